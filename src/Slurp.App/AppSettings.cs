@@ -1,0 +1,29 @@
+namespace Slurp.App;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record AppSettings
+{
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames.</summary>
+    public long? Frames { get; init; }
+
+    /// <summary>Stop after this many seconds of game time.</summary>
+    public double? Seconds { get; init; }
+
+    /// <summary>A fixed frame time instead of the measured one.</summary>
+    public double? FrameTime { get; init; }
+
+    public ulong Seed { get; init; } = 1;
+
+    public required string DataFolder { get; init; }
+
+    /// <summary>Where the --screenshot-at pictures go.</summary>
+    public string? ScreenshotFolder { get; init; }
+
+    /// <summary>Moments of game time, in seconds, at which a picture of the window is saved.</summary>
+    public IReadOnlyList<double> ScreenshotTimes { get; init; } = [];
+
+    /// <summary>Headless runs without a stop of their own end after this much game time.</summary>
+    public const double DefaultHeadlessSeconds = 10;
+}

@@ -1,0 +1,62 @@
+using System.CommandLine;
+using System.Globalization;
+using Slurp.Engine.Core;
+
+namespace Slurp.App;
+
+/// <summary>The options of the slurp command and how they become settings.</summary>
+internal static class CommandLine
+{
+    public static RootCommand Build(Func<AppSettings, int> run)
+    {
+        var headless = new Option<bool>("--headless") { Description = "Run without a window and without sound." };
+        var frames = new Option<long?>("--frames") { Description = "Stop after N frames." };
+        var seconds = new Option<double?>("--seconds") { Description = "Stop after S seconds of game time." };
+        var frameTime = new Option<double?>("--frame-time") { Description = "Advance every frame by exactly S seconds (default: measured; 1/60 headless)." };
+        var seed = new Option<ulong>("--seed") { Description = "Seed of the game's random numbers.", DefaultValueFactory = _ => 1UL };
+        var dataDir = new Option<string?>("--data-dir") { Description = "The player's data folder: saves, logs and events." };
+        var shotDir = new Option<string?>("--screenshot-dir") { Description = "Folder for the pictures taken with --screenshot-at." };
+        var shotAt = new Option<string?>("--screenshot-at") { Description = "Save a picture of the window at these seconds of game time, e.g. 1.5,4,10." };
+
+        var root = new RootCommand("Slurp: steer a jelly slime through a small city, absorb everything, grow, and swallow the landmark.")
+        {
+            headless, frames, seconds, frameTime, seed, dataDir, shotDir, shotAt,
+        };
+        root.Validators.Add(result =>
+        {
+            if (result.GetValue(frames) is <= 0)
+                result.AddError("--frames must be above 0.");
+            if (result.GetValue(seconds) is <= 0)
+                result.AddError("--seconds must be above 0.");
+            if (result.GetValue(frameTime) is <= 0)
+                result.AddError("--frame-time must be above 0.");
+            if (result.GetValue(shotAt) is { } times && ParseTimes(times) is null)
+                result.AddError("--screenshot-at takes seconds separated by commas, e.g. 1.5,4,10.");
+            if (result.GetValue(shotAt) is not null && result.GetValue(shotDir) is null)
+                result.AddError("--screenshot-at needs --screenshot-dir.");
+        });
+        root.SetAction(parsed => run(new AppSettings
+        {
+            Headless = parsed.GetValue(headless),
+            Frames = parsed.GetValue(frames),
+            Seconds = parsed.GetValue(seconds),
+            FrameTime = parsed.GetValue(frameTime),
+            Seed = parsed.GetValue(seed),
+            DataFolder = Path.GetFullPath(parsed.GetValue(dataDir) ?? AppInfo.DefaultPlayerDataFolder()),
+            ScreenshotFolder = parsed.GetValue(shotDir) is { } d ? Path.GetFullPath(d) : null,
+            ScreenshotTimes = parsed.GetValue(shotAt) is { } t ? ParseTimes(t)! : [],
+        }));
+        return root;
+    }
+
+    internal static double[]? ParseTimes(string text)
+    {
+        var parts = text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        var times = new double[parts.Length];
+        for (var i = 0; i < parts.Length; i++)
+            if (!double.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out times[i]) || times[i] < 0)
+                return null;
+        Array.Sort(times);
+        return parts.Length == 0 ? null : times;
+    }
+}

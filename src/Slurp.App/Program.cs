@@ -1,0 +1,67 @@
+using Slurp.App;
+using Slurp.Engine.Audio;
+using Slurp.Engine.Core;
+using Slurp.Engine.Hosting;
+using Slurp.Engine.Raylib;
+using Slurp.Game.Content;
+
+return CommandLine.Build(Run).Parse(args).Invoke();
+
+static int Run(AppSettings settings)
+{
+    Directory.CreateDirectory(settings.DataFolder);
+    using var fileLog = new FileLogSink(Path.Combine(settings.DataFolder, HeadlessHost.LogFileName));
+    var options = new EngineOptions
+    {
+        Seed = settings.Seed,
+        PlayerDataFolder = settings.DataFolder,
+        LogSinks = [new ConsoleLogSink(), fileLog],
+    };
+    return settings.Headless ? RunHeadless(settings, options) : RunWindow(settings, options);
+}
+
+static int RunHeadless(AppSettings settings, EngineOptions options)
+{
+    var engine = new GameEngine(options with { AudioOutput = new ClockedAudioOutput() });
+    Composition.Compose(engine, settings);
+    engine.Scenes.LoadNow(GameContent.InGameScene);
+    var frameTime = settings.FrameTime ?? 1.0 / 60.0;
+    var seconds = settings.Frames is null && settings.Seconds is null ? AppSettings.DefaultHeadlessSeconds : settings.Seconds;
+    var schedule = new ScreenshotSchedule(settings.ScreenshotFolder, settings.ScreenshotTimes);
+    while (!ShouldStop(engine, settings.Frames, seconds))
+    {
+        engine.Tick(frameTime);
+        schedule.AfterFrame(engine);
+    }
+    Console.WriteLine(Composition.Summary(engine));
+    return 0;
+}
+
+static int RunWindow(AppSettings settings, EngineOptions options)
+{
+    if (Display.WhyUnavailable() is { } reason)
+    {
+        Console.Error.WriteLine(reason);
+        return 3;
+    }
+    using var host = new RaylibHost(new WindowOptions { FixedFrameTime = settings.FrameTime }, options);
+    var engine = host.Engine;
+    Composition.Compose(engine, settings);
+    engine.Scenes.LoadNow(GameContent.InGameScene);
+    var schedule = new ScreenshotSchedule(settings.ScreenshotFolder, settings.ScreenshotTimes);
+    // a run that takes pictures ends one frame after its last one, so the last file is written
+    var finishing = false;
+    while (!host.CloseRequested && !ShouldStop(engine, settings.Frames, settings.Seconds))
+    {
+        host.Step();
+        if (finishing)
+            break;
+        schedule.AfterFrame(engine);
+        finishing = settings.ScreenshotTimes.Count > 0 && schedule.IsDone && settings.Frames is null && settings.Seconds is null;
+    }
+    Console.WriteLine(Composition.Summary(engine));
+    return 0;
+}
+
+static bool ShouldStop(GameEngine engine, long? frames, double? seconds) =>
+    (frames is { } f && engine.Clock.FrameCount >= f) || (seconds is { } s && engine.Clock.HasReached(s));

@@ -1,0 +1,17 @@
+namespace Slurp.Engine.Raylib;
+
+/// <summary>Whether a window can be opened here at all.</summary>
+public static class Display
+{
+    /// <summary>Null when a display is there; otherwise the reason, in one line, for a person to read.</summary>
+    public static string? WhyUnavailable()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+            return null;
+        var x = Environment.GetEnvironmentVariable("DISPLAY");
+        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        if (string.IsNullOrEmpty(x) && string.IsNullOrEmpty(wayland))
+            return "No display: DISPLAY is not set. Run with --headless, or under a virtual display (xvfb-run).";
+        return null;
+    }
+}

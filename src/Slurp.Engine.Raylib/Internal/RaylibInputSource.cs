@@ -1,0 +1,54 @@
+using System.Numerics;
+using Slurp.Engine.Input;
+using RL = Raylib_cs.Raylib;
+using Raylib_cs;
+
+namespace Slurp.Engine.Raylib.Internal;
+
+/// <summary>The window's mouse and keyboard as the engine's input: left button is the primary pointer, arrows and WASD the axes.</summary>
+internal sealed class RaylibInputSource : IInputSource
+{
+    private bool _wasPaused;
+
+    public void Poll(InputFrame frame)
+    {
+        var height = RL.GetScreenHeight();
+        var mouse = RL.GetMousePosition();
+        // the engine's screen has its origin at the bottom-left corner, y up
+        frame.PointerPosition = new Vector2(mouse.X, height - mouse.Y);
+        frame.PointerWentDown = RL.IsMouseButtonPressed(MouseButton.Left);
+        frame.PointerReleased = RL.IsMouseButtonReleased(MouseButton.Left);
+        frame.PointerHeld = RL.IsMouseButtonDown(MouseButton.Left);
+        frame.ScreenSize = (RL.GetScreenWidth(), height);
+
+        Set(frame, Key.Left, KeyboardKey.Left);
+        Set(frame, Key.Right, KeyboardKey.Right);
+        Set(frame, Key.Up, KeyboardKey.Up);
+        Set(frame, Key.Down, KeyboardKey.Down);
+        Set(frame, Key.W, KeyboardKey.W);
+        Set(frame, Key.A, KeyboardKey.A);
+        Set(frame, Key.S, KeyboardKey.S);
+        Set(frame, Key.D, KeyboardKey.D);
+        Set(frame, Key.Space, KeyboardKey.Space);
+        Set(frame, Key.Enter, KeyboardKey.Enter);
+        Set(frame, Key.Escape, KeyboardKey.Escape);
+        Set(frame, Key.F1, KeyboardKey.F1);
+        Set(frame, Key.F2, KeyboardKey.F2);
+        Set(frame, Key.F9, KeyboardKey.F9);
+
+        var right = frame.IsKeyHeld(Key.Right) || frame.IsKeyHeld(Key.D);
+        var left = frame.IsKeyHeld(Key.Left) || frame.IsKeyHeld(Key.A);
+        var up = frame.IsKeyHeld(Key.Up) || frame.IsKeyHeld(Key.W);
+        var down = frame.IsKeyHeld(Key.Down) || frame.IsKeyHeld(Key.S);
+        frame.Horizontal = (right ? 1f : 0f) - (left ? 1f : 0f);
+        frame.Vertical = (up ? 1f : 0f) - (down ? 1f : 0f);
+
+        // losing focus or being minimised is the app going to the background
+        var paused = RL.IsWindowMinimized() || !RL.IsWindowFocused();
+        if (paused != _wasPaused)
+            frame.PauseChange = paused;
+        _wasPaused = paused;
+    }
+
+    private static void Set(InputFrame frame, Key key, KeyboardKey raylibKey) => frame.SetKey(key, RL.IsKeyDown(raylibKey));
+}

@@ -1,0 +1,20 @@
+namespace Slurp.Engine.Raylib;
+
+/// <summary>How the game window opens.</summary>
+public sealed record WindowOptions
+{
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public string Title { get; init; } = "Slurp";
+
+    /// <summary>Frames per second the window paces itself at until the game asks for another rate.</summary>
+    public int TargetFrameRate { get; init; } = 60;
+
+    /// <summary>A frame longer than this (a stall, a debugger stop) counts as this long.</summary>
+    public double MaxFrameTime { get; init; } = 1.0 / 3.0;
+
+    /// <summary>A fixed frame time instead of the measured one, for repeatable windowed runs.</summary>
+    public double? FixedFrameTime { get; init; }
+}

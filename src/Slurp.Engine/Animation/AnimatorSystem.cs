@@ -1,0 +1,36 @@
+namespace Slurp.Engine.Animation;
+
+/// <summary>Advances every enabled animator once per frame, after the routines, in creation order.</summary>
+internal sealed class AnimatorSystem
+{
+    private readonly List<Animator> _animators = new();
+
+    public void Add(Animator animator) => _animators.Add(animator);
+
+    public void Update(float dt)
+    {
+        var removed = false;
+        var count = _animators.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var a = _animators[i];
+            if (a.IsDestroyed)
+            {
+                removed = true;
+                continue;
+            }
+            if (!a.IsActiveAndEnabled)
+                continue;
+            try
+            {
+                a.Advance(dt);
+            }
+            catch (Exception e)
+            {
+                a.Engine.Log.Exception(e, a);
+            }
+        }
+        if (removed)
+            _animators.RemoveAll(static a => a.IsDestroyed);
+    }
+}

@@ -1,0 +1,60 @@
+using System.Reflection;
+
+namespace Slurp.Engine.Core;
+
+/// <summary>What the game knows of the app: its version, the device platform and where its files live.</summary>
+public sealed class AppInfo
+{
+    public AppInfo(string playerDataFolder, string? dataPath = null, DevicePlatform? platform = null, string? version = null)
+    {
+        PlayerDataFolder = playerDataFolder;
+        DataPath = dataPath ?? Path.Combine(AppContext.BaseDirectory, "Assets");
+        Platform = platform ?? DetectPlatform();
+        Version = version ?? DetectVersion();
+    }
+
+    /// <summary>The app's version, as the build stamps it.</summary>
+    public string Version { get; }
+
+    public DevicePlatform Platform { get; }
+
+    /// <summary>The folder of the data shipped with the game: its Assets folder beside the program.</summary>
+    public string DataPath { get; }
+
+    /// <summary>The player's own folder, where saves, logs and events go.</summary>
+    public string PlayerDataFolder { get; }
+
+    public static DevicePlatform DetectPlatform() =>
+        OperatingSystem.IsWindows() ? DevicePlatform.Windows
+        : OperatingSystem.IsMacOS() ? DevicePlatform.MacOS
+        : OperatingSystem.IsIOS() ? DevicePlatform.IOS
+        : OperatingSystem.IsAndroid() ? DevicePlatform.Android
+        : DevicePlatform.Linux;
+
+    private static string DetectVersion()
+    {
+        var assembly = Assembly.GetEntryAssembly() ?? typeof(AppInfo).Assembly;
+        var informational = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (!string.IsNullOrEmpty(informational))
+        {
+            // the build appends the commit after a '+'; players see the plain version
+            var plus = informational.IndexOf('+');
+            return plus >= 0 ? informational[..plus] : informational;
+        }
+        return assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+    }
+
+    /// <summary>The per-user data folder of this platform: $XDG_DATA_HOME/Slurp (or ~/.local/share/Slurp) on Linux.</summary>
+    public static string DefaultPlayerDataFolder()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            var baseDir = string.IsNullOrEmpty(xdg)
+                ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+                : xdg;
+            return Path.Combine(baseDir, "Slurp");
+        }
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Slurp");
+    }
+}

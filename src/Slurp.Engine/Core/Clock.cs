@@ -1,0 +1,44 @@
+namespace Slurp.Engine.Core;
+
+/// <summary>The engine's time: frame time, game time in double precision, frame count and the wished frame rate.</summary>
+public sealed class Clock
+{
+    /// <summary>Seconds between two physics steps.</summary>
+    public const float PhysicsStep = 0.02f;
+
+    /// <summary>Two times closer than this count as equal, so that sums of frame times land on round numbers.</summary>
+    public const double Tolerance = 1e-9;
+
+    /// <summary>Seconds since the previous frame, as the game code reads it.</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>The same frame time in double precision.</summary>
+    public double DeltaTimeDouble { get; private set; }
+
+    /// <summary>Game seconds since the engine started, summed frame by frame.</summary>
+    public double Time { get; private set; }
+
+    /// <summary>Frames begun since the engine started; the first frame is 1.</summary>
+    public long FrameCount { get; private set; }
+
+    /// <summary>The frame rate the game asks for; the window host paces itself by it, -1 for as fast as possible.</summary>
+    public int TargetFrameRate { get; set; } = -1;
+
+    /// <summary>True inside the fixed physics steps of a frame; <see cref="DeltaTime"/> then reads the step.</summary>
+    public bool InPhysicsStep { get; internal set; }
+
+    internal void BeginFrame(double dt)
+    {
+        FrameCount++;
+        DeltaTimeDouble = dt;
+        DeltaTime = (float)dt;
+        Time += dt;
+    }
+
+    /// <summary>A float number of seconds as the decimal it was written as (0.3f is 0.3, not 0.30000001).</summary>
+    public static double FromFloatSeconds(float seconds) =>
+        double.Parse(seconds.ToString("R", System.Globalization.CultureInfo.InvariantCulture), System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Whether the game time has reached a moment, within the tolerance.</summary>
+    public bool HasReached(double moment) => Time + Tolerance >= moment;
+}

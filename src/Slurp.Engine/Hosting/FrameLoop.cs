@@ -1,0 +1,111 @@
+using Slurp.Engine.Core;
+using Slurp.Engine.Rendering;
+
+namespace Slurp.Engine.Hosting;
+
+/// <summary>One frame of the engine, in the order every part of the game relies on.</summary>
+internal sealed class FrameLoop
+{
+    private readonly GameEngine _engine;
+    private readonly IRenderer _renderer;
+    private double _physicsAccumulator;
+
+    public FrameLoop(GameEngine engine, IRenderer renderer)
+    {
+        _engine = engine;
+        _renderer = renderer;
+    }
+
+    public IRenderer Renderer => _renderer;
+
+    public void Tick(double frameSeconds)
+    {
+        var engine = _engine;
+        engine.MakeCurrent();
+        var previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(engine.Tasks.Context);
+        try
+        {
+            // 1. the input of this frame, and the app's pause and resume
+            engine.Clock.BeginFrame(frameSeconds);
+            engine.Input.BeginFrame();
+            engine.Audio.BeginFrame();
+            // 2. set-up of components created since the last frame, before anything can touch them
+            engine.Lifecycle.RunStarts();
+            // 3. presses and releases over UI and 3D objects, on a layout that fits this frame's window
+            engine.UI.Layout();
+            engine.Input.DispatchPointer();
+            // 4. fixed physics steps
+            RunPhysics(frameSeconds);
+            // 5. per-frame callbacks
+            RunList(engine.Lifecycle.UpdateList, static c => c.CallUpdate());
+            // 6. routines, delayed calls and frame-driven tasks
+            engine.Routines.Resume();
+            engine.Tasks.Resume();
+            // 7. animators, then what follows every update
+            engine.Animators.Update(engine.Clock.DeltaTime);
+            RunList(engine.Lifecycle.LateUpdateList, static c => c.CallLateUpdate());
+            // 8. the picture
+            engine.UI.Layout();
+            _renderer.Render(engine);
+            // 9. a scene load asked for during the frame, then every object marked for destruction
+            engine.Scenes.ApplyPendingLoad();
+            engine.Lifecycle.FlushDestroys();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+    }
+
+    private void RunPhysics(double frameSeconds)
+    {
+        var engine = _engine;
+        _physicsAccumulator += frameSeconds;
+        var steps = 0;
+        while (_physicsAccumulator + Clock.Tolerance >= Clock.PhysicsStep)
+        {
+            if (steps == engine.Options.MaxPhysicsStepsPerFrame)
+            {
+                // a frame this long would ask for ever more steps; let the world fall behind instead
+                _physicsAccumulator = 0;
+                break;
+            }
+            _physicsAccumulator -= Clock.PhysicsStep;
+            steps++;
+            engine.Clock.InPhysicsStep = true;
+            try
+            {
+                RunList(engine.Lifecycle.PhysicsStepList, static c => c.CallPhysicsStep());
+                engine.Physics.Step(Clock.PhysicsStep);
+            }
+            finally
+            {
+                engine.Clock.InPhysicsStep = false;
+            }
+            engine.Physics.DeliverContacts();
+        }
+        if (_physicsAccumulator < 0)
+            _physicsAccumulator = 0;
+    }
+
+    private void RunList(List<Component?> list, Action<Component> callback)
+    {
+        // components added during the phase join at the end; they have not started, so they wait
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (c is null || (c.State & ComponentState.Started) == 0 || !c.IsActiveAndEnabled)
+                continue;
+            try
+            {
+                callback(c);
+            }
+            catch (Exception e)
+            {
+                _engine.Log.Exception(e, c);
+            }
+        }
+    }
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Slurp.Engine.Core;
+
+namespace Slurp.Engine.Input;
+
+/// <summary>The engine's input for the current frame, and the delivery of presses to the objects under the pointer.</summary>
+public sealed class InputSystem
+{
+    private readonly GameEngine _engine;
+    private readonly IInputSource _source;
+    private readonly InputFrame _frame = new();
+    private readonly bool[] _keysBefore;
+    private readonly List<IPointerRaycaster> _raycasters = new();
+    private readonly PointerEvent _event = new();
+    private SceneObject? _pressedObject;
+    private SceneObject? _downHandlerObject;
+    private SceneObject? _clickObject;
+
+    internal InputSystem(GameEngine engine, IInputSource source)
+    {
+        _engine = engine;
+        _source = source;
+        _keysBefore = new bool[_frame.KeysHeld.Length];
+    }
+
+    public IInputSource Source => _source;
+
+    public Vector2 PointerPosition => _frame.PointerPosition;
+
+    public bool PointerWentDown => _frame.PointerWentDown;
+
+    public bool PointerReleased => _frame.PointerReleased;
+
+    public bool PointerHeld => _frame.PointerHeld;
+
+    public float Horizontal => _frame.Horizontal;
+
+    public float Vertical => _frame.Vertical;
+
+    /// <summary>The object the current press went down on, if any.</summary>
+    public SceneObject? PressedObject => _pressedObject;
+
+    public bool IsKeyHeld(Key key) => _frame.IsKeyHeld(key);
+
+    public bool WentDown(Key key) => _frame.IsKeyHeld(key) && !_keysBefore[(int)key];
+
+    public bool WentUp(Key key) => !_frame.IsKeyHeld(key) && _keysBefore[(int)key];
+
+    /// <summary>The named axis: "Horizontal" or "Vertical", from -1 to 1.</summary>
+    public float Axis(string name) => name switch
+    {
+        "Horizontal" => _frame.Horizontal,
+        "Vertical" => _frame.Vertical,
+        _ => 0f,
+    };
+
+    public void AddRaycaster(IPointerRaycaster raycaster)
+    {
+        _raycasters.Add(raycaster);
+        _raycasters.Sort(static (a, b) => a.Priority.CompareTo(b.Priority));
+    }
+
+    /// <summary>The topmost object under a screen point, asking the raycasters in order.</summary>
+    public SceneObject? Pick(Vector2 screenPosition)
+    {
+        foreach (var raycaster in _raycasters)
+        {
+            var hit = raycaster.Pick(screenPosition);
+            if (hit is not null)
+                return hit;
+        }
+        return null;
+    }
+
+    internal void BeginFrame()
+    {
+        Array.Copy(_frame.KeysHeld, _keysBefore, _keysBefore.Length);
+        _frame.Clear();
+        _source.Poll(_frame);
+        if (_frame.ScreenSize is { } size)
+            _engine.Screen.Resize(size.Width, size.Height);
+        if (_frame.PauseChange is { } paused)
+            DeliverPause(paused);
+    }
+
+    private void DeliverPause(bool paused)
+    {
+        var list = _engine.Lifecycle.AppPauseList;
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (c is null || !c.IsActiveAndEnabled)
+                continue;
+            _engine.Lifecycle.Run(c, paused ? static x => x.CallAppPause(true) : static x => x.CallAppPause(false));
+        }
+    }
+
+    internal void DispatchPointer()
+    {
+        if (_frame.PointerWentDown)
+            PressAt(_frame.PointerPosition);
+        if (_frame.PointerReleased)
+            ReleaseAt(_frame.PointerPosition);
+    }
+
+    private void PressAt(Vector2 position)
+    {
+        var hit = Pick(position);
+        _pressedObject = hit;
+        _downHandlerObject = null;
+        _clickObject = null;
+        if (hit is null)
+            return;
+        _event.Position = position;
+        _event.Target = hit;
+        _downHandlerObject = FindHandler<IPointerDownHandler>(hit);
+        _clickObject = FindHandler<IPointerClickHandler>(hit);
+        if (_downHandlerObject is not null)
+            ForEach<IPointerDownHandler>(_downHandlerObject, static (h, e) => h.OnPointerDown(e));
+        foreach (var c in hit.ComponentList)
+            if (c.IsActiveAndEnabled)
+                _engine.Lifecycle.Run(c, static x => x.CallPointerPressed());
+    }
+
+    private void ReleaseAt(Vector2 position)
+    {
+        var pressed = _pressedObject;
+        var downHandler = _downHandlerObject;
+        var clickObject = _clickObject;
+        _pressedObject = _downHandlerObject = _clickObject = null;
+        if (pressed is null)
+            return;
+        var hit = Pick(position);
+        _event.Position = position;
+        _event.Target = hit;
+        var upTarget = downHandler ?? clickObject;
+        if (upTarget is not null)
+            ForEach<IPointerUpHandler>(upTarget, static (h, e) => h.OnPointerUp(e));
+        if (clickObject is not null && hit is not null && hit.Transform.IsChildOf(clickObject.Transform))
+            ForEach<IPointerClickHandler>(clickObject, static (h, e) => h.OnPointerClick(e));
+        foreach (var c in pressed.ComponentList)
+            if (c.IsActiveAndEnabled)
+                _engine.Lifecycle.Run(c, static x => x.CallPointerReleased());
+    }
+
+    // The event goes to the nearest object, the hit one or an ancestor, with a live handler.
+    private static SceneObject? FindHandler<T>(SceneObject hit) where T : class
+    {
+        for (var t = hit.Transform; t is not null; t = t.Parent)
+            foreach (var c in t.SceneObject.ComponentList)
+                if (c is T && c.IsActiveAndEnabled)
+                    return t.SceneObject;
+        return null;
+    }
+
+    private void ForEach<T>(SceneObject obj, Action<T, PointerEvent> call) where T : class
+    {
+        foreach (var c in obj.ComponentList)
+        {
+            if (c is not T handler || !c.IsActiveAndEnabled)
+                continue;
+            try
+            {
+                call(handler, _event);
+            }
+            catch (Exception e)
+            {
+                _engine.Log.Exception(e, c);
+            }
+        }
+    }
+}

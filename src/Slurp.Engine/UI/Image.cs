@@ -1,0 +1,49 @@
+using Slurp.Engine.Rendering;
+
+namespace Slurp.Engine.UI;
+
+public enum ImageKind
+{
+    /// <summary>The sprite stretched over the rectangle.</summary>
+    Simple,
+    /// <summary>Corners kept, edges and centre stretched (rounded panels and buttons).</summary>
+    Sliced,
+    /// <summary>Only a part shown, by the fill amount.</summary>
+    Filled,
+}
+
+public enum FillMethod
+{
+    /// <summary>From the left edge to the right.</summary>
+    Horizontal,
+    /// <summary>From the bottom edge up.</summary>
+    Vertical,
+    /// <summary>A full turn, from the top, clockwise.</summary>
+    Radial360,
+}
+
+/// <summary>A sprite (or a plain colour) drawn in its rectangle, optionally only partly by a fill amount.</summary>
+public sealed class Image : Graphic
+{
+    private float _fillAmount = 1f;
+
+    /// <summary>The picture; none draws the rectangle in the plain colour.</summary>
+    public Sprite? Sprite { get; set; }
+
+    public ImageKind Kind { get; set; }
+
+    public FillMethod FillMethod { get; set; }
+
+    /// <summary>How much of a filled image shows, 0 to 1.</summary>
+    public float FillAmount
+    {
+        get => _fillAmount;
+        set => _fillAmount = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Keeps the sprite's proportions inside the rectangle.</summary>
+    public bool PreserveAspect { get; set; }
+
+    /// <summary>Corner radius in reference units for an image with no sprite: a rounded rectangle.</summary>
+    public float CornerRadius { get; set; }
+}

@@ -1,0 +1,72 @@
+using Slurp.Engine.Core;
+using Slurp.Engine.Rendering;
+
+namespace Slurp.Engine.UI;
+
+/// <summary>A line or block of text in its rectangle, in the game's font, plain or with rich-text tags.</summary>
+public sealed class TextLabel : Graphic
+{
+    private string _text = "";
+    private bool _richText = true;
+    [NotCopied] private List<TextRun>? _runs;
+    [NotCopied] private bool _runsStale = true;
+
+    public TextLabel() => RaycastTarget = false;
+
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            value ??= "";
+            if (value == _text)
+                return;
+            _text = value;
+            _runsStale = true;
+        }
+    }
+
+    /// <summary>Whether &lt;color&gt; and &lt;size&gt; tags are read as tags; a plain label shows them as written.</summary>
+    public bool RichText
+    {
+        get => _richText;
+        set
+        {
+            _richText = value;
+            _runsStale = true;
+        }
+    }
+
+    /// <summary>Font size in reference units (the height of a line).</summary>
+    public float FontSize { get; set; } = 48f;
+
+    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+
+    public bool Bold { get; set; }
+
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>Outline thickness in reference units; 0 draws none.</summary>
+    public float OutlineWidth { get; set; }
+
+    /// <summary>Line height as a multiple of the font size.</summary>
+    public float LineSpacing { get; set; } = 1.1f;
+
+    /// <summary>The text as runs of one colour and size, read again only when the text changes.</summary>
+    public IReadOnlyList<TextRun> Runs
+    {
+        get
+        {
+            _runs ??= new List<TextRun>();
+            if (_runsStale)
+            {
+                UI.RichText.Parse(_text, _richText, _runs);
+                _runsStale = false;
+            }
+            return _runs;
+        }
+    }
+
+    /// <summary>What a player reads: the text without its tags.</summary>
+    public string PlainText => _richText ? UI.RichText.Strip(_text) : _text;
+}

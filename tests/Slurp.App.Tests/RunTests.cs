@@ -1,0 +1,45 @@
+using Slurp.App.Tests.Support;
+
+namespace Slurp.App.Tests;
+
+public sealed class RunTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "slurp-app-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void A_headless_run_ends_with_its_summary_line_and_exit_code_zero()
+    {
+        var run = AppProcess.Run(["--headless", "--frames", "120", "--data-dir", _data]);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Matches(@"^Slurp: stage level \d+, coins \d+, 120 frames, 2\.000 s simulated$", run.LastLine);
+        Assert.True(File.Exists(Path.Combine(_data, "slurp.log")));
+    }
+
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--frame-time", "-1")]
+    [InlineData("--screenshot-at", "soon")]
+    public void Bad_options_are_refused_with_a_non_zero_exit(string option, string value)
+    {
+        var run = AppProcess.Run(["--headless", option, value, "--data-dir", _data, "--screenshot-dir", _data]);
+
+        Assert.NotEqual(0, run.ExitCode);
+        Assert.Contains(option, run.Errors);
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_says_so_in_one_line_and_exits_non_zero()
+    {
+        var run = AppProcess.Run(["--data-dir", _data], withoutDisplay: true);
+
+        Assert.NotEqual(0, run.ExitCode);
+        Assert.Equal("No display: DISPLAY is not set. Run with --headless, or under a virtual display (xvfb-run).", run.Errors.Trim());
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_data))
+            Directory.Delete(_data, recursive: true);
+    }
+}

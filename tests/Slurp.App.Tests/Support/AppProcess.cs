@@ -1,0 +1,39 @@
+using System.Diagnostics;
+
+namespace Slurp.App.Tests.Support;
+
+/// <summary>The result of one run of the game's program.</summary>
+public sealed record AppRun(int ExitCode, string Output, string Errors)
+{
+    public string LastLine => Output.TrimEnd().Split('\n').LastOrDefault()?.TrimEnd('\r') ?? "";
+}
+
+/// <summary>Runs the game's program as a player would: a separate process, optionally under a virtual display.</summary>
+public static class AppProcess
+{
+    private static string AppDll => Path.Combine(AppContext.BaseDirectory, "Slurp.App.dll");
+
+    public static AppRun Run(IEnumerable<string> args, bool virtualDisplay = false, bool withoutDisplay = false, int timeoutSeconds = 180)
+    {
+        var start = virtualDisplay
+            ? new ProcessStartInfo("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", AppDll, .. args])
+            : new ProcessStartInfo("dotnet", [AppDll, .. args]);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+        if (withoutDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not end within {timeoutSeconds} s: {string.Join(' ', args)}");
+        }
+        return new AppRun(process.ExitCode, output.Result, errors.Result);
+    }
+}

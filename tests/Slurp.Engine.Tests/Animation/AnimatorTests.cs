@@ -1,0 +1,93 @@
+using Slurp.Engine.Animation;
+using Slurp.Engine.Core;
+using Slurp.Engine.Tests.Support;
+
+namespace Slurp.Engine.Tests.Animation;
+
+public sealed class AnimatorTests
+{
+    private static (SceneObject Obj, Animator Animator) Rig(bool loop = false)
+    {
+        var obj = new SceneObject("rig");
+        var child = new SceneObject("knob", obj.Transform);
+        _ = child;
+        var animator = obj.AddComponent<Animator>();
+        animator.AddState("Grow", new AnimationClip("Grow", 1f, loop,
+            new CurveBinding("knob", AnimatedProperty.LocalScale, AnimationCurve.Linear((0, 1), (1, 3)))));
+        return (obj, animator);
+    }
+
+    [Fact]
+    public void Playing_from_zero_while_playing_restarts_the_state()
+    {
+        using var host = TestHost.Create(0.25);
+        var (obj, animator) = Rig();
+        animator.Play("Grow");
+        host.RunFrames(3);
+        Assert.Equal(0.5f, animator.GetNormalizedTime(), 3);
+
+        animator.Play("Grow", 0, 0f);
+        host.Step();
+
+        Assert.Equal(0f, animator.GetNormalizedTime(), 3);
+        Assert.Equal(1f, obj.Transform.Find("knob")!.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void Speed_zero_holds_the_pose_where_the_state_was_started()
+    {
+        using var host = TestHost.Create(0.25);
+        var (obj, animator) = Rig();
+        animator.Speed = 0f;
+        animator.Play("Grow", 0, 0.5f);
+
+        host.RunFrames(4);
+
+        Assert.Equal(0.5f, animator.GetNormalizedTime(), 3);
+        Assert.Equal(2f, obj.Transform.Find("knob")!.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void A_state_that_does_not_loop_reports_one_or_more_once_played_through_and_keeps_its_last_pose()
+    {
+        using var host = TestHost.Create(0.25);
+        var (obj, animator) = Rig();
+        animator.Play("Grow");
+
+        host.RunFrames(6);
+
+        Assert.True(animator.GetNormalizedTime() >= 1f);
+        Assert.Equal(3f, obj.Transform.Find("knob")!.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void A_looping_state_wraps_its_pose_and_a_disabled_animator_stands_still()
+    {
+        using var host = TestHost.Create(0.25);
+        var (obj, animator) = Rig(loop: true);
+        animator.Play("Grow");
+        host.RunFrames(6);
+        Assert.Equal(1.5f, obj.Transform.Find("knob")!.LocalScale.X, 3);
+
+        animator.Enabled = false;
+        host.RunFrames(2);
+
+        Assert.Equal(1.5f, obj.Transform.Find("knob")!.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void A_copy_plays_on_its_own_children()
+    {
+        using var host = TestHost.Create(0.25);
+        var (template, _) = Rig();
+        template.SetActive(false);
+        var copy = SceneObject.Instantiate(template);
+        copy.SetActive(true);
+
+        copy.GetComponent<Animator>()!.Play("Grow", 0, 1f);
+        host.Step();
+
+        Assert.Equal(3f, copy.Transform.Find("knob")!.LocalScale.X, 3);
+        Assert.Equal(1f, template.Transform.Find("knob")!.LocalScale.X, 3);
+    }
+}

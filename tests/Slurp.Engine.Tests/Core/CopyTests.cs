@@ -1,0 +1,93 @@
+using Slurp.Engine.Core;
+using Slurp.Engine.Tests.Support;
+
+namespace Slurp.Engine.Tests.Core;
+
+public sealed class CopyTests
+{
+    [Fact]
+    public void References_inside_the_template_point_at_the_copy_and_references_outside_stay()
+    {
+        using var host = TestHost.Create();
+        var outside = new SceneObject("outside");
+        var template = SceneObject.CreateDetached("template");
+        var childA = new SceneObject("a", template.Transform);
+        var childB = new SceneObject("b", template.Transform);
+        var wiring = template.Add<Wiring>();
+        wiring.Child = childA.Transform;
+        wiring.Children = [childA, childB];
+        wiring.Array = [childB.Transform];
+        wiring.Outside = outside;
+        wiring.Numbers = [1, 2, 3];
+        wiring.Count = 7;
+
+        var copy = SceneObject.Instantiate(template);
+        var copied = copy.GetComponent<Wiring>()!;
+
+        var copyA = copy.Transform.Find("a")!;
+        var copyB = copy.Transform.Find("b")!;
+        Assert.Same(copyA, copied.Child);
+        Assert.Equal([copyA.SceneObject, copyB.SceneObject], copied.Children);
+        Assert.Same(copyB, copied.Array![0]);
+        Assert.Same(outside, copied.Outside);
+        Assert.Equal(7, copied.Count);
+        Assert.NotSame(wiring.Numbers, copied.Numbers);
+        Assert.Equal([1, 2, 3], copied.Numbers);
+    }
+
+    [Fact]
+    public void An_inactive_template_gives_an_inactive_copy_that_wakes_when_activated()
+    {
+        using var host = TestHost.Create();
+        var parent = new SceneObject("parent");
+        var template = new SceneObject("template", parent.Transform);
+        template.SetActive(false);
+        template.Add<Recorder>();
+
+        var copy = SceneObject.Instantiate(template, parent.Transform);
+        Assert.False(copy.ActiveSelf);
+        Assert.Empty(host.Journal());
+
+        copy.SetActive(true);
+
+        Assert.Equal(["template:create", "template:enable"], host.Journal());
+        Assert.Same(parent.Transform, copy.Transform.Parent);
+    }
+
+    [Fact]
+    public void The_copy_keeps_the_templates_placement_relative_to_its_new_parent()
+    {
+        using var host = TestHost.Create();
+        var parent = new SceneObject("parent");
+        parent.Transform.LocalPosition = new(10, 0, 0);
+        var template = SceneObject.CreateDetached("template");
+        template.Transform.LocalPosition = new(1, 2, 3);
+
+        var copy = SceneObject.Instantiate(template, parent.Transform);
+
+        Assert.Equal(new(11, 2, 3), copy.Transform.Position);
+    }
+
+    [Fact]
+    public void Delegates_are_wiring_of_the_template_and_are_not_carried_to_the_copy()
+    {
+        using var host = TestHost.Create();
+        var template = SceneObject.CreateDetached("t");
+        template.Add<Wiring>().Callback = () => { };
+
+        var copy = SceneObject.Instantiate(template);
+
+        Assert.Null(copy.GetComponent<Wiring>()!.Callback);
+    }
+
+    private sealed class Wiring : Component
+    {
+        public Transform? Child;
+        public List<SceneObject> Children = [];
+        public Transform[]? Array;
+        public SceneObject? Outside;
+        public List<int> Numbers = [];
+        public int Count;
+        public Action? Callback;
+    }
+}
