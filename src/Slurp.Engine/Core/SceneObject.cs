@@ -34,7 +34,8 @@ public sealed class SceneObject
     /// <summary>Creates an object that is not part of the scene: a template that gets no callbacks until it is copied.</summary>
     public static SceneObject CreateDetached(string name) => new(name, GameEngine.Current, inScene: false);
 
-    internal static SceneObject CreateDetached(string name, GameEngine engine) => new(name, engine, inScene: false);
+    /// <summary>Creates a detached template in a given engine.</summary>
+    public static SceneObject CreateDetached(string name, GameEngine engine) => new(name, engine, inScene: false);
 
     /// <summary>A number unique within the engine, in creation order.</summary>
     public long Id { get; }

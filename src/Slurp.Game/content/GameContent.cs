@@ -1,15 +1,16 @@
-using Slurp.Engine.Core;
+using Slurp.Game.Content.Stages;
 
 namespace Slurp.Game.Content;
 
-/// <summary>Everything the game brings to an engine: its scenes and its resource loaders.</summary>
+/// <summary>Everything the game brings to an engine: its scene and its resource loaders.</summary>
 public static class GameContent
 {
     /// <summary>The one scene of the game, rebuilt after every stage.</summary>
-    public const string InGameScene = "InGameScene";
+    public const string InGameScene = Content.InGameScene.Name;
 
     public static void Install(GameEngine engine)
     {
-        engine.Scenes.Register(InGameScene, static _ => { });
+        engine.Resources.AddLoader(new StageLoader());
+        engine.Scenes.Register(InGameScene, Content.InGameScene.Build);
     }
 }

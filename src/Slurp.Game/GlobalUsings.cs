@@ -1,0 +1,10 @@
+global using System.Numerics;
+global using Slurp.Engine.Animation;
+global using Slurp.Engine.Audio;
+global using Slurp.Engine.Core;
+global using Slurp.Engine.Input;
+global using Slurp.Engine.Rendering;
+global using Slurp.Engine.Routines;
+global using Slurp.Engine.Storage;
+global using Slurp.Engine.UI;
+global using Slurp.Game.Platform;

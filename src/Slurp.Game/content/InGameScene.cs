@@ -1,0 +1,24 @@
+using Slurp.Game.Core;
+
+namespace Slurp.Game.Content;
+
+/// <summary>Builds the game's one scene, afresh at every reload; the long-lived objects it brings leave again if they exist already.</summary>
+public static class InGameScene
+{
+    public const string Name = "InGameScene";
+
+    public static void Build(GameEngine engine)
+    {
+        var manager = new SceneObject("GameManager").AddComponent<GameManager>();
+        manager.skybox = [.. Palette.Skies];
+
+        Hud.Build();
+
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainTag };
+        camera.Transform.Position = new Vector3(0, 25, -22);
+        camera.Transform.EulerAngles = new Vector3(48, 0, 0);
+        var lens = camera.AddComponent<Camera>();
+        lens.FieldOfView = 60;
+        lens.FarClip = 2000;
+    }
+}

@@ -1,0 +1,33 @@
+namespace Slurp.Game.Content.Stages;
+
+/// <summary>Loads "Stage/NAME" from Assets/Resources/Stage/NAME.json; a broken file is reported and counts as missing.</summary>
+public sealed class StageLoader : IResourceLoader
+{
+    public const string Prefix = "Stage/";
+
+    public SceneObject? Load(string path, GameEngine engine)
+    {
+        if (!path.StartsWith(Prefix, StringComparison.Ordinal))
+            return null;
+        var name = path[Prefix.Length..];
+        // stage names are plain words; anything else could reach outside the stage folder
+        if (name.Length == 0 || !name.All(static c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-'))
+            return null;
+        var file = Path.Combine(engine.App.DataPath, "Resources", "Stage", name + ".json");
+        if (!File.Exists(file))
+            return null;
+        try
+        {
+            return StageBuilder.Build(StageFileReader.Parse(File.ReadAllText(file)), engine);
+        }
+        catch (StageFormatException e)
+        {
+            engine.Log.Error($"Stage file {file} is broken at {e.Where}: {e.What}");
+        }
+        catch (IOException e)
+        {
+            engine.Log.Error($"Stage file {file} could not be read: {e.Message}");
+        }
+        return null;
+    }
+}

@@ -1,0 +1,140 @@
+namespace Slurp.Game.Core;
+
+/// <summary>The player's lasting progress: levels, coins, upgrades and settings, saved at every change.</summary>
+public sealed partial class GameManager
+{
+    public int stageLevel { get; private set; }
+    public int lastStageLevel { get; private set; }
+    public int coin { get; private set; }
+    public int timeLevel { get; private set; } = 1;
+    public int growthLevel { get; private set; } = 1;
+    public int incomeLevel { get; private set; } = 1;
+    public float volume { get; private set; } = 1f;
+    public bool vibration { get; private set; } = true;
+
+    private void ReadSavedValues()
+    {
+        var store = Engine.Store;
+        stageLevel = store.GetInt(SavedKeys.StageLevel, 0);
+        lastStageLevel = store.GetInt(SavedKeys.LastStageLevel, 0);
+        coin = store.GetInt(SavedKeys.Coin, 0);
+        timeLevel = store.GetInt(SavedKeys.TimeLevel, 1);
+        growthLevel = store.GetInt(SavedKeys.GrowthLevel, 1);
+        incomeLevel = store.GetInt(SavedKeys.IncomeLevel, 1);
+        volume = store.GetFloat(SavedKeys.Volume, 1f);
+        AudioListener.Volume = volume;
+        vibration = store.GetInt(SavedKeys.Vibration, 1) == 1;
+    }
+
+    public void LevelPlus()
+    {
+        stageLevel = StepUp(stageLevel);
+        Engine.Store.SetInt(SavedKeys.StageLevel, stageLevel);
+    }
+
+    /// <summary>The developer's level change: clamped, and not saved.</summary>
+    public void SetLevel(int levelNum) => stageLevel = Math.Clamp(levelNum, 0, SavedKeys.UpperBound);
+
+    public void SetLastLevel(int levelNum)
+    {
+        lastStageLevel = levelNum;
+        Engine.Store.SetInt(SavedKeys.LastStageLevel, lastStageLevel);
+    }
+
+    public void timeLevelPlus()
+    {
+        timeLevel = StepUp(timeLevel);
+        Engine.Store.SetInt(SavedKeys.TimeLevel, timeLevel);
+    }
+
+    public void growthLevelPlus()
+    {
+        growthLevel = StepUp(growthLevel);
+        Engine.Store.SetInt(SavedKeys.GrowthLevel, growthLevel);
+    }
+
+    public void incomeLevelPlus()
+    {
+        incomeLevel = StepUp(incomeLevel);
+        Engine.Store.SetInt(SavedKeys.IncomeLevel, incomeLevel);
+    }
+
+    /// <summary>A time upgrade bought on the title screen applies to the stage about to be played.</summary>
+    public void timeReload() => timer = timeOutcome(timeLevel);
+
+    /// <summary>Adds a change to the coins, within 0 and the upper bound, and saves them.</summary>
+    public void SetCoin(int value)
+    {
+        // summed wide: a large change must stop at a bound, not wrap around past it
+        coin = (int)Math.Clamp((long)coin + value, 0, SavedKeys.UpperBound);
+        Engine.Store.SetInt(SavedKeys.Coin, coin);
+    }
+
+    public void SetVolume()
+    {
+        volume = volume > 0 ? 0 : 1;
+        AudioListener.Volume = volume;
+        Engine.Store.SetFloat(SavedKeys.Volume, volume);
+    }
+
+    public void SetVibration()
+    {
+        vibration = !vibration;
+        Engine.Store.SetInt(SavedKeys.Vibration, vibration ? 1 : 0);
+    }
+
+    /// <summary>Buys one level of an upgrade at the price of the current level; false, and nothing changes, when the coins fall short.</summary>
+    public bool BuyUpgrade(Upgrade upgrade)
+    {
+        var price = upgrade switch
+        {
+            Upgrade.Time => timeCost(),
+            Upgrade.Growth => growthCost(),
+            _ => incomeCost(),
+        };
+        if (coin < price)
+            return false;
+        SetCoin(-price);
+        switch (upgrade)
+        {
+            case Upgrade.Time:
+                timeLevelPlus();
+                timeReload();
+                break;
+            case Upgrade.Growth:
+                growthLevelPlus();
+                break;
+            default:
+                incomeLevelPlus();
+                break;
+        }
+        return true;
+    }
+
+    public int timeCost() => Price(timeLevel, RemoteParam[TunableParameters.UGTimeCost]);
+
+    public int growthCost() => Price(growthLevel, RemoteParam[TunableParameters.UGGrowthCost]);
+
+    public int incomeCost() => Price(incomeLevel, RemoteParam[TunableParameters.UGIncomeCost]);
+
+    /// <summary>Stage time in seconds at a time level.</summary>
+    public float timeOutcome(int levelValue) =>
+        RemoteParam[TunableParameters.RemainTime] + (long)RemoteParam[TunableParameters.UGTime] * ((long)levelValue - 1);
+
+    /// <summary>Growth multiplier at a growth level: 1 plus the level's bonus in percent.</summary>
+    public float growthOutcome(int levelValue) => Percentage(RemoteParam[TunableParameters.UGGrowth], levelValue);
+
+    /// <summary>Income multiplier at an income level.</summary>
+    public float incomeOutcome(int levelValue) => Percentage(RemoteParam[TunableParameters.UGIncome], levelValue);
+
+    /// <summary>Seconds a time-plus item adds.</summary>
+    public float timePlusItemValue() => RemoteParam[TunableParameters.PlusTime];
+
+    private static float Percentage(int perLevel, int levelValue) => 1f + (float)((long)perLevel * ((long)levelValue - 1)) * 0.01f;
+
+    // Levels only ever rise; a saved value at (or beyond) the bound stays at the bound instead of wrapping.
+    private static int StepUp(int level) => (int)Math.Min((long)level + 1, SavedKeys.UpperBound);
+
+    // Prices grow with the level; one that would not fit the counter stops at its largest value, never negative.
+    private static int Price(int level, int perLevel) => (int)Math.Clamp((long)level * perLevel, int.MinValue, int.MaxValue);
+}

@@ -1,0 +1,195 @@
+using System.Collections;
+using System.Globalization;
+using Slurp.Game.UI;
+
+namespace Slurp.Game.Core;
+
+/// <summary>The one game-state object: the stage of the current level, its timer and countdown, the end-of-stage flags,
+/// the absorbed size and the positions everyone follows.</summary>
+/// <remarks>Anyone reads its state; only its own operations change it. Progression lives in GameManager.Progression.cs,
+/// the parameter table in GameManager.Parameters.cs.</remarks>
+public sealed partial class GameManager : SingletonComponent<GameManager>
+{
+    public const string TutorialStagePath = "Stage/StageTutorial";
+    public const string StagePathPrefix = "Stage/Stage";
+
+    /// <summary>Candidates for the scene's sky; one is picked per stage. Set by the scene.</summary>
+    public List<SkyMaterial?> skybox = [null, null, null, null, null];
+
+    public float timer { get; private set; } = 30f;
+    public int countdown { get; private set; } = 3;
+    public Vector3 slimePos { get; private set; } = new(0, 8, 0);
+    public Vector3 cameraTargetPos { get; private set; }
+    public Vector3 landmarkPos { get; private set; }
+    public float mergeSize { get; private set; }
+    public bool isRelease { get; private set; }
+    public bool isGameStart { get; private set; }
+    public bool isGameClear { get; private set; }
+    public bool isGameOver { get; private set; }
+    public bool isGameOverEnd { get; private set; }
+    public bool doll { get; private set; } = true;
+    public bool retryStage { get; private set; }
+    public bool isLoading { get; private set; } = true;
+
+    private UICanvasManager uiCanvas => SingletonComponent<UICanvasManager>.GetInstance;
+
+    protected override void OnCreate()
+    {
+        if (GetInstance != this)
+        {
+            SceneObject.Destroy(SceneObject);
+            return;
+        }
+        SceneObject.KeepAcrossSceneLoads();
+        ReadSavedValues();
+    }
+
+    protected override void OnStart()
+    {
+        Time.TargetFrameRate = 60;
+        timer = timeOutcome(timeLevel);
+        CreateStage();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!isGameStart || isGameOver || isGameClear || stageLevel <= 0)
+            return;
+        var dt = Time.DeltaTime;
+        if (timer - dt > 0)
+        {
+            timer -= dt;
+        }
+        else
+        {
+            timer = 0;
+            SetGameOver(true);
+            StartRoutine(GameOver());
+        }
+        if (timer <= countdown)
+        {
+            uiCanvas.CountDownDisplay(countdown);
+            countdown--;
+        }
+    }
+
+    private IEnumerator GameOver()
+    {
+        yield return Wait.Seconds(1.5);
+        if (!isGameClear)
+            uiCanvas.SetGameOver();
+    }
+
+    /// <summary>Loads the stage of the current level under this object, labels it and picks a sky.</summary>
+    public void CreateStage()
+    {
+        var path = stageLevel <= 0 ? TutorialStagePath : StagePathPrefix + (stageLevel % 10).ToString(CultureInfo.InvariantCulture);
+        var template = Resources.Load(path);
+        if (template is null)
+        {
+            Log.Warning("Resource not found ID:" + stageLevel.ToString(CultureInfo.InvariantCulture));
+            var n = RandomNumbers.Range(1, 10);
+            template = Resources.Load(StagePathPrefix + n.ToString(CultureInfo.InvariantCulture));
+            if (template is null)
+                Log.Error($"The fallback stage {StagePathPrefix}{n} is missing too; no stage is built");
+        }
+        else
+        {
+            Log.Warning("Resource ID:" + template.Name);
+        }
+        if (template is not null)
+            SceneObject.Instantiate(template, Transform);
+
+        uiCanvas.SetStageText(stageLevel <= 0 ? "Tutorial" : "Level " + stageLevel.ToString(CultureInfo.InvariantCulture));
+
+        // the last entry of the list is never picked; a one-entry list gives its entry
+        var i = RandomNumbers.Range(0, skybox.Count - 1);
+        if (i < skybox.Count && skybox[i] is { } sky)
+            RenderSettings.Skybox = sky;
+        else
+            Log.Warning($"No sky material at {i} of the sky list; the sky stays as it was");
+    }
+
+    /// <summary>Destroys the stage copy (every direct child of this object) at the end of the frame.</summary>
+    public void DestroyStage()
+    {
+        foreach (var child in Transform.Children)
+            SceneObject.Destroy(child.SceneObject);
+    }
+
+    /// <summary>Returns the stage state to its start; the slime keeps its size unless told otherwise.</summary>
+    public void ResetGame(bool slimeSizeReset)
+    {
+        if (slimeSizeReset)
+            mergeSize = 0;
+        slimePos = new Vector3(0, 8, 0);
+        isGameOverEnd = false;
+        isRelease = false;
+        isGameStart = false;
+        isGameClear = false;
+        isGameOver = false;
+        timer = timeOutcome(timeLevel);
+        countdown = 3;
+    }
+
+    public void SetGameStart(bool value)
+    {
+        isGameStart = value;
+        if (value)
+            uiCanvas.TimetIconAnimaSpeed(1);
+        if (stageLevel <= 0)
+            uiCanvas.SetTutorial();
+    }
+
+    public void SetGameClear(bool value)
+    {
+        isGameClear = value;
+        if (value)
+            uiCanvas.TimetIconAnimaSpeed(0);
+    }
+
+    public void SetGameOver(bool value)
+    {
+        isGameOver = value;
+        if (value)
+            uiCanvas.TimetIconAnimaSpeed(0);
+    }
+
+    public void GameOverEnd() => isGameOverEnd = true;
+
+    public void SetRelease(bool value) => isRelease = value;
+
+    public void SetLoading(bool value) => isLoading = value;
+
+    public void SetRetryStage(bool value) => retryStage = value;
+
+    public void SetMerge(float value) => mergeSize += value;
+
+    public void SetSlimePos(Vector3 slime) => slimePos = slime;
+
+    public void SetCameraTargetPos(Vector3 targetPos) => cameraTargetPos = targetPos;
+
+    public void SetLandmarkPos(Vector3 targetPos) => landmarkPos = targetPos;
+
+    /// <summary>Adds (or with a negative value removes) seconds; two or more rearm the countdown. Never below 0.</summary>
+    public void SetTime(float value)
+    {
+        if (value >= 2)
+            countdown = 3;
+        timer = MathF.Max(timer + value, 0);
+    }
+
+    public void DollChange()
+    {
+        if (doll)
+        {
+            Log.Warning("Doll OFF");
+            doll = false;
+        }
+        else
+        {
+            Log.Warning("Doll ON");
+            doll = true;
+        }
+    }
+}

@@ -1,0 +1,92 @@
+using Slurp.Engine.Core;
+using Slurp.Engine.Hosting;
+using Slurp.Engine.Storage;
+using Slurp.Game.Content;
+using Slurp.Game.Core;
+using Slurp.Game.Platform;
+using Slurp.Game.UI;
+
+namespace Slurp.Game.Tests.Support;
+
+/// <summary>The game's scene in a headless engine at 60 frames per second, with recording fakes for the outside services.</summary>
+public sealed class GameTestHost : IDisposable
+{
+    private readonly string _folder;
+    private readonly bool _ownsFolder;
+
+    private GameTestHost(string folder, bool ownsFolder, double frameTime, string? dataPath, ulong seed)
+    {
+        _folder = folder;
+        _ownsFolder = ownsFolder;
+        Host = new HeadlessHost(new HeadlessOptions { PlayerDataFolder = folder, FrameTime = frameTime, DataPath = dataPath, Seed = seed });
+        var platform = GamePlatform.Of(Engine);
+        platform.RemoteConfig = Remote;
+        platform.Analytics = Analytics;
+        platform.GameAnalytics = Analytics;
+        platform.Vibration = Analytics;
+        GameContent.Install(Engine);
+    }
+
+    /// <summary>Starts the game on a data folder that already holds these saved values (or a fresh one).</summary>
+    public static GameTestHost Start(Action<KeyValueStore>? saved = null, string? folder = null, double frameTime = 1.0 / 60.0,
+        string? dataPath = null, ulong seed = 1, bool loadScene = true)
+    {
+        var owns = folder is null;
+        folder ??= Path.Combine(Path.GetTempPath(), "slurp-game-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        if (saved is not null)
+            saved(new KeyValueStore(Path.Combine(folder, KeyValueStore.FileName), new Logger(() => 0)));
+        var host = new GameTestHost(folder, owns, frameTime, dataPath, seed);
+        if (loadScene)
+            host.Host.LoadScene(GameContent.InGameScene);
+        return host;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GameEngine Engine => Host.Engine;
+
+    public string Folder => _folder;
+
+    public FakeRemoteConfig Remote { get; } = new();
+
+    public RecordingAnalytics Analytics { get; } = new();
+
+    public GameManager Game
+    {
+        get
+        {
+            Engine.MakeCurrent();
+            return SingletonComponent<GameManager>.GetInstance;
+        }
+    }
+
+    public UICanvasManager Hud
+    {
+        get
+        {
+            Engine.MakeCurrent();
+            return SingletonComponent<UICanvasManager>.GetInstance;
+        }
+    }
+
+    public IEnumerable<string> Warnings => Host.Log.Messages(LogLevel.Warning);
+
+    public IEnumerable<string> Errors => Host.Log.Messages(LogLevel.Error);
+
+    public void Step() => Host.Step();
+
+    public void RunFrames(int frames) => Host.RunFrames(frames);
+
+    public void RunSeconds(double seconds) => Host.RunSeconds(seconds);
+
+    /// <summary>The stage copy under the game manager, if one is there and not on its way out.</summary>
+    public SceneObject? Stage => Game.Transform.Children.Select(c => c.SceneObject).FirstOrDefault(o => !o.IsMarkedForDestroy);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (_ownsFolder && Directory.Exists(_folder))
+            Directory.Delete(_folder, recursive: true);
+    }
+}
