@@ -22,6 +22,9 @@ public sealed class Animator : Component
     /// <summary>Playback speed; 0 holds the pose.</summary>
     public float Speed { get; set; } = 1f;
 
+    /// <summary>A state played from its start each time the animator becomes active (a pop-up's entrance).</summary>
+    public string? DefaultState { get; set; }
+
     /// <summary>The state playing on layer 0, or null.</summary>
     public string? CurrentState => _stateName;
 
@@ -59,6 +62,12 @@ public sealed class Animator : Component
     }
 
     protected override void OnCreate() => Engine.Animators.Add(this);
+
+    protected override void OnEnable()
+    {
+        if (DefaultState is not null)
+            Play(DefaultState);
+    }
 
     internal void Advance(float dt)
     {

@@ -1,10 +1,14 @@
+using Slurp.Game.Content.Art;
 using Slurp.Game.UI;
 
 namespace Slurp.Game.Content;
 
-/// <summary>Builds the heads-up display: the canvas with its manager, the top bar and the pop-up templates.</summary>
+/// <summary>Builds the heads-up display that lives for the whole run: the top bar, the touch marker, the pop-up
+/// templates, and the title, result, waiting and developer panels that lie under it.</summary>
 public static class Hud
 {
+    private static readonly Color Pill = Palette.Ink.WithAlpha(0.55f);
+
     public static UICanvasManager Build()
     {
         var root = new SceneObject("HUD");
@@ -12,36 +16,137 @@ public static class Hud
         var hud = root.AddComponent<UICanvasManager>();
         var canvas = root.Transform;
 
-        var top = Ui.Node("TopPanel", canvas, Ui.Top, new Vector2(0, -40), new Vector2(1000, 200));
-        hud.stageText = Text(Ui.Node("StageText", top.Transform, Ui.Top, new Vector2(0, -10), new Vector2(600, 80)), "", 64);
-
-        var timerIcon = Ui.Node("TimerIcon", top.Transform, Ui.Center, new Vector2(-120, -40), new Vector2(72, 72));
-        Ui.Panel(timerIcon, Palette.Gold, cornerRadius: 36, takesPresses: false);
-        hud.timerIconAnima = timerIcon.AddComponent<Animator>();
-        hud.timerIconAnima.AddState("TimerIconMove", new AnimationClip("TimerIconMove", 1f, loop: true,
-            new CurveBinding("", AnimatedProperty.LocalRotationZ, AnimationCurve.Smooth((0, 0), (0.25f, 12), (0.75f, -12), (1, 0)))));
-        hud.timerText = Text(Ui.Node("TimerText", top.Transform, Ui.Center, new Vector2(40, -40), new Vector2(260, 90)), "", 72);
-
-        var countDown = Ui.Node("CountDown", canvas, Ui.Center, new Vector2(0, 200), new Vector2(400, 400), active: false);
-        hud.countDownText = Ui.Label(countDown, "3", 300, Palette.Paper, outline: 10);
-        countDown.AddComponent<CountDownController>();
-        hud.countDown = countDown;
-
-        var tutorial = Ui.Node("TutorialHint", canvas, Ui.Bottom, new Vector2(0, 420), new Vector2(900, 160), active: false);
-        Ui.Label(tutorial, "Drag to move", 72, Palette.Paper, outline: 8);
-        hud.TutorialUI = tutorial;
-
-        var over = Ui.Fill("GameOverUI", canvas, active: false);
-        Ui.Panel(over, Palette.Shade);
-        Ui.Label(Ui.Node("Title", over.Transform, Ui.Center, new Vector2(0, 200), new Vector2(900, 200)), "Time's up!", 110, Palette.Paper, outline: 8);
-        hud.GameOverUI = over;
+        // later siblings are drawn over earlier ones and take presses first: the title lies under the top bar so
+        // that its sound and vibration buttons work there, the result screens cover the bar so that no reset
+        // can cut into a pay-out, and the waiting overlay covers everything
+        hud.TitleUI = TitleScreen.Build(canvas);
+        BuildTopBar(hud, canvas);
+        BuildTouchMarker(hud, canvas);
+        hud.GameClearUI = ClearScreen.Build(canvas);
+        hud.GameOverUI = OverScreen.Build(canvas);
+        BuildPopUps(hud, canvas);
+        hud.WaitingDisplay = Overlays.BuildWaiting(canvas);
+        root.AddComponent<DeveloperPanelToggle>().panel = DeveloperPanel.Build(hud, canvas);
         return hud;
     }
 
-    private static UITextController Text(SceneObject obj, string text, float size)
+    private static void BuildTopBar(UICanvasManager hud, Transform canvas)
+    {
+        var top = Ui.Node("TopPanel", canvas, Ui.Top, Vector2.Zero, new Vector2(1080, 360));
+        hud.topPanel = top;
+        var bar = top.Transform;
+
+        hud.volumeButton = RoundButton("VolumeButton", bar, Ui.TopLeft, new Vector2(36, -36), Icons.Speaker(true), out var volumeIcon);
+        hud.volumeIcon = Toggle(volumeIcon, Icons.Speaker(true), Icons.Speaker(false));
+        hud.vibrationButton = RoundButton("VibrationButton", bar, Ui.TopLeft, new Vector2(176, -36), Icons.Vibrate(true), out var vibrationIcon);
+        hud.vibrationIcon = Toggle(vibrationIcon, Icons.Vibrate(true), Icons.Vibrate(false));
+        hud.resetButton = RoundButton("ResetButton", bar, Ui.TopRight, new Vector2(-36, -36), Icons.Reset, out _);
+
+        var stage = Ui.Node("StagePill", bar, Ui.Top, new Vector2(0, -44), new Vector2(440, 108));
+        Ui.Panel(stage, Pill, 54, takesPresses: false);
+        hud.stageText = Text(Ui.Fill("StageText", stage.Transform), 62);
+
+        var timer = Ui.Node("TimerPill", bar, Ui.Top, new Vector2(-250, -190), new Vector2(380, 124));
+        Ui.Panel(timer, Pill, 62, takesPresses: false);
+        var timerIcon = Ui.Node("TimerIcon", timer.Transform, new Vector2(0, 0.5f), new Vector2(72, 0), new Vector2(88, 88), Ui.Center);
+        Ui.Icon(timerIcon, Icons.Timer, Palette.Gold);
+        hud.timerIconAnima = UiClips.Animate(timerIcon, UiClips.TimerIconMove);
+        hud.timerText = Text(Ui.Node("TimerText", timer.Transform, Ui.Center, new Vector2(40, 0), new Vector2(260, 110)), 76);
+
+        var coins = Ui.Node("CoinPill", bar, Ui.Top, new Vector2(250, -190), new Vector2(380, 124));
+        Ui.Panel(coins, Pill, 62, takesPresses: false);
+        var coinIcon = Ui.Node("CoinIcon", coins.Transform, new Vector2(0, 0.5f), new Vector2(72, 0), new Vector2(88, 88), Ui.Center);
+        Ui.Icon(coinIcon, Icons.Coin());
+        hud.coinText = Text(Ui.Node("CoinText", coins.Transform, Ui.Center, new Vector2(40, 0), new Vector2(260, 110)), 70);
+    }
+
+    private static void BuildTouchMarker(UICanvasManager hud, Transform canvas)
+    {
+        var basePoint = Ui.Node("TapBasePoint", canvas, Vector2.Zero, Vector2.Zero, new Vector2(256, 256), Ui.Center, active: false);
+        Ui.Icon(basePoint, Icons.Ring, Palette.Paper.WithAlpha(0.55f));
+        hud.tapBasePoint = basePoint.Transform;
+        var knob = Ui.Node("TapPoint", canvas, Vector2.Zero, Vector2.Zero, new Vector2(124, 124), Ui.Center, active: false);
+        Ui.Icon(knob, Icons.Disc, Palette.Paper.WithAlpha(0.85f));
+        hud.tapPoint = knob.Transform;
+    }
+
+    private static void BuildPopUps(UICanvasManager hud, Transform canvas)
+    {
+        var point = Ui.Node("PointDisplay", canvas, Vector2.Zero, Vector2.Zero, new Vector2(420, 130), Ui.Center, active: false);
+        hud.pointDisplay = Ui.Label(point, "+0.00", 88, Palette.Gold, outline: 8);
+        point.AddComponent<PointDisplayController>().pointDisplayAnimator = UiClips.Animate(point, UiClips.PointDisplayMove);
+
+        var countDown = Ui.Node("CountDown", canvas, Ui.Center, new Vector2(0, 260), new Vector2(520, 520), active: false);
+        hud.countDownText = Ui.Label(countDown, "3", 380, Palette.Paper, outline: 16);
+        countDown.AddComponent<CountDownController>();
+        UiClips.Animate(countDown, UiClips.CountDownPop).DefaultState = UiClips.CountDownPop.Name;
+        hud.countDown = countDown;
+
+        var coin = Ui.Node("GetCoin", canvas, Vector2.Zero, Vector2.Zero, new Vector2(88, 88), Ui.Center, active: false);
+        Ui.Icon(coin, Icons.Coin());
+        var flight = coin.AddComponent<GetCoinAnimationController>();
+        flight.targetObj = canvas.Find("TopPanel/CoinPill/CoinIcon");
+        hud.getCoinImage = flight;
+
+        hud.waterParticle = Splash(canvas);
+        hud.TutorialUI = Tutorial(canvas);
+    }
+
+    // a burst of water drops where an item goes into the slime
+    private static ParticleEmitter Splash(Transform canvas)
+    {
+        var splash = new SceneObject("WaterSplash", canvas);
+        splash.SetActive(false);
+        var emitter = splash.AddComponent<ParticleEmitter>();
+        emitter.BurstCount = 18;
+        emitter.Lifetime = 0.6f;
+        emitter.Speed = 5f;
+        emitter.Spread = 0.6f;
+        emitter.StartSize = 0.45f;
+        emitter.EndSize = 0.1f;
+        emitter.StartColor = Color.FromHex("#8fd8ff");
+        emitter.EndColor = Color.FromHex("#ffffff").WithAlpha(0);
+        emitter.Gravity = 14f;
+        emitter.PlayOnEnable = true;
+        emitter.DestroyWhenFinished = true;
+        return emitter;
+    }
+
+    private static SceneObject Tutorial(Transform canvas)
+    {
+        var hint = Ui.Node("TutorialHint", canvas, Ui.Bottom, new Vector2(0, 520), new Vector2(900, 440), active: false);
+        Ui.Label(Ui.Node("Text", hint.Transform, Ui.Top, Vector2.Zero, new Vector2(900, 110)), "Drag to steer", 76, Palette.Paper, outline: 8);
+        var track = Ui.Node("Track", hint.Transform, Ui.Center, new Vector2(0, -40), new Vector2(520, 26));
+        Ui.Panel(track, Palette.Paper.WithAlpha(0.35f), 13, takesPresses: false);
+        var finger = Ui.Node("Finger", hint.Transform, Ui.Center, new Vector2(30, -100), new Vector2(150, 190));
+        Ui.Icon(finger, Icons.Finger);
+        var controller = hint.AddComponent<TutorialUIController>();
+        controller.tutorialFingerAnima = UiClips.Animate(hint, UiClips.TutorialFingerMove);
+        controller.tutorialFingerAnima.DefaultState = UiClips.TutorialFingerMove.Name;
+        return hint;
+    }
+
+    private static Button RoundButton(string name, Transform parent, Vector2 anchor, Vector2 position, Sprite icon, out Image iconImage)
+    {
+        var obj = Ui.Node(name, parent, anchor, position, new Vector2(120, 120));
+        var button = Ui.Button(obj, Pill, 60);
+        iconImage = Ui.Icon(Ui.Node("Icon", obj.Transform, Ui.Center, Vector2.Zero, new Vector2(78, 78)), icon);
+        return button;
+    }
+
+    private static ButtonIconChanger Toggle(Image image, Sprite on, Sprite off)
+    {
+        var changer = image.SceneObject.AddComponent<ButtonIconChanger>();
+        changer.image = image;
+        changer.onSprite = on;
+        changer.offSprite = off;
+        return changer;
+    }
+
+    private static UITextController Text(SceneObject obj, float size)
     {
         var controller = obj.AddComponent<UITextController>();
-        controller.textMesh = Ui.Label(obj, text, size, Palette.Paper, outline: 6);
+        controller.textMesh = Ui.Label(obj, "", size, Palette.Paper, outline: 6);
         return controller;
     }
 }

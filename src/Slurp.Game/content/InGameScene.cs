@@ -1,11 +1,12 @@
 using Slurp.Game.Core;
+using Slurp.Game.Services;
 
 namespace Slurp.Game.Content;
 
 /// <summary>Builds the game's one scene, afresh at every reload; the long-lived objects it brings leave again if they exist already.</summary>
 public static class InGameScene
 {
-    public const string Name = "InGameScene";
+    public const string Name = SceneNames.InGameScene;
 
     public static void Build(GameEngine engine)
     {
@@ -13,6 +14,9 @@ public static class InGameScene
         manager.skybox = [.. Palette.Skies];
 
         Hud.Build();
+        PlayHud.Build();
+        Overlays.BuildLoading();
+        new SceneObject("AdManager").AddComponent<AdManager>();
 
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainTag };
         camera.Transform.Position = new Vector3(0, 25, -22);

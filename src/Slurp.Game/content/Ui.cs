@@ -49,4 +49,31 @@ public static class Ui
         image.RaycastTarget = takesPresses;
         return image;
     }
+
+    /// <summary>An image showing a sprite, taking no presses unless asked.</summary>
+    public static Image Icon(SceneObject obj, Sprite sprite, Color? tint = null, bool takesPresses = false)
+    {
+        var image = obj.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = tint ?? Color.White;
+        image.RaycastTarget = takesPresses;
+        image.PreserveAspect = true;
+        return image;
+    }
+
+    /// <summary>A rounded button with a press animation; its label (if any) on top.</summary>
+    public static Button Button(SceneObject obj, Color color, float cornerRadius, string? label = null, float fontSize = 64)
+    {
+        var face = Panel(obj, color, cornerRadius);
+        var button = obj.AddComponent<Button>();
+        button.TargetGraphic = face;
+        var menu = obj.AddComponent<Slurp.Game.UI.MenuButtonController>();
+        menu.button = button;
+        menu.anima = UiClips.Animate(obj, UiClips.MenuButtonPush);
+        menu.audioSource = obj.AddComponent<AudioSource>();
+        menu.audioSource.Clip = Sounds.Click;
+        if (label is not null)
+            Label(Fill("Label", obj.Transform), label, fontSize, Palette.Paper, outline: 5);
+        return button;
+    }
 }

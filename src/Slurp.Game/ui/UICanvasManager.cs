@@ -3,16 +3,38 @@ using Slurp.Game.Core;
 
 namespace Slurp.Game.UI;
 
-/// <summary>The heads-up display over the 3D view for the whole run: stage name, timer, coins, pop-ups and the panels.</summary>
-public sealed class UICanvasManager : SingletonComponent<UICanvasManager>
+/// <summary>The heads-up display over the 3D view for the whole run: stage name, timer, counting coins, the touch marker,
+/// the pop-ups made from its templates, and the switches of the full-screen panels.</summary>
+/// <remarks>The panels lie under it, so the result screens' routines go on across the reload of the game scene.</remarks>
+public sealed partial class UICanvasManager : SingletonComponent<UICanvasManager>
 {
+    public Button? resetButton;
+    public Button? volumeButton;
+    public Button? vibrationButton;
+    public ButtonIconChanger? volumeIcon;
+    public ButtonIconChanger? vibrationIcon;
+    public Transform? tapPoint;
+    public Transform? tapBasePoint;
+    public TextLabel? pointDisplay;
+    public ParticleEmitter? waterParticle;
+    public SceneObject? TitleUI;
+    public SceneObject? GameClearUI;
     public SceneObject? GameOverUI;
     public SceneObject? TutorialUI;
+    public SceneObject? WaitingDisplay;
+    public GetCoinAnimationController? getCoinImage;
+    public SceneObject? topPanel;
     public UITextController? stageText;
     public UITextController? timerText;
     public Animator? timerIconAnima;
+    public UITextController? coinText;
+    public float timerTemp;
+    public int coinTemp;
+    public int coinDisp;
+    public float coinDispTime;
     public SceneObject? countDown;
     public TextLabel? countDownText;
+    public Vector2 tapBasePos;
 
     private GameManager game => SingletonComponent<GameManager>.GetInstance;
 
@@ -26,40 +48,117 @@ public sealed class UICanvasManager : SingletonComponent<UICanvasManager>
         SceneObject.KeepAcrossSceneLoads();
     }
 
-    protected override void OnStart() => TimetIconAnimaSpeed(0);
-
-    public void SetStageText(string text) => stageText?.SetText(text);
-
-    public void TimetIconAnimaSpeed(float setSpeed)
+    protected override void OnStart()
     {
-        if (timerIconAnima is null)
+        resetButton?.OnClick.AddListener(OnClickReset);
+        volumeButton?.OnClick.AddListener(OnClickVolume);
+        vibrationButton?.OnClick.AddListener(OnClickVibration);
+        RefreshIcons();
+        BindDeveloperButtons();
+        TimetIconAnimaSpeed(0);
+        coinTemp = game.coin;
+        coinDisp = game.coin;
+        coinText?.SetText(game.coin.ToString(CultureInfo.InvariantCulture));
+    }
+
+    protected override void OnUpdate()
+    {
+        UpdateTimerLabel();
+        UpdateCoinCounter();
+        UpdateTouchMarker();
+    }
+
+    private void UpdateTimerLabel()
+    {
+        if (game.stageLevel <= 0)
+        {
+            timerText?.SetText("∞");
             return;
-        timerIconAnima.Speed = setSpeed;
-        timerIconAnima.Play("TimerIconMove", 0, 0f);
+        }
+        if (game.timer == timerTemp)
+            return;
+        timerTemp = game.timer;
+        timerText?.SetText(game.timer.ToString("0.0", CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Shows a countdown number over the HUD.</summary>
-    public void CountDownDisplay(int value)
+    // After a gain the counter climbs by 50 a frame for up to a second after the latest change, then jumps to the total.
+    private void UpdateCoinCounter()
     {
-        if (countDownText is not null)
-            countDownText.Text = value.ToString(CultureInfo.InvariantCulture);
-        if (countDown is not null)
-            SceneObject.Instantiate(countDown, Transform).SetActive(true);
+        var total = game.coin;
+        if (total == coinTemp)
+        {
+            if (coinDispTime > 0)
+                coinDispTime -= Time.DeltaTime;
+        }
+        else
+        {
+            coinTemp = total;
+            coinDispTime = 1f - Time.DeltaTime;
+        }
+        if (coinDisp + 50 < coinTemp && coinDispTime > 0)
+        {
+            coinDisp += 50;
+        }
+        else
+        {
+            coinDisp = coinTemp;
+            coinDispTime = 0;
+        }
+        coinText?.SetText(coinDisp.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Sends the fail progression event and opens the stage-over screen.</summary>
-    public void SetGameOver()
+    private void UpdateTouchMarker()
     {
-        GamePlatform.Of(Engine).GameAnalytics.ProgressionEvent(ProgressionStatus.Fail,
-            "Level" + game.stageLevel.ToString(CultureInfo.InvariantCulture),
-            "Coin" + game.coin.ToString(CultureInfo.InvariantCulture));
-        GameOverUI?.SetActive(true);
+        var pointer = GameInput.PointerPosition;
+        if (GameInput.PointerDown)
+            tapBasePos = pointer;
+        if (!GameInput.PointerHeld || game.isGameClear || game.isGameOver || !game.isGameStart)
+        {
+            SetActive(tapPoint, false);
+            SetActive(tapBasePoint, false);
+            return;
+        }
+        SetActive(tapPoint, true);
+        SetActive(tapBasePoint, true);
+        var d = Vector2.Distance(tapBasePos, pointer);
+        // the knob follows the finger up to the rim of its 64-pixel circle
+        var knob = d < 64 ? pointer : tapBasePos + (pointer - tapBasePos) * 64 / d;
+        if (tapPoint is not null)
+            tapPoint.Position = new Vector3(knob, 0);
+        if (tapBasePoint is not null)
+            tapBasePoint.Position = new Vector3(tapBasePos, 0);
     }
 
-    /// <summary>Shows the tutorial hint.</summary>
-    public void SetTutorial()
+    private static void SetActive(Transform? t, bool value)
     {
-        if (TutorialUI is not null)
-            SceneObject.Instantiate(TutorialUI, Transform).SetActive(true);
+        if (t is not null && t.SceneObject.ActiveSelf != value)
+            t.SceneObject.SetActive(value);
+    }
+
+    private void RefreshIcons()
+    {
+        volumeIcon?.ChangeSprite(game.volume > 0);
+        vibrationIcon?.ChangeSprite(game.vibration);
+    }
+
+    /// <summary>Restarts the stage of the current level with a fresh slime.</summary>
+    public void OnClickReset()
+    {
+        game.ResetGame(true);
+        game.DestroyStage();
+        game.CreateStage();
+        Scenes.Load(SceneNames.InGameScene);
+    }
+
+    public void OnClickVolume()
+    {
+        game.SetVolume();
+        RefreshIcons();
+    }
+
+    public void OnClickVibration()
+    {
+        game.SetVibration();
+        RefreshIcons();
     }
 }

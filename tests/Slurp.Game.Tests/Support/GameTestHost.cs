@@ -1,6 +1,7 @@
 using Slurp.Engine.Core;
 using Slurp.Engine.Hosting;
 using Slurp.Engine.Storage;
+using Slurp.Engine.UI;
 using Slurp.Game.Content;
 using Slurp.Game.Core;
 using Slurp.Game.Platform;
@@ -82,6 +83,37 @@ public sealed class GameTestHost : IDisposable
 
     /// <summary>The stage copy under the game manager, if one is there and not on its way out.</summary>
     public SceneObject? Stage => Game.Transform.Children.Select(c => c.SceneObject).FirstOrDefault(o => !o.IsMarkedForDestroy);
+
+    /// <summary>The centre of a UI object's rectangle, in screen pixels.</summary>
+    public static System.Numerics.Vector2 CenterOf(SceneObject ui)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        ui.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        var c = (corners[0] + corners[2]) * 0.5f;
+        return new System.Numerics.Vector2(c.X, c.Y);
+    }
+
+    /// <summary>Presses and releases the primary pointer over a UI object, a frame each.</summary>
+    public void Click(SceneObject ui)
+    {
+        var at = CenterOf(ui);
+        Host.Input.Press(at);
+        Step();
+        Host.Input.Release(at);
+        Step();
+    }
+
+    /// <summary>Presses and releases the primary pointer at a screen point, a frame each.</summary>
+    public void Tap(System.Numerics.Vector2 at)
+    {
+        Host.Input.Press(at);
+        Step();
+        Host.Input.Release(at);
+        Step();
+    }
+
+    /// <summary>Runs frames until the loading overlay has opened the title, as at every start of the app.</summary>
+    public void UntilTitle() => Host.RunUntil(() => Hud.TitleUI!.ActiveInHierarchy, 600);
 
     public void Dispose()
     {

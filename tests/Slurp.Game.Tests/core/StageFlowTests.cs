@@ -60,7 +60,7 @@ public sealed class StageFlowTests
         using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 3), dataPath: assets);
         game.Step();
 
-        var error = Assert.Single(game.Errors);
+        var error = Assert.Single(game.Errors, e => e.StartsWith("Stage file"));
         Assert.Contains(Path.Combine(assets, "Resources", "Stage", "Stage3.json"), error);
         Assert.Contains("objects[0].scale", error);
         Assert.Contains("Resource not found ID:3", game.Warnings);

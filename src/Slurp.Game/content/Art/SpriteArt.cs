@@ -1,0 +1,73 @@
+namespace Slurp.Game.Content.Art;
+
+/// <summary>A small drawing surface for the game's icons: shapes given by signed distances, smoothed at their edges.</summary>
+/// <remarks>Coordinates are pixels from the bottom-left corner, y up, as the UI uses them.</remarks>
+public sealed class SpriteArt
+{
+    private readonly float[] _rgba;
+
+    public SpriteArt(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        _rgba = new float[width * height * 4];
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Paints a shape: <paramref name="distance"/> is negative inside, positive outside, in pixels.</summary>
+    public SpriteArt Fill(Func<float, float, float> distance, Color color)
+    {
+        for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++)
+            {
+                var d = distance(x + 0.5f, y + 0.5f);
+                var coverage = Math.Clamp(0.5f - d, 0f, 1f);
+                if (coverage > 0)
+                    Blend(x, y, color, coverage);
+            }
+        return this;
+    }
+
+    /// <summary>Removes what a shape covers (a cut-out).</summary>
+    public SpriteArt Erase(Func<float, float, float> distance)
+    {
+        for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++)
+            {
+                var coverage = Math.Clamp(0.5f - distance(x + 0.5f, y + 0.5f), 0f, 1f);
+                var i = (y * Width + x) * 4;
+                _rgba[i + 3] *= 1 - coverage;
+            }
+        return this;
+    }
+
+    private void Blend(int x, int y, Color c, float coverage)
+    {
+        var i = (y * Width + x) * 4;
+        var a = c.A * coverage;
+        var dstA = _rgba[i + 3];
+        var outA = a + dstA * (1 - a);
+        if (outA <= 0)
+            return;
+        _rgba[i] = (c.R * a + _rgba[i] * dstA * (1 - a)) / outA;
+        _rgba[i + 1] = (c.G * a + _rgba[i + 1] * dstA * (1 - a)) / outA;
+        _rgba[i + 2] = (c.B * a + _rgba[i + 2] * dstA * (1 - a)) / outA;
+        _rgba[i + 3] = outA;
+    }
+
+    /// <summary>The picture as a sprite; rows go top first, as pictures are stored.</summary>
+    public Sprite ToSprite(string name)
+    {
+        var bytes = new byte[Width * Height * 4];
+        for (var y = 0; y < Height; y++)
+        {
+            var row = Height - 1 - y;
+            for (var x = 0; x < Width * 4; x++)
+                bytes[row * Width * 4 + x] = (byte)Math.Clamp((int)MathF.Round(_rgba[y * Width * 4 + x] * 255f), 0, 255);
+        }
+        return Sprite.FromPixels(name, Width, Height, bytes);
+    }
+}

@@ -1,0 +1,26 @@
+using Slurp.Game.UI;
+
+namespace Slurp.Game.Content;
+
+/// <summary>Builds the developer panel (F1): time, stage level, coins, the doll switch and the frame rate.</summary>
+public static class DeveloperPanel
+{
+    public static SceneObject Build(UICanvasManager hud, Transform canvas)
+    {
+        var panel = Ui.Node("DeveloperPanel", canvas, new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(300, 960), new Vector2(0, 0.5f), active: false);
+        Ui.Panel(panel, Palette.Ink.WithAlpha(0.8f), 30);
+        var p = panel.Transform;
+        hud.timePlusButton = Button(p, "+10 s", 0);
+        hud.timeMinusButton = Button(p, "-10 s", 1);
+        hud.stagePlusButton = Button(p, "Level +", 2);
+        hud.stageMinusButton = Button(p, "Level -", 3);
+        hud.coinPlusButton = Button(p, "+100 coins", 4);
+        hud.dollButton = Button(p, "Doll", 5);
+        var fps = Ui.Node("FrameRate", p, Ui.Bottom, new Vector2(0, 30), new Vector2(260, 70));
+        fps.AddComponent<FrameLateDisplay>().displayText = Ui.Label(fps, "", 48, Palette.Mint);
+        return panel;
+    }
+
+    private static Button Button(Transform panel, string text, int row) =>
+        Ui.Button(Ui.Node(text, panel, Ui.Top, new Vector2(0, -30 - row * 130), new Vector2(260, 110)), Palette.Accent, 30, text, 44);
+}

@@ -1,0 +1,83 @@
+using Slurp.Game.Content.Art;
+using Slurp.Game.Core;
+using Slurp.Game.UI;
+
+namespace Slurp.Game.Content;
+
+/// <summary>Builds the title screen: the game's name, the tap area that starts play, and the three upgrade cards.</summary>
+public static class TitleScreen
+{
+    public static SceneObject Build(Transform canvas)
+    {
+        var title = Ui.Fill("TitleUI", canvas, active: false);
+        title.AddComponent<CanvasGroup>();
+        var controller = title.AddComponent<TitleUIController>();
+        controller.anima = UiClips.Animate(title, UiClips.OpenTitleUI, UiClips.CloseTitleUI);
+
+        // the tap area lies under everything else on the title, so a press on a card does not start play
+        var tapArea = Ui.Fill("TapArea", title.Transform);
+        Ui.Panel(tapArea, Color.Clear);
+        var judge = tapArea.AddComponent<OnMouseJudge>();
+        judge.eventTrigger = tapArea.AddComponent<EventTrigger>();
+        controller.onMouse = judge;
+
+        var name = Ui.Node("Title", title.Transform, Ui.Top, new Vector2(0, -330), new Vector2(1000, 420));
+        var logo = Ui.Label(Ui.Node("Logo", name.Transform, Ui.Top, Vector2.Zero, new Vector2(1000, 280)), "Slurp", 250, Palette.Gold, outline: 18);
+        logo.Bold = true;
+        Ui.Label(Ui.Node("Tagline", name.Transform, Ui.Bottom, new Vector2(0, 40), new Vector2(1000, 90)), "Swallow the whole city!", 60, Palette.Paper, outline: 6);
+
+        var hint = Ui.Node("TapHint", title.Transform, Ui.Bottom, new Vector2(0, 700), new Vector2(900, 110));
+        Ui.Label(hint, "Tap to start", 78, Palette.Paper, outline: 8);
+        UiClips.Animate(hint, UiClips.Pulse).DefaultState = UiClips.Pulse.Name;
+
+        var shop = Ui.Node("Shop", title.Transform, Ui.Bottom, new Vector2(0, 150), new Vector2(1040, Faces.CardHeight));
+        (controller.timeButton, controller.timeCtrl) = Card(shop.Transform, Upgrade.Time, "Time", -345);
+        (controller.growthButton, controller.growthCtrl) = Card(shop.Transform, Upgrade.Growth, "Growth", 0);
+        (controller.incomeButton, controller.incomeCtrl) = Card(shop.Transform, Upgrade.Income, "Income", 345);
+
+        var version = Ui.Node("Version", title.Transform, Vector2.Zero, new Vector2(24, 20), new Vector2(400, 50), Vector2.Zero);
+        version.AddComponent<VersionTextDisplay>().displayText = Ui.Label(version, "", 36, Palette.Paper.WithAlpha(0.8f), TextAnchor.LowerLeft, outline: 3);
+
+        controller.audioSource = title.AddComponent<AudioSource>();
+        controller.audioSource.Clip = Sounds.Purchase;
+        return title;
+    }
+
+    private static (Button, UpgradeButtonController) Card(Transform shop, Upgrade upgrade, string caption, float x)
+    {
+        var card = Ui.Node(caption + "Card", shop, Ui.Bottom, new Vector2(x, 0), new Vector2(Faces.CardWidth, Faces.CardHeight), Ui.Bottom);
+        card.AddComponent<CanvasGroup>();
+        var face = Ui.Icon(card, Faces.Card(true), takesPresses: true);
+        face.PreserveAspect = false;
+        var button = card.AddComponent<Button>();
+        button.TargetGraphic = face;
+        var ctrl = card.AddComponent<UpgradeButtonController>();
+        ctrl.upgradeButtonAnima = UiClips.Animate(card, UiClips.UpgradeButtonMove, UiClips.UpgradeButtonClose);
+        ctrl.buttonImage = face;
+        ctrl.buttonOn = Faces.Card(true);
+        ctrl.buttonOff = Faces.Card(false);
+
+        Dark(Ui.Node("Caption", card.Transform, Ui.Top, new Vector2(0, -22), new Vector2(300, 70)), caption, 56).Bold = true;
+        ctrl.iconImage = Ui.Icon(Ui.Node("Icon", card.Transform, Ui.Top, new Vector2(0, -100), new Vector2(120, 120)), Icons.Upgrade(upgrade, true));
+        ctrl.iconOn = Icons.Upgrade(upgrade, true);
+        ctrl.iconOff = Icons.Upgrade(upgrade, false);
+        ctrl.levelText = Dark(Ui.Node("Level", card.Transform, Ui.Top, new Vector2(0, -228), new Vector2(300, 56)), "Level 1", 42);
+
+        var values = Ui.Node("Values", card.Transform, Ui.Top, new Vector2(0, -290), new Vector2(300, 60));
+        ctrl.beforeText = Dark(Ui.Node("Before", values.Transform, new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(130, 60), Ui.Center), "", 44);
+        Dark(Ui.Node("To", values.Transform, Ui.Center, Vector2.Zero, new Vector2(50, 60)), "→", 44);
+        ctrl.afterText = Dark(Ui.Node("After", values.Transform, new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(130, 60), Ui.Center), "", 48);
+        ctrl.afterText.Color = Color.FromHex("#1f9d55");
+        ctrl.afterText.Bold = true;
+
+        var cost = Ui.Node("Cost", card.Transform, Ui.Bottom, new Vector2(0, 36), new Vector2(260, 76));
+        Ui.Panel(cost, Palette.Ink.WithAlpha(0.8f), 38, takesPresses: false);
+        ctrl.coinImage = Ui.Icon(Ui.Node("Coin", cost.Transform, new Vector2(0, 0.5f), new Vector2(46, 0), new Vector2(56, 56), Ui.Center), Icons.Coin());
+        ctrl.coinOn = Icons.Coin(true);
+        ctrl.coinOff = Icons.Coin(false);
+        ctrl.costText = Ui.Label(Ui.Node("Price", cost.Transform, Ui.Center, new Vector2(28, 0), new Vector2(180, 70)), "500", 46, Palette.Paper);
+        return (button, ctrl);
+    }
+
+    private static TextLabel Dark(SceneObject obj, string text, float size) => Ui.Label(obj, text, size, Palette.Ink);
+}

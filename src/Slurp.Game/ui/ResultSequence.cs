@@ -1,0 +1,74 @@
+using System.Collections;
+using System.Globalization;
+using Slurp.Game.Core;
+using Slurp.Game.Services;
+
+namespace Slurp.Game.UI;
+
+/// <summary>The steps the clear and the stage-over screens share after the player leaves them: the ad wait,
+/// the coin fly-out and payment, and the rebuild of the scene and stage behind the title.</summary>
+public static class ResultSequence
+{
+    /// <summary>A pay-out in 32-bit floats, rounded to the nearest coin with halves to the even neighbour.</summary>
+    public static int Round(float coins) => (int)MathF.Round(coins, MidpointRounding.ToEven);
+
+    /// <summary>Whether the level has reached the first level that shows interstitials; if not, says so in the log.</summary>
+    public static bool InterstitialDue(int level, AdPlayButtonController? adPlay)
+    {
+        var threshold = adPlay?.AbTestValue ?? 0;
+        if (level < threshold)
+        {
+            Log.Warning("Level < " + threshold.ToString(CultureInfo.InvariantCulture));
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Waits for a started interstitial to show and to close; when none started, goes on at once.</summary>
+    public static IEnumerator WaitForInterstitial()
+    {
+        if (AdManager.Instance is not { isShowInterstitial: true })
+            yield break;
+        yield return Wait.Until(static () => AdManager.Instance is not { } ads || ads.isShowInterstitial);
+        yield return Wait.While(static () => AdManager.Instance is { isShowInterstitial: true });
+    }
+
+    /// <summary>Flies coins to the counter, one pass a frame, then pays the whole amount and lets the count-up run.</summary>
+    /// <param name="cap">The pay-out beyond which no more passes are made.</param>
+    /// <param name="step">Coins per pass.</param>
+    public static IEnumerator PayOut(UICanvasManager hud, GameManager game, Transform from, int value, int cap, int step)
+    {
+        var createCoin = Math.Min(value, cap);
+        for (var i = 0; i < createCoin; i += step)
+        {
+            // a small pay-out flies a coin on every pass, a larger one on about every second
+            if (value <= 100 || RandomNumbers.Range(0, 2) == 0)
+                hud.GetCoinDisplay(from);
+            yield return null;
+        }
+        game.SetCoin(value);
+        yield return Wait.Seconds(1);
+    }
+
+    /// <summary>Tears the stage down behind the waiting overlay, reloads the scene, builds the stage of the (new) level.</summary>
+    /// <param name="cleared">A clear resets the slime's size and goes one level up; a loss keeps both and marks a replay.</param>
+    public static IEnumerator Rebuild(UICanvasManager hud, GameManager game, bool cleared)
+    {
+        hud.SetWaitingDisplay();
+        game.SetRetryStage(!cleared);
+        game.ResetGame(cleared);
+        if (cleared)
+            game.LevelPlus();
+        Log.Info("0001");
+        yield return null;
+        game.DestroyStage();
+        Log.Info("0002");
+        yield return null;
+        Scenes.Load(SceneNames.InGameScene);
+        Log.Info("0003");
+        yield return null;
+        game.CreateStage();
+        Log.Info("0004");
+        yield return null;
+    }
+}

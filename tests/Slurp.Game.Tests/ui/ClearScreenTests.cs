@@ -1,0 +1,162 @@
+using Slurp.Game.Core;
+using Slurp.Game.Platform;
+using Slurp.Game.Tests.Support;
+using Slurp.Game.UI;
+
+namespace Slurp.Game.Tests.ui;
+
+public sealed class ClearScreenTests
+{
+    private static GameClearUIController Screen(GameTestHost game) => game.Hud.GameClearUI!.GetComponent<GameClearUIController>()!;
+
+    /// <summary>A game on a level, played until the clear screen is open with the slime at a size.</summary>
+    private static GameTestHost Cleared(int level, float size, Action<Slurp.Engine.Storage.KeyValueStore>? more = null)
+    {
+        var game = GameTestHost.Start(s =>
+        {
+            s.SetInt(SavedKeys.StageLevel, level);
+            more?.Invoke(s);
+        });
+        game.Remote.Values["stage_ab_test_available"] = "2";
+        game.UntilTitle();
+        game.Game.SetGameStart(true);
+        game.Game.SetMerge(size);
+        game.Game.SetGameClear(true);
+        game.Hud.SetGameClear();
+        game.Step();
+        return game;
+    }
+
+    [Theory]
+    [InlineData(4.5f, 550)]
+    [InlineData(1.125f, 212)]
+    [InlineData(0.375f, 138)]
+    [InlineData(0f, 100)]
+    public void The_pay_out_is_size_plus_one_times_100_rounded_half_to_even(float size, int payout)
+    {
+        using var game = Cleared(1, size);
+
+        Assert.Equal(payout, Screen(game).getCoinValue);
+        Assert.Equal("+" + payout, Screen(game).getCoinText!.Text);
+        Assert.Contains((ProgressionStatus.Complete, "Level1", "Time30"), game.Analytics.Progressions);
+    }
+
+    [Theory]
+    [InlineData(0f, 5)]
+    [InlineData(38f, 5)]
+    [InlineData(-38f, 5)]
+    [InlineData(38.01f, 3)]
+    [InlineData(125f, 3)]
+    [InlineData(-125.01f, 2)]
+    [InlineData(125.01f, 2)]
+    [InlineData(220f, 2)]
+    public void Stopping_the_roulette_multiplies_the_pay_out_by_the_zone_under_the_pointer(float x, int rate)
+    {
+        using var game = Cleared(1, 4.5f);
+        var screen = Screen(game);
+        screen._rouletteValue = x;
+
+        screen.StopRoulette();
+
+        Assert.Equal(550 * rate, screen.getCoinValue);
+        Assert.Equal("+" + 550 * rate, screen._rouletteCoinText!.Text);
+    }
+
+    [Fact]
+    public void The_pointer_slides_faster_toward_the_end_it_heads_for_and_bounces_there()
+    {
+        using var game = Cleared(1, 0);
+        var screen = Screen(game);
+        var positions = new List<float>();
+        for (var i = 0; i < 40; i++)
+        {
+            game.Step();
+            positions.Add(screen._rouletteValue);
+        }
+
+        Assert.Equal(220f, screen._rouletteMoveXMax);
+        Assert.Contains(-220f, positions);
+        Assert.All(positions, p => Assert.InRange(p, -220f, 220f));
+        Assert.Equal(screen._rouletteValue, screen._rouletteTriangle!.Transform.LocalPosition.X);
+    }
+
+    [Fact]
+    public void Next_and_reward_pressed_in_the_same_frame_start_one_pay_out()
+    {
+        using var game = Cleared(1, 4.5f);
+        var screen = Screen(game);
+
+        screen.OnClickNext();
+        screen.StopRoulette();
+        game.Host.RunUntil(() => !game.Hud.GameClearUI!.ActiveSelf, 2000);
+
+        Assert.Equal(550, game.Game.coin);
+        Assert.Single(game.Analytics.Events, e => e.StartsWith("StageClear"));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void The_reward_button_is_offered_from_the_first_numbered_stage(int level, bool offered)
+    {
+        using var game = Cleared(level, 1);
+
+        Assert.Equal(offered, Screen(game).rewordButtonRoot!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void Next_attempts_an_interstitial_from_the_remote_threshold_on(int level, bool attempted)
+    {
+        using var game = Cleared(level, 1);
+
+        Screen(game).OnClickNext();
+        game.RunFrames(3);
+
+        Assert.Equal(attempted, game.Analytics.Events.Contains("Int_Impression" + level));
+        Assert.Equal(!attempted, game.Warnings.Contains("Level < 2"));
+    }
+
+    [Theory]
+    [InlineData(-0.5f, 1, 1)]
+    [InlineData(1.5f, 0, 3)]
+    [InlineData(499f, 25, 75)]
+    public void Coins_fly_one_per_pass_for_small_pay_outs_and_about_every_second_pass_above(float size, int least, int most)
+    {
+        using var game = Cleared(1, size);
+        var screen = Screen(game);
+        var watch = new PopUpWatch(game, "GetCoin");
+        var payout = screen.getCoinValue;
+
+        screen.OnClickNext();
+        watch.RunUntil(() => game.Game.coin > 0);
+
+        Assert.InRange(watch.Count, least, most);
+        Assert.Equal(payout, game.Game.coin);
+    }
+
+    [Fact]
+    public void Taking_the_reward_pays_the_multiplied_coins_then_builds_the_next_stage_behind_the_title()
+    {
+        using var game = Cleared(1, 4.5f);
+        var screen = Screen(game);
+        screen._rouletteValue = 0;
+        var oldStage = game.Stage;
+
+        game.Click(screen.rewordButton!.SceneObject);
+        game.Host.RunUntil(() => !game.Hud.GameClearUI!.ActiveSelf, 2000);
+
+        Assert.Contains("Play Reword", game.Host.Log.Messages(Slurp.Engine.Core.LogLevel.Info));
+        Assert.Equal(["StageClear1", "Rwd_Impression1"], game.Analytics.Events);
+        Assert.Equal(2750, game.Game.coin);
+        Assert.Equal((2, 0f, false), (game.Game.stageLevel, game.Game.mergeSize, game.Game.retryStage));
+        Assert.Equal(2, game.Engine.Store.GetInt(SavedKeys.StageLevel));
+        Assert.True(oldStage!.IsDestroyed);
+        Assert.Equal("Stage2", game.Stage!.Name);
+        Assert.True(game.Hud.TitleUI!.ActiveSelf);
+        Assert.Equal("Level 2", game.Hud.stageText!.textMesh!.Text);
+        Assert.Equal(["0001", "0002", "0003", "0004"], game.Host.Log.Messages().Where(m => m.StartsWith("000")));
+        Assert.True(screen.nextButton!.Interactable && screen.rewordButton.Interactable && !screen.onClick);
+    }
+}

@@ -1,0 +1,105 @@
+using Slurp.Game.Core;
+using Slurp.Game.Tests.Support;
+using Slurp.Game.UI;
+
+namespace Slurp.Game.Tests.ui;
+
+public sealed class OverScreenTests
+{
+    private static GameOverUIController Screen(GameTestHost game) => game.Hud.GameOverUI!.GetComponent<GameOverUIController>()!;
+
+    /// <summary>A game on a level whose timer has run out, with the stage-over screen open.</summary>
+    private static GameTestHost Lost(int level, int incomeLevel = 1, string? loseCoin = null, float size = 2f)
+    {
+        var game = GameTestHost.Start(s =>
+        {
+            s.SetInt(SavedKeys.StageLevel, level);
+            s.SetInt(SavedKeys.IncomeLevel, incomeLevel);
+        });
+        game.Remote.Values["stage_ab_test_available"] = "2";
+        if (loseCoin is not null)
+        {
+            for (var i = 1; i < TunableParameters.Count; i++)
+                game.Remote.Values[TunableParameters.Keys[i]] = TunableParameters.BuiltIn[i].ToString();
+            game.Remote.Values["LoseCoin_param"] = loseCoin;
+        }
+        game.UntilTitle();
+        game.Game.SetGameStart(true);
+        game.Game.SetMerge(size);
+        game.Game.SetTime(-40);
+        game.Host.RunUntil(() => game.Hud.GameOverUI!.ActiveSelf, 200);
+        return game;
+    }
+
+    [Theory]
+    [InlineData(1, null, 250)]
+    [InlineData(2, null, 275)]
+    [InlineData(6, null, 375)]
+    [InlineData(2, "15", 16)]
+    [InlineData(2, "5", 6)]
+    public void The_consolation_is_the_lose_coins_times_the_income_multiplier_rounded_half_to_even(int incomeLevel, string? loseCoin, int payout)
+    {
+        using var game = Lost(1, incomeLevel, loseCoin);
+
+        Assert.Equal(payout, Screen(game).getCoinValue);
+        Assert.Equal("+" + payout, Screen(game).getCoinText!.Text);
+    }
+
+    [Theory]
+    [InlineData("40", 1)]
+    [InlineData("100", 2)]
+    [InlineData("5000", 100)]
+    [InlineData("9000", 100)]
+    public void Coins_fly_on_every_pass_up_to_100_and_the_passes_stop_at_a_hundred(string loseCoin, int passes)
+    {
+        using var game = Lost(1, 1, loseCoin);
+        var watch = new PopUpWatch(game, "GetCoin");
+
+        Screen(game).OnClickNext();
+        watch.RunUntil(() => game.Game.coin > 0);
+
+        if (Screen(game).getCoinValue <= 100)
+            Assert.Equal(passes, watch.Count);
+        else
+            Assert.InRange(watch.Count, passes / 4, passes);
+        Assert.Equal(Screen(game).getCoinValue, game.Game.coin);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void An_interstitial_is_attempted_from_the_threshold_on_with_its_event_after_the_call(int level, bool attempted)
+    {
+        using var game = Lost(level);
+
+        Screen(game).OnClickNext();
+        game.RunFrames(3);
+
+        Assert.Equal("StageOver" + level, game.Analytics.Events[0]);
+        Assert.Equal(attempted, game.Analytics.Events.Contains("Int_Impression" + level));
+        Assert.Equal(!attempted, game.Warnings.Contains("Level < 2"));
+    }
+
+    [Fact]
+    public void Retrying_replays_the_same_stage_with_the_size_kept_and_a_full_timer()
+    {
+        using var game = Lost(3, size: 2.5f);
+        var screen = Screen(game);
+        var oldStage = game.Stage;
+
+        game.Click(screen.nextButton!.SceneObject);
+        game.Click(screen.nextButton.SceneObject);
+        Assert.True(screen.bonusDisplay!.ActiveSelf);
+        game.Host.RunUntil(() => !game.Hud.GameOverUI!.ActiveSelf, 2000);
+
+        Assert.Single(game.Analytics.Events, e => e.StartsWith("StageOver"));
+        Assert.Equal(250, game.Game.coin);
+        Assert.Equal((3, 2.5f, true, 30f), (game.Game.stageLevel, game.Game.mergeSize, game.Game.retryStage, game.Game.timer));
+        Assert.False(game.Game.isGameOver || game.Game.isGameOverEnd);
+        Assert.True(oldStage!.IsDestroyed);
+        Assert.Equal("Stage3", game.Stage!.Name);
+        Assert.True(game.Hud.TitleUI!.ActiveSelf);
+        Assert.False(screen.bonusDisplay.ActiveSelf);
+        Assert.True(screen.nextButton.Interactable);
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Slurp.Game.Core;
+using Slurp.Game.Platform;
+using Slurp.Game.Tests.Support;
+using Slurp.Game.UI;
+
+namespace Slurp.Game.Tests.ui;
+
+/// <summary>Whole stages as a player goes through them, from the loading overlay back to the title.</summary>
+public sealed class WholeStageTests
+{
+    private static readonly Vector2 OpenSky = new(270, 560);
+
+    [Fact]
+    public void A_cleared_stage_pays_the_reward_builds_the_next_stage_and_returns_to_the_title()
+    {
+        using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 1));
+        game.UntilTitle();
+        Assert.False(game.Game.isGameStart);
+
+        game.Tap(OpenSky);
+        game.Host.RunUntil(() => game.Game.isGameStart, 200);
+        Assert.Equal((ProgressionStatus.Start, "Level1", (string?)null), game.Analytics.Progressions[0]);
+        Assert.False(game.Hud.TitleUI!.ActiveSelf);
+        game.RunSeconds(2);
+        Assert.True(game.Game.timer < 29f);
+
+        game.Game.SetMerge(4.5f);
+        game.Game.SetGameClear(true);
+        game.Hud.SetGameClear();
+        game.RunSeconds(0.5);
+        var clear = game.Hud.GameClearUI!.GetComponent<GameClearUIController>()!;
+        clear._rouletteValue = 100;
+        game.Click(clear.rewordButton!.SceneObject);
+        game.Host.RunUntil(() => !game.Hud.GameClearUI.ActiveSelf, 2000);
+
+        Assert.Equal(550 * 3, game.Game.coin);
+        Assert.Equal((2, 2, 0f), (game.Game.stageLevel, game.Engine.Store.GetInt(SavedKeys.StageLevel), game.Game.mergeSize));
+        Assert.False(game.Game.retryStage);
+        Assert.Equal("Stage2", game.Stage!.Name);
+        Assert.True(game.Hud.TitleUI.ActiveSelf);
+        Assert.False(game.Game.isGameStart || game.Game.isGameClear);
+        game.RunSeconds(1.2);
+        Assert.Equal("1650", game.Hud.coinText!.textMesh!.Text);
+    }
+
+    [Fact]
+    public void A_lost_stage_pays_the_consolation_and_replays_the_same_stage_with_the_size_kept()
+    {
+        using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 1));
+        game.UntilTitle();
+        game.Tap(OpenSky);
+        game.Host.RunUntil(() => game.Game.isGameStart, 200);
+        game.Game.SetMerge(3f);
+
+        game.Host.RunUntil(() => game.Hud.GameOverUI!.ActiveSelf, 40 * 60);
+        Assert.True(game.Game.isGameOver);
+        var over = game.Hud.GameOverUI!.GetComponent<GameOverUIController>()!;
+        game.Click(over.nextButton!.SceneObject);
+        game.Host.RunUntil(() => !game.Hud.GameOverUI.ActiveSelf, 2000);
+
+        Assert.Equal(250, game.Game.coin);
+        Assert.Equal((1, 3f, true), (game.Game.stageLevel, game.Game.mergeSize, game.Game.retryStage));
+        Assert.Equal("Stage1", game.Stage!.Name);
+        Assert.True(game.Hud.TitleUI!.ActiveSelf);
+
+        // the replay starts without a second start event
+        game.Tap(OpenSky);
+        game.Host.RunUntil(() => game.Game.isGameStart, 200);
+        Assert.Single(game.Analytics.Progressions, p => p.Status == ProgressionStatus.Start);
+        Assert.Single(game.Analytics.Progressions, p => p.Status == ProgressionStatus.Fail);
+    }
+}
