@@ -16,23 +16,10 @@ public static class ClearScreen
 
     public static SceneObject Build(Transform canvas)
     {
-        var panel = Ui.Fill("GameClearUI", canvas, active: false);
-        Ui.Panel(panel, Palette.Shade);
+        var (panel, c) = ResultCard.Build(canvas, "GameClearUI", 1080, "Stage Clear!", Palette.Gold);
         var controller = panel.AddComponent<GameClearUIController>();
         controller.adPlay = panel.AddComponent<AdPlayButtonController>();
-
-        var card = Ui.Node("Card", panel.Transform, Ui.Center, new Vector2(0, 80), new Vector2(900, 1080));
-        Ui.Panel(card, Palette.Paper, 60, takesPresses: false);
-        UiClips.Animate(card, UiClips.PopIn).DefaultState = UiClips.PopIn.Name;
-        var c = card.Transform;
-
-        var banner = Ui.Label(Ui.Node("Banner", c, Ui.Top, new Vector2(0, -50), new Vector2(860, 170)), "Stage Clear!", 124, Palette.Gold, outline: 12);
-        banner.Bold = true;
-
-        var payout = Ui.Node("Payout", c, Ui.Top, new Vector2(0, -260), new Vector2(600, 130));
-        Ui.Icon(Ui.Node("Coin", payout.Transform, new Vector2(0, 0.5f), new Vector2(90, 0), new Vector2(110, 110), Ui.Center), Icons.Coin());
-        controller.getCoinText = Ui.Label(Ui.Node("Amount", payout.Transform, Ui.Center, new Vector2(60, 0), new Vector2(420, 130)), "+0", 110, Palette.Ink);
-        controller.getCoinText.Bold = true;
+        controller.getCoinText = ResultCard.Payout(c, Ui.Top, new Vector2(0, -260));
 
         controller._rouletteImage = RouletteBar(c, out controller._rouletteTriangle);
 
