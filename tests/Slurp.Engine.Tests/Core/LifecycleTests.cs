@@ -135,6 +135,26 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Pausing_and_resuming_the_app_reach_every_active_component_once_each()
+    {
+        using var host = TestHost.Create();
+        new SceneObject("a").Add<Recorder>();
+        var hidden = new SceneObject("b");
+        hidden.Add<Recorder>();
+        hidden.SetActive(false);
+        host.Step();
+
+        host.Input.Pause();
+        host.Step();
+        host.Step();
+        host.Input.Resume();
+        host.Step();
+
+        Assert.Equal(["pause", "resume"], host.For("a").Where(e => e is "pause" or "resume").ToList());
+        Assert.DoesNotContain(host.For("b"), e => e is "pause" or "resume");
+    }
+
+    [Fact]
     public void Finding_an_object_of_a_type_sees_only_active_objects()
     {
         using var host = TestHost.Create();
