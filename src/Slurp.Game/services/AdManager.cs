@@ -3,7 +3,8 @@ using System.Runtime.CompilerServices;
 namespace Slurp.Game.Services;
 
 /// <summary>The game's gateway to ads: whether start-up has finished and whether a full-screen ad is on screen.</summary>
-/// <remarks>This first version starts at once and never has an ad ready, so the screens' ad steps pass straight through.</remarks>
+/// <remarks>This first version starts half a second after its first frame, as the real start-up begins, and never has
+/// an ad ready, so the screens' ad steps pass straight through.</remarks>
 public sealed class AdManager : Component
 {
     private static readonly ConditionalWeakTable<GameEngine, AdManager> Registered = new();
@@ -25,6 +26,17 @@ public sealed class AdManager : Component
         else if (current != this)
             SceneObject.Destroy(SceneObject);
         SceneObject.KeepAcrossSceneLoads();
+    }
+
+    protected override void OnStart()
+    {
+        if (!isInitialized)
+            StartRoutine(InitializeWait());
+    }
+
+    private System.Collections.IEnumerator InitializeWait()
+    {
+        yield return Wait.Seconds(0.5);
         isInitialized = true;
     }
 

@@ -123,15 +123,15 @@ public sealed class WidgetTests
         using var game = GameTestHost.Start();
         game.Engine.MakeCurrent();
         var ads = Slurp.Game.Services.AdManager.Instance!;
-        ads.isInitialized = false;
-        game.RunFrames(30);
+        game.RunFrames(20);
+        Assert.False(ads.isInitialized);
         var loading = game.Engine.FindObjectOfType<LoadingDisplayController>()!;
         Assert.True(game.Game.isLoading);
         Assert.False(game.Hud.TitleUI!.ActiveSelf);
         Assert.StartsWith("Loading", loading.loadingText!.Text);
 
-        ads.isInitialized = true;
-        game.Step();
+        game.Host.RunUntil(() => ads.isInitialized, 60);
+        Assert.Equal(31, game.Host.FrameCount);
 
         Assert.True(game.Hud.TitleUI.ActiveSelf);
         Assert.False(game.Game.isLoading);
