@@ -24,9 +24,11 @@ internal static class ShapeOverlap
                 var r = a.Radius + b.Radius;
                 return Segments.SegmentSegmentDistanceSquared(a.SegmentA, a.SegmentB, b.SegmentA, b.SegmentB) <= r * r;
             }
-            default:
-                // one of them is a sphere
+            case (ShapeKind.Sphere, _):
                 return SphereTouches(b, a.Center, a.Radius);
+            default:
+                // a box or a capsule against a sphere
+                return SphereTouches(a, b.Center, b.Radius);
         }
     }
 

@@ -9,13 +9,13 @@ public sealed record SoftBodyTuning
     public float ParticleRadiusFactor { get; init; } = 0.14f;
 
     /// <summary>Compliance (s², per unit of mass) at deformation resistance 0: the softest jelly.</summary>
-    public float SoftestCompliance { get; init; } = 0.01f;
+    public float SoftestCompliance { get; init; } = 0.002f;
 
     /// <summary>Compliance approached as the resistance nears 1; a resistance of exactly 1 is rigid.</summary>
     public float StiffestCompliance { get; init; } = 1e-6f;
 
     /// <summary>Rate (1/s) at which the particles' motion relative to the whole body dies away: the wobble.</summary>
-    public float DeformationDamping { get; init; } = 12f;
+    public float DeformationDamping { get; init; } = 40f;
 
     /// <summary>Rate (1/s) at which the whole body's own velocity dies away, as air would slow it.</summary>
     public float Drag { get; init; }
