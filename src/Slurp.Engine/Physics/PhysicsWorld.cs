@@ -48,9 +48,15 @@ public sealed class PhysicsWorld
         {
             ref var p = ref _colliders[i];
             var collider = p.Collider;
-            if (collider is null || !collider.IsActiveAndEnabled || !p.Bounds.Raycast(ray.Origin, ray.Direction, best, out _))
+            if (collider is null || !collider.IsActiveAndEnabled)
                 continue;
-            if (!CastAt(collider, p.Shape, ray, best, out var distance, out var normal) || (found && distance >= best))
+            // an object moved since the last step is asked where it is now
+            var current = p.Placement == ProxyPlacement.Moving || (p.Transform!.Version == p.TransformVersion && !p.Dirty);
+            var shape = current ? p.Shape : collider.ComputeShape();
+            var bounds = current ? p.Bounds : shape.Bounds();
+            if (!bounds.Raycast(ray.Origin, ray.Direction, best, out _))
+                continue;
+            if (!CastAt(collider, shape, ray, best, out var distance, out var normal) || (found && distance >= best))
                 continue;
             found = true;
             best = distance;
