@@ -219,4 +219,25 @@ public sealed class TriggerContactTests
     {
         protected override void OnTriggerBegin(Collider other) => SceneObject.Destroy(SceneObject);
     }
+
+    [Fact]
+    public void Copies_of_a_live_item_are_colliders_of_their_own()
+    {
+        using var host = TestHost.Create();
+        var original = Item("item", Far);
+        host.Step();
+        var left = SceneObject.Instantiate(original.SceneObject);
+        left.Transform.Position = new Vector3(-0.6f, 0f, 0f);
+        left.Name = "left";
+        var right = SceneObject.Instantiate(original.SceneObject);
+        right.Transform.Position = new Vector3(0.6f, 0f, 0f);
+        right.Name = "right";
+        SceneObject.Destroy(original.SceneObject);
+        host.Step();
+
+        Probe(at: Vector3.Zero);
+        host.RunFrames(2);
+
+        Assert.Equal(["left:begin probe", "probe:begin left", "right:begin probe", "probe:begin right"], host.Journal());
+    }
 }
