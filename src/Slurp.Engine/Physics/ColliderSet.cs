@@ -1,0 +1,207 @@
+namespace Slurp.Engine.Physics;
+
+/// <summary>The registered colliders and the broad phase over them.</summary>
+/// <remarks>
+/// Each step polls the transforms' versions, so a collider that did not move costs one
+/// comparison and keeps its cells; only the ones that moved are placed again, and only
+/// they look for new contacts.
+/// </remarks>
+internal sealed class ColliderSet
+{
+    // a collider over more columns than this is cheaper tested against every query than listed in each column
+    private const long OversizeCells = 256;
+
+    private readonly SpatialGrid _grid = new();
+    private ColliderProxy[] _proxies = new ColliderProxy[64];
+    private int _highWater;
+    private int[] _free = new int[16];
+    private int _freeCount;
+    private int[] _outside = new int[8];
+    private int _outsideCount;
+    private int[] _stamps = new int[64];
+    private int _queryStamp;
+    private int[] _movedLastStep = new int[64];
+    private int _movedLastStepCount;
+
+    /// <summary>One past the highest slot in use; free slots in between have no collider.</summary>
+    public int HighWater => _highWater;
+
+    public ref ColliderProxy this[int index] => ref _proxies[index];
+
+    public int Add(Collider collider, ProxyPlacement placement)
+    {
+        int index;
+        if (_freeCount > 0)
+        {
+            index = _free[--_freeCount];
+        }
+        else
+        {
+            if (_highWater == _proxies.Length)
+            {
+                Array.Resize(ref _proxies, _highWater * 2);
+                Array.Resize(ref _stamps, _highWater * 2);
+            }
+            index = _highWater++;
+        }
+        ref var p = ref _proxies[index];
+        p = default;
+        p.Collider = collider;
+        p.Transform = collider.Transform;
+        p.TransformVersion = p.Transform.Version;
+        p.Placement = placement;
+        p.Dirty = true;
+        if (placement != ProxyPlacement.Moving)
+        {
+            p.Shape = collider.ComputeShape();
+            p.PreviousShape = p.Shape;
+            p.Bounds = p.SweptBounds = p.Shape.Bounds();
+        }
+        Place(index);
+        collider.ProxyIndex = index;
+        return index;
+    }
+
+    public void Remove(int index)
+    {
+        ref var p = ref _proxies[index];
+        if (p.Placement == ProxyPlacement.Grid)
+            _grid.Remove(index, p.Cells);
+        else
+            RemoveOutside(index);
+        p.Collider!.ProxyIndex = -1;
+        p = default;
+        Push(ref _free, ref _freeCount, index);
+    }
+
+    public void MarkDirty(int index) => _proxies[index].Dirty = true;
+
+    /// <summary>Places again every collider whose object moved or whose shape changed, and lists them.</summary>
+    public void Sync(ref int[] moved, ref int movedCount)
+    {
+        // whatever moved at the last step is now at rest where it went: its sweep ends
+        for (var i = 0; i < _movedLastStepCount; i++)
+        {
+            ref var p = ref _proxies[_movedLastStep[i]];
+            if (p.Collider is null || p.Placement == ProxyPlacement.Moving)
+                continue;
+            p.PreviousShape = p.Shape;
+            p.SweptBounds = p.Bounds;
+        }
+        _movedLastStepCount = 0;
+        for (var i = 0; i < _highWater; i++)
+        {
+            ref var p = ref _proxies[i];
+            if (p.Transform is null || p.Placement == ProxyPlacement.Moving)
+                continue;
+            var version = p.Transform.Version;
+            if (version == p.TransformVersion && !p.Dirty)
+                continue;
+            p.TransformVersion = version;
+            p.Dirty = false;
+            p.PreviousShape = p.Shape;
+            p.Shape = p.Collider!.ComputeShape();
+            var previousBounds = p.Bounds;
+            p.Bounds = p.Shape.Bounds();
+            p.SweptBounds = Aabb.Union(previousBounds, p.Bounds);
+            Relocate(i);
+            Push(ref moved, ref movedCount, i);
+            Push(ref _movedLastStep, ref _movedLastStepCount, i);
+        }
+    }
+
+    /// <summary>New bounds for a collider that is never in the grid (a soft body), after it stepped.</summary>
+    public void SetMovingBounds(int index, in Aabb bounds)
+    {
+        ref var p = ref _proxies[index];
+        p.SweptBounds = Aabb.Union(p.Bounds, bounds);
+        p.Bounds = bounds;
+        p.Dirty = false;
+    }
+
+    /// <summary>Every collider whose swept bounds may overlap the given bounds, each once, into a buffer.</summary>
+    public int Query(in Aabb bounds, ref int[] results)
+    {
+        var count = 0;
+        var stamp = ++_queryStamp;
+        var span = SpatialGrid.SpanOf(bounds);
+        // a query as large as the oversize limit would walk more columns than there are colliders
+        if (span.CellCount > OversizeCells)
+        {
+            for (var i = 0; i < _highWater; i++)
+                if (_proxies[i].Collider is not null && _proxies[i].SweptBounds.Overlaps(bounds))
+                    Push(ref results, ref count, i);
+            return count;
+        }
+        for (var x = span.MinX; x <= span.MaxX; x++)
+            for (var z = span.MinZ; z <= span.MaxZ; z++)
+                for (var e = _grid.Head(x, z); e >= 0; e = _grid.NextOf(e))
+                {
+                    var proxy = _grid.ProxyOf(e);
+                    if (_stamps[proxy] == stamp)
+                        continue;
+                    _stamps[proxy] = stamp;
+                    if (_proxies[proxy].SweptBounds.Overlaps(bounds))
+                        Push(ref results, ref count, proxy);
+                }
+        for (var i = 0; i < _outsideCount; i++)
+        {
+            var proxy = _outside[i];
+            if (_proxies[proxy].SweptBounds.Overlaps(bounds))
+                Push(ref results, ref count, proxy);
+        }
+        return count;
+    }
+
+    private void Place(int index)
+    {
+        ref var p = ref _proxies[index];
+        if (p.Placement == ProxyPlacement.Moving)
+        {
+            Push(ref _outside, ref _outsideCount, index);
+            return;
+        }
+        var span = SpatialGrid.SpanOf(p.SweptBounds);
+        if (span.CellCount > OversizeCells)
+        {
+            p.Placement = ProxyPlacement.Oversize;
+            Push(ref _outside, ref _outsideCount, index);
+            return;
+        }
+        p.Placement = ProxyPlacement.Grid;
+        p.Cells = span;
+        _grid.Insert(index, span);
+    }
+
+    private void Relocate(int index)
+    {
+        ref var p = ref _proxies[index];
+        var span = SpatialGrid.SpanOf(p.SweptBounds);
+        if (p.Placement == ProxyPlacement.Grid && span == p.Cells)
+            return;
+        if (p.Placement == ProxyPlacement.Grid)
+            _grid.Remove(index, p.Cells);
+        else
+            RemoveOutside(index);
+        Place(index);
+    }
+
+    private void RemoveOutside(int index)
+    {
+        for (var i = 0; i < _outsideCount; i++)
+            if (_outside[i] == index)
+            {
+                // kept in order, so that queries list the same colliders in the same order on every run
+                Array.Copy(_outside, i + 1, _outside, i, _outsideCount - i - 1);
+                _outsideCount--;
+                return;
+            }
+    }
+
+    public static void Push(ref int[] list, ref int count, int value)
+    {
+        if (count == list.Length)
+            Array.Resize(ref list, count * 2);
+        list[count++] = value;
+    }
+}
