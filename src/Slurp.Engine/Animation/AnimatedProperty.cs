@@ -22,11 +22,3 @@ public enum AnimatedProperty
     /// <summary>The opacity of a UI element or group.</summary>
     Alpha,
 }
-
-/// <summary>A component that takes animated values for properties other than the transform's.</summary>
-public interface IAnimatable
-{
-    bool CanAnimate(AnimatedProperty property);
-
-    void SetAnimatedValue(AnimatedProperty property, float value);
-}

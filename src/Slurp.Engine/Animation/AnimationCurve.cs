@@ -1,17 +1,5 @@
 namespace Slurp.Engine.Animation;
 
-/// <summary>How a curve passes between its keys.</summary>
-public enum CurveShape
-{
-    Linear,
-    /// <summary>Eases in and out of every key (zero slope at the keys).</summary>
-    Smooth,
-    /// <summary>Holds each key's value until the next key.</summary>
-    Step,
-}
-
-public readonly record struct Keyframe(float Time, float Value);
-
 /// <summary>A value over time, given by keys; before the first key and after the last it holds their values.</summary>
 public sealed class AnimationCurve
 {

@@ -1,32 +1,5 @@
 namespace Slurp.Engine.Core;
 
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-}
-
-/// <summary>One line of the log: its level, the frame it was written in and the message exactly as given.</summary>
-public readonly record struct LogEntry(LogLevel Level, long Frame, string Message)
-{
-    /// <summary>The line as the console and the log file show it: a prefix of level and frame, then the message.</summary>
-    public string Format() => $"[{LevelName(Level)} {Frame}] {Message}";
-
-    private static string LevelName(LogLevel level) => level switch
-    {
-        LogLevel.Info => "info",
-        LogLevel.Warning => "warn",
-        _ => "error",
-    };
-}
-
-/// <summary>Receives log lines; sinks may be called from worker threads, one line at a time.</summary>
-public interface ILogSink
-{
-    void Write(in LogEntry entry);
-}
-
 /// <summary>The engine's log: information, warning and error lines, sent to every sink.</summary>
 public sealed class Logger
 {

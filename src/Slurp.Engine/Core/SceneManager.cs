@@ -55,11 +55,3 @@ public sealed class SceneManager
         _builders[name](_engine);
     }
 }
-
-/// <summary>The running engine's scenes, for game code.</summary>
-public static class Scenes
-{
-    public static void Load(string name) => GameEngine.Current.Scenes.Load(name);
-
-    public static string? Active => GameEngine.Current.Scenes.ActiveScene;
-}

@@ -12,10 +12,3 @@ public static class Wait
     /// <summary>Resume once the condition stops holding; tested at once and then once per frame.</summary>
     public static WaitWhile While(Func<bool> condition) => new(condition);
 }
-
-/// <summary>A wait of game seconds; immutable, so one instance may be yielded again and again.</summary>
-public sealed record WaitSeconds(double Seconds);
-
-public sealed record WaitUntil(Func<bool> Condition);
-
-public sealed record WaitWhile(Func<bool> Condition);

@@ -1,0 +1,8 @@
+namespace Slurp.Engine.Core;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

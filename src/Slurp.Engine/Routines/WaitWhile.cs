@@ -1,0 +1,3 @@
+namespace Slurp.Engine.Routines;
+
+public sealed record WaitWhile(Func<bool> Condition);
