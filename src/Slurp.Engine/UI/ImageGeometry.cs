@@ -60,13 +60,12 @@ public static class ImageGeometry
             cells[0] = new Cell(min, max, new Vector2(0, 1), new Vector2(1, 0));
             return 1;
         }
-        // borders wider than the rectangle shrink together, as a small rounded button stays a pill
+        // borders too big for the rectangle shrink together, so corners keep their shape and a short rounded button is a pill
         var size = max - min;
-        var fx = left + right > size.X ? size.X / (left + right) : 1f;
-        var fy = bottom + top > size.Y ? size.Y / (bottom + top) : 1f;
-        Span<float> xs = [min.X, min.X + left * fx, max.X - right * fx, max.X];
+        var f = MathF.Min(left + right > size.X ? size.X / (left + right) : 1f, bottom + top > size.Y ? size.Y / (bottom + top) : 1f);
+        Span<float> xs = [min.X, min.X + left * f, max.X - right * f, max.X];
         Span<float> us = [0f, uLeft, 1f - uRight, 1f];
-        Span<float> ys = [min.Y, min.Y + bottom * fy, max.Y - top * fy, max.Y];
+        Span<float> ys = [min.Y, min.Y + bottom * f, max.Y - top * f, max.Y];
         Span<float> vs = [1f, 1f - vBottom, vTop, 0f];
         var count = 0;
         for (var j = 0; j < 3; j++)
