@@ -10,6 +10,7 @@ var jsonPath = Arg("--json") ?? Path.Combine("bench-results", "latest.json");
 var suites = new (string Name, Func<bool, IEnumerable<Figure>> Run)[]
 {
     ("loop", EngineLoopBench.Run),
+    ("window", WindowBench.Run),
 };
 
 var figures = new List<Figure>();

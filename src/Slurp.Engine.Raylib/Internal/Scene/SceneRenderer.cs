@@ -35,6 +35,9 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
 
     public MeshCache Meshes => _meshes;
 
+    /// <summary>The lit program, for a benchmark that draws the same meshes through raylib's own path.</summary>
+    public LitShader Lit => _lit;
+
     /// <summary>Meshes drawn in the last frame, after culling.</summary>
     public int MeshesDrawn => _meshPass.Drawn;
 
