@@ -78,10 +78,11 @@ internal static class ShaderSources
             }
             else
             {
+                // weighted so that a face turned to the sun shows about its own colour, and one turned away about half of it
                 float diffuse = max(ndl, 0.0) * 0.82 + (ndl * 0.5 + 0.5) * 0.18;
-                vec3 sky = ambientColor * (0.78 + 0.22 * n.y);
+                vec3 sky = ambientColor * (0.8 + 0.2 * n.y);
                 float rim = pow(1.0 - ndv, 3.0) * rimStrength;
-                color = base * (sky + sunColor * diffuse) + rim * (0.5 * sunColor + 0.5);
+                color = base * (sky + sunColor * diffuse * 0.6) + rim * (0.5 * sunColor + 0.5);
             }
             if (fogRange.y > fogRange.x)
             {
