@@ -31,6 +31,9 @@ public static class WindowBench
             using var bare = new WindowBareLoop(renderers, host.Renderer.Lit, host.Engine.Rendering);
             var raylib = Timing.Sample(bare.Frame, warmup, frames);
             var ratio = Timing.Median(ours) / Timing.Median(raylib);
+            WindowBenchHud.Build(host.Engine, renderers);
+            var full = Timing.Sample(host.Step, warmup, frames);
+            var fullBytes = Timing.BytesPerStep(host.Step, frames);
             var name = $"window 540×960, {WindowBenchScene.Objects} meshes";
             return
             [
@@ -40,6 +43,8 @@ public static class WindowBench
                 new Figure($"{name}: ours / bare raylib", ratio, "×", "≤ 1.3", ratio <= 1.3),
                 new Figure($"{name}: meshes drawn by ours", drawn, "meshes", $"{WindowBenchScene.Objects}", drawn == WindowBenchScene.Objects),
                 new Figure($"{name}: allocated", bytes, "B/frame", "0", bytes == 0),
+                new Figure($"{name} with HUD, labels, shadows, sparkles: median", Timing.Median(full), "ms/frame"),
+                new Figure($"{name} with HUD, labels, shadows, sparkles: allocated", fullBytes, "B/frame", "0", fullBytes == 0),
             ];
         }
         finally
