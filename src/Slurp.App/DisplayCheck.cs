@@ -1,4 +1,5 @@
 using System.Numerics;
+using Slurp.Engine.Audio;
 using Slurp.Engine.Core;
 using Slurp.Engine.Rendering;
 
@@ -53,6 +54,12 @@ internal static class DisplayCheck
         emitter.EndColor = Color.FromHex("#ffb0e0").WithAlpha(0f);
         emitter.Additive = true;
         emitter.Play();
+
+        var music = new SceneObject("Music").AddComponent<AudioSource>();
+        music.Clip = DisplayCheckSounds.Pad();
+        music.Loop = true;
+        music.Volume = 0.3f;
+        music.Play();
 
         DisplayCheckHud.Build(engine);
         DisplayCheckHud.WorldLabel(left.Transform.Position + new Vector3(0f, 1.45f, 0f), "LEFT", Red);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Slurp.Engine.Audio;
 using Slurp.Engine.Core;
 using Slurp.Engine.Rendering;
 using Slurp.Engine.UI;
@@ -66,6 +67,8 @@ internal static class DisplayCheckHud
 
         var buttonImage = Rounded(panel, "Button", Orange, 85f, At(new Vector2(0.5f, 0f), new Vector2(0f, ButtonCenter.Y - 60f), new Vector2(600f, 170f)));
         var button = buttonImage.SceneObject.AddComponent<Button>();
+        var blip = buttonImage.SceneObject.AddComponent<AudioSource>();
+        blip.Clip = DisplayCheckSounds.Blip();
         var caption = Label(buttonImage.Transform, "Tap me", 76f, Color.White, Stretch());
         caption.Bold = true;
         caption.OutlineColor = Color.FromHex("#b8511a");
@@ -73,6 +76,7 @@ internal static class DisplayCheckHud
         button.OnClick.AddListener(() =>
         {
             engine.Log.Info(DisplayCheck.ClickedMessage);
+            blip.Play();
             status.Text = ClickedText;
             status.Color = Green;
             buttonImage.Color = Green;
