@@ -3,7 +3,7 @@ using Slurp.Engine.Rendering;
 namespace Slurp.Engine.Raylib.Internal.Scene;
 
 /// <summary>The GPU copy of every mesh drawn, kept per mesh and sent again only when the mesh's version moves on.</summary>
-/// <remarks>Copies of meshes that have not been drawn for a while are let go, so stages built afresh do not pile up on the GPU.</remarks>
+/// <remarks>Copies of meshes that have left the scene for a while are let go, so stages built afresh do not pile up on the GPU.</remarks>
 internal sealed class MeshCache : IDisposable
 {
     private const int SweepEvery = 300;
@@ -32,6 +32,13 @@ internal sealed class MeshCache : IDisposable
         }
         gpu.LastUsedFrame = frame;
         return gpu;
+    }
+
+    /// <summary>Keeps a mesh's copy that is in the scene but out of view this frame.</summary>
+    public void Touch(Mesh mesh, long frame)
+    {
+        if (_meshes.TryGetValue(mesh, out var gpu))
+            gpu.LastUsedFrame = frame;
     }
 
     public void Sweep(long frame)

@@ -31,6 +31,7 @@ internal sealed class MeshPass(LitShader shader, MeshCache meshes, TextureCache 
             if (renderer.Mesh is not { } mesh || !renderer.SceneObject.IsLive || mesh.Indices.Length == 0)
                 continue;
             Place(renderer);
+            meshes.Touch(mesh, frame);
             if (!camera.Sees(Vector3.Transform(mesh.BoundsCenter, renderer.PlacedModel), renderer.WorldBounds.Radius))
                 continue;
             var material = renderer.Material ?? Plain;

@@ -8,8 +8,9 @@ namespace Slurp.Engine.Raylib.Internal.Scene;
 /// <summary>The GPU texture of every sprite drawn, made once per sprite; sprites not drawn for a while are let go.</summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
+    // a sprite comes back often (a panel shown again), so it is kept for a minute of frames
     private const int SweepEvery = 300;
-    private const int KeepUnused = 600;
+    private const int KeepUnused = 3600;
 
     private readonly Dictionary<Sprite, Entry> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly List<Sprite> _unused = new();
