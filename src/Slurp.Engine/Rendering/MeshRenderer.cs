@@ -12,6 +12,7 @@ public sealed class MeshRenderer : Component
     [NotCopied] internal int PlacedVersion = -1;
     [NotCopied] internal Matrix4x4 PlacedModel;
     [NotCopied] internal Matrix4x4 PlacedNormal;
+    [NotCopied] internal float PlacedLargestScale;
 
     public Mesh? Mesh { get; set; }
 

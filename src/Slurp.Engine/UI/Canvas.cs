@@ -34,9 +34,11 @@ public sealed class Canvas : Component
                 return;
             _mode = value;
             _screenVersion = -1;
+            if (Owner is null)
+                return;
             if (value == CanvasMode.World && SceneObject.GetComponent<RectTransform>() is { } rect)
                 rect.MakeWorldRoot();
-            if (Owner is not null && SceneObject.IsLive)
+            if (SceneObject.IsLive)
                 Fit();
         }
     }

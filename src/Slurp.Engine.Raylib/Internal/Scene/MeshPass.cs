@@ -32,7 +32,7 @@ internal sealed class MeshPass(LitShader shader, MeshCache meshes, TextureCache 
                 continue;
             Place(renderer);
             meshes.Touch(mesh, frame);
-            if (!camera.Sees(Vector3.Transform(mesh.BoundsCenter, renderer.PlacedModel), renderer.WorldBounds.Radius))
+            if (!camera.Sees(Vector3.Transform(mesh.BoundsCenter, renderer.PlacedModel), mesh.BoundsRadius * renderer.PlacedLargestScale))
                 continue;
             var material = renderer.Material ?? Plain;
             if (material.Jelly || material.Color.A < 0.999f)
@@ -93,9 +93,11 @@ internal sealed class MeshPass(LitShader shader, MeshCache meshes, TextureCache 
         var version = t.Version;
         if (version == renderer.PlacedVersion)
             return;
+        var scale = t.LossyScale;
         renderer.PlacedVersion = version;
-        renderer.PlacedModel = GlSpace.Model(t.Position, t.Rotation, t.LossyScale);
-        renderer.PlacedNormal = GlSpace.Normal(t.Rotation, t.LossyScale);
+        renderer.PlacedModel = GlSpace.Model(t.Position, t.Rotation, scale);
+        renderer.PlacedNormal = GlSpace.Normal(t.Rotation, scale);
+        renderer.PlacedLargestScale = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
     }
 
     private void Draw(MeshRenderer renderer, Mesh mesh, Material material, CameraFrame camera, long frame)
