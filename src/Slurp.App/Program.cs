@@ -45,7 +45,17 @@ static int RunWindow(AppSettings settings, EngineOptions options)
         return 3;
     }
     var clicks = new ScriptedClicks(settings.Clicks);
-    using var host = new RaylibHost(new WindowOptions { FixedFrameTime = settings.FrameTime }, options, settings.Clicks.Count > 0 ? clicks.Around : null);
+    RaylibHost host;
+    try
+    {
+        host = new RaylibHost(new WindowOptions { FixedFrameTime = settings.FrameTime }, options, settings.Clicks.Count > 0 ? clicks.Around : null);
+    }
+    catch (WindowUnavailableException e)
+    {
+        Console.Error.WriteLine(e.Message);
+        return 3;
+    }
+    using var window = host;
     var engine = host.Engine;
     clicks.Clock = engine.Clock;
     Composition.Compose(engine, settings);

@@ -23,6 +23,7 @@ public sealed class RaylibHost : IDisposable
     private bool _open;
 
     /// <param name="wrapInput">Puts a source of its own around the window's input (scripted clicks in test runs).</param>
+    /// <exception cref="WindowUnavailableException">No window could be opened on the display.</exception>
     public RaylibHost(WindowOptions window, EngineOptions engine, Func<IInputSource, IInputSource>? wrapInput = null)
     {
         _window = window;
@@ -32,6 +33,8 @@ public sealed class RaylibHost : IDisposable
             flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
         RL.InitWindow(window.Width, window.Height, window.Title);
+        if (!RL.IsWindowReady())
+            throw new WindowUnavailableException(Display.WindowFailure());
         _open = true;
         // Escape is the game's key to read, not a way out of it
         RL.SetExitKey(KeyboardKey.Null);

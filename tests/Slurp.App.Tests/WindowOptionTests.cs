@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Slurp.App.Tests.Support;
 using Slurp.Engine.Hosting;
@@ -38,6 +39,27 @@ public sealed class WindowOptionTests : IDisposable
 
         Assert.Equal(2, run.ExitCode);
         Assert.Equal("No scene is called 'Nowhere'; try --scene DisplayCheck.", run.Errors.Trim());
+    }
+
+    [Fact]
+    public async Task A_display_that_cannot_be_opened_is_reported_in_one_line_instead_of_a_crash()
+    {
+        // a display number no X server here listens on
+        var display = ":" + Enumerable.Range(4242, 100).First(n => !File.Exists($"/tmp/.X11-unix/X{n}"));
+        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Slurp.App.dll"), "--data-dir", _data])
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        start.Environment["DISPLAY"] = display;
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEndAsync();
+        await process.WaitForExitAsync(new CancellationTokenSource(TimeSpan.FromSeconds(30)).Token);
+
+        Assert.Equal(3, process.ExitCode);
+        Assert.Equal($"No display: the X display {display} cannot be opened. Run with --headless, or under a virtual display (xvfb-run).", (await errors).Trim());
+        Assert.Empty(await output);
     }
 
     [Theory]
