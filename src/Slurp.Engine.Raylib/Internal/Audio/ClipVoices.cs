@@ -13,7 +13,7 @@ internal sealed unsafe class ClipVoices : IDisposable
 
     private readonly AudioClip _clip;
     private readonly Sound _source;
-    private readonly List<Slot> _slots = new();
+    private readonly List<SoundSlot> _slots = new();
     private byte* _wav;
     private int _wavLength;
     private long _started;
@@ -30,9 +30,9 @@ internal sealed unsafe class ClipVoices : IDisposable
     }
 
     /// <summary>A slot for a new one-shot: one that has finished, a new alias, or, when all are busy, the one started longest ago.</summary>
-    public Slot Rent()
+    public SoundSlot Rent()
     {
-        Slot? oldest = null;
+        SoundSlot? oldest = null;
         foreach (var slot in _slots)
         {
             if (!RL.IsSoundPlaying(slot.Sound))
@@ -42,7 +42,7 @@ internal sealed unsafe class ClipVoices : IDisposable
         }
         if (_slots.Count < MaxOverlap || oldest is null)
         {
-            var slot = new Slot(_slots.Count == 0 ? _source : RL.LoadSoundAlias(_source), alias: _slots.Count > 0);
+            var slot = new SoundSlot(_slots.Count == 0 ? _source : RL.LoadSoundAlias(_source), alias: _slots.Count > 0);
             _slots.Add(slot);
             return Stamp(slot);
         }
@@ -67,7 +67,7 @@ internal sealed unsafe class ClipVoices : IDisposable
         return music;
     }
 
-    private Slot Stamp(Slot slot)
+    private SoundSlot Stamp(SoundSlot slot)
     {
         slot.StartedAt = ++_started;
         return slot;
@@ -82,17 +82,5 @@ internal sealed unsafe class ClipVoices : IDisposable
         if (_wav is not null)
             NativeMemory.Free(_wav);
         _wav = null;
-    }
-
-    /// <summary>One sound that plays one voice at a time; the voice that owns it now is the only one that may stop it.</summary>
-    public sealed class Slot(Sound sound, bool alias)
-    {
-        public Sound Sound { get; } = sound;
-
-        public bool IsAlias { get; } = alias;
-
-        public int Owner { get; set; }
-
-        public long StartedAt { get; set; }
     }
 }

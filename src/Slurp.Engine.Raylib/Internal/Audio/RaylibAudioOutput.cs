@@ -126,7 +126,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     private sealed class Voice
     {
-        public Voice(ClipVoices.Slot slot) => Slot = slot;
+        public Voice(SoundSlot slot) => Slot = slot;
 
         public Voice(Music music)
         {
@@ -134,7 +134,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             IsStream = true;
         }
 
-        public ClipVoices.Slot? Slot { get; }
+        public SoundSlot? Slot { get; }
 
         public Music Music { get; }
 
