@@ -4,6 +4,7 @@ using Slurp.App.Tests.Support;
 namespace Slurp.App.Tests;
 
 /// <summary>The DisplayCheck scene in a real window: what it draws, and a scripted click on its button.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowDisplayCheckTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "slurp-check-" + Guid.NewGuid().ToString("N"));

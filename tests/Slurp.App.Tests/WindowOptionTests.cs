@@ -6,6 +6,7 @@ using Slurp.Engine.Hosting;
 namespace Slurp.App.Tests;
 
 /// <summary>The options that drive the window in test runs: --scene and --click, and the DisplayCheck scene they are made for.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowOptionTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "slurp-options-" + Guid.NewGuid().ToString("N"));

@@ -2,6 +2,7 @@ using Slurp.App.Tests.Support;
 
 namespace Slurp.App.Tests;
 
+[Collection(WindowCollection.Name)]
 public sealed class WindowTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "slurp-window-" + Guid.NewGuid().ToString("N"));
