@@ -24,6 +24,12 @@ public sealed record AppSettings
     /// <summary>Moments of game time, in seconds, at which a picture of the window is saved.</summary>
     public IReadOnlyList<double> ScreenshotTimes { get; init; } = [];
 
+    /// <summary>A registered scene to open instead of the game's (a developer scene such as "DisplayCheck").</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Presses and releases of the primary pointer laid over the window's input.</summary>
+    public IReadOnlyList<ScriptedClick> Clicks { get; init; } = [];
+
     /// <summary>Headless runs without a stop of their own end after this much game time.</summary>
     public const double DefaultHeadlessSeconds = 10;
 }

@@ -17,10 +17,16 @@ internal static class CommandLine
         var dataDir = new Option<string?>("--data-dir") { Description = "The player's data folder: saves, logs and events." };
         var shotDir = new Option<string?>("--screenshot-dir") { Description = "Folder for the pictures taken with --screenshot-at." };
         var shotAt = new Option<string?>("--screenshot-at") { Description = "Save a picture of the window at these seconds of game time, e.g. 1.5,4,10." };
+        var scene = new Option<string?>("--scene") { Description = "Open this registered scene instead of the game's, e.g. DisplayCheck (window only)." };
+        var click = new Option<string[]>("--click")
+        {
+            Description = "Press and release the pointer at X,Y (pixels from the bottom-left) at T seconds of game time, e.g. 270,190@1.5; may be repeated (window only).",
+            Arity = ArgumentArity.ZeroOrMore,
+        };
 
         var root = new RootCommand("Slurp: steer a jelly slime through a small city, absorb everything, grow, and swallow the landmark.")
         {
-            headless, frames, seconds, frameTime, seed, dataDir, shotDir, shotAt,
+            headless, frames, seconds, frameTime, seed, dataDir, shotDir, shotAt, scene, click,
         };
         root.Validators.Add(result =>
         {
@@ -34,6 +40,11 @@ internal static class CommandLine
                 result.AddError("--screenshot-at takes seconds separated by commas, e.g. 1.5,4,10.");
             if (result.GetValue(shotAt) is not null && result.GetValue(shotDir) is null)
                 result.AddError("--screenshot-at needs --screenshot-dir.");
+            foreach (var text in result.GetValue(click) ?? [])
+                if (ScriptedClick.Parse(text) is null)
+                    result.AddError($"--click takes X,Y@T (pixels from the bottom-left, seconds of game time), not '{text}'.");
+            if (result.GetValue(headless) && (result.GetValue(scene) is not null || result.GetValue(click) is { Length: > 0 }))
+                result.AddError("--scene and --click drive the window; they cannot be combined with --headless.");
         });
         root.SetAction(parsed => run(new AppSettings
         {
@@ -45,6 +56,8 @@ internal static class CommandLine
             DataFolder = Path.GetFullPath(parsed.GetValue(dataDir) ?? AppInfo.DefaultPlayerDataFolder()),
             ScreenshotFolder = parsed.GetValue(shotDir) is { } d ? Path.GetFullPath(d) : null,
             ScreenshotTimes = parsed.GetValue(shotAt) is { } t ? ParseTimes(t)! : [],
+            Scene = parsed.GetValue(scene),
+            Clicks = (parsed.GetValue(click) ?? []).Select(c => ScriptedClick.Parse(c)!).ToArray(),
         }));
         return root;
     }

@@ -44,10 +44,29 @@ static int RunWindow(AppSettings settings, EngineOptions options)
         Console.Error.WriteLine(reason);
         return 3;
     }
-    using var host = new RaylibHost(new WindowOptions { FixedFrameTime = settings.FrameTime }, options);
+    var clicks = new ScriptedClicks(settings.Clicks);
+    RaylibHost host;
+    try
+    {
+        host = new RaylibHost(new WindowOptions { FixedFrameTime = settings.FrameTime }, options, settings.Clicks.Count > 0 ? clicks.Around : null);
+    }
+    catch (WindowUnavailableException e)
+    {
+        Console.Error.WriteLine(e.Message);
+        return 3;
+    }
+    using var window = host;
     var engine = host.Engine;
+    clicks.Clock = engine.Clock;
     Composition.Compose(engine, settings);
-    engine.Scenes.LoadNow(GameContent.InGameScene);
+    DeveloperScenes.Install(engine);
+    var scene = settings.Scene ?? GameContent.InGameScene;
+    if (!engine.Scenes.IsRegistered(scene))
+    {
+        Console.Error.WriteLine($"No scene is called '{scene}'; try --scene {DisplayCheck.SceneName}.");
+        return 2;
+    }
+    engine.Scenes.LoadNow(scene);
     var schedule = new ScreenshotSchedule(settings.ScreenshotFolder, settings.ScreenshotTimes);
     // a run that takes pictures ends one frame after its last one, so the last file is written
     var finishing = false;

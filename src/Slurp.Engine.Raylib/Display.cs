@@ -1,3 +1,5 @@
+using Slurp.Engine.Raylib.Internal;
+
 namespace Slurp.Engine.Raylib;
 
 /// <summary>Whether a window can be opened here at all.</summary>
@@ -12,6 +14,12 @@ public static class Display
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
         if (string.IsNullOrEmpty(x) && string.IsNullOrEmpty(wayland))
             return "No display: DISPLAY is not set. Run with --headless, or under a virtual display (xvfb-run).";
+        if (!string.IsNullOrEmpty(x) && X11Probe.WhyNotOpen() is { } why)
+            return $"No display: the X display {x} {why}. Run with --headless, or under a virtual display (xvfb-run).";
         return null;
     }
+
+    /// <summary>Why a window would not open on a display that is there, in one line.</summary>
+    public static string WindowFailure() =>
+        "No window could be opened (the window library needs OpenGL 3.3). Run with --headless, or under a virtual display (xvfb-run).";
 }

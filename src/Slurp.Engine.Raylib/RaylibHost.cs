@@ -1,6 +1,11 @@
-using Slurp.Engine.Core;
-using Slurp.Engine.Raylib.Internal;
 using Raylib_cs;
+using Slurp.Engine.Audio;
+using Slurp.Engine.Core;
+using Slurp.Engine.Input;
+using Slurp.Engine.Raylib.Internal;
+using Slurp.Engine.Raylib.Internal.Audio;
+using Slurp.Engine.Raylib.Internal.Scene;
+using Slurp.Engine.Raylib.Internal.UI;
 using RL = Raylib_cs.Raylib;
 
 namespace Slurp.Engine.Raylib;
@@ -8,29 +13,53 @@ namespace Slurp.Engine.Raylib;
 /// <summary>Runs the engine in a native window: the window's devices feed the input, frames are drawn and paced by the window.</summary>
 public sealed class RaylibHost : IDisposable
 {
+    public const string NoAudioWarning = "No audio device could be opened; the game runs silent";
+
     private readonly WindowOptions _window;
+    private readonly RaylibAudioOutput? _audio;
+    private readonly FontLibrary _fonts;
+    private readonly SceneRenderer _renderer;
     private int _appliedFrameRate;
     private bool _open;
 
-    public RaylibHost(WindowOptions window, EngineOptions engine)
+    /// <param name="wrapInput">Puts a source of its own around the window's input (scripted clicks in test runs).</param>
+    /// <exception cref="WindowUnavailableException">No window could be opened on the display.</exception>
+    public RaylibHost(WindowOptions window, EngineOptions engine, Func<IInputSource, IInputSource>? wrapInput = null)
     {
         _window = window;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (window.VSync)
+            flags |= ConfigFlags.VSyncHint;
+        RL.SetConfigFlags(flags);
         RL.InitWindow(window.Width, window.Height, window.Title);
+        if (!RL.IsWindowReady())
+            throw new WindowUnavailableException(Display.WindowFailure());
         _open = true;
+        // Escape is the game's key to read, not a way out of it
+        RL.SetExitKey(KeyboardKey.Null);
         _appliedFrameRate = window.TargetFrameRate;
         RL.SetTargetFPS(window.TargetFrameRate);
+        _audio = window.Sound ? RaylibAudioOutput.TryOpen() : null;
         var capture = new RaylibScreenCapture();
+        var slot = new RendererSlot();
+        IInputSource input = new RaylibInputSource();
         Engine = new GameEngine(engine with
         {
             ScreenWidth = RL.GetScreenWidth(),
             ScreenHeight = RL.GetScreenHeight(),
-            InputSource = new RaylibInputSource(),
-            Renderer = new ClearRenderer(capture),
+            InputSource = wrapInput?.Invoke(input) ?? input,
+            AudioOutput = _audio is not null ? _audio : new ClockedAudioOutput(),
+            Renderer = slot,
         });
+        if (window.Sound && _audio is null)
+            Engine.Log.Warning(NoAudioWarning);
         capture.Log = Engine.Log;
         Engine.Rendering.ScreenCapture = capture;
+        _fonts = new FontLibrary(Engine.App.DataPath, Engine.Log);
+        Engine.UI.FontMetrics = _fonts;
+        _renderer = new SceneRenderer(capture, _fonts, Engine.Log);
+        slot.Target = _renderer;
     }
 
     public GameEngine Engine { get; }
@@ -41,10 +70,17 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Whether the player has asked to close the window.</summary>
     public bool CloseRequested => RL.WindowShouldClose();
 
+    /// <summary>Whether sound reaches a device, rather than only being timed.</summary>
+    public bool HasSound => _audio is not null;
+
+    internal SceneRenderer Renderer => _renderer;
+
     /// <summary>Runs one frame: input, the engine's frame and the drawing, paced to the target frame rate.</summary>
     public void Step()
     {
-        var wanted = Engine.Clock.TargetFrameRate > 0 ? Engine.Clock.TargetFrameRate : _window.TargetFrameRate;
+        var wanted = _window.TargetFrameRate <= 0 ? 0
+            : Engine.Clock.TargetFrameRate > 0 ? Engine.Clock.TargetFrameRate
+            : _window.TargetFrameRate;
         if (wanted != _appliedFrameRate)
         {
             RL.SetTargetFPS(wanted);
@@ -53,7 +89,7 @@ public sealed class RaylibHost : IDisposable
         var dt = _window.FixedFrameTime ?? Math.Clamp(RL.GetFrameTime(), 1e-4, _window.MaxFrameTime);
         // the very first frame has no measured time yet
         if (Engine.Clock.FrameCount == 0 && _window.FixedFrameTime is null)
-            dt = 1.0 / wanted;
+            dt = 1.0 / (wanted > 0 ? wanted : 60);
         Engine.Tick(dt);
     }
 
@@ -62,6 +98,9 @@ public sealed class RaylibHost : IDisposable
         if (!_open)
             return;
         _open = false;
+        _renderer.Dispose();
+        _fonts.Dispose();
+        _audio?.Dispose();
         RL.CloseWindow();
     }
 }

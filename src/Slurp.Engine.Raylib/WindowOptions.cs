@@ -9,8 +9,14 @@ public sealed record WindowOptions
 
     public string Title { get; init; } = "Slurp";
 
-    /// <summary>Frames per second the window paces itself at until the game asks for another rate.</summary>
+    /// <summary>Frames per second the window paces itself at until the game asks for another rate; 0 runs as fast as it can, whatever the game asks (for measuring).</summary>
     public int TargetFrameRate { get; init; } = 60;
+
+    /// <summary>Waits for the display's refresh before showing a frame.</summary>
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Opens the audio device; without it (or without a device) the game runs silent.</summary>
+    public bool Sound { get; init; } = true;
 
     /// <summary>A frame longer than this (a stall, a debugger stop) counts as this long.</summary>
     public double MaxFrameTime { get; init; } = 1.0 / 3.0;

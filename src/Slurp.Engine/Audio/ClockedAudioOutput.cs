@@ -1,3 +1,5 @@
+using Slurp.Engine.Core;
+
 namespace Slurp.Engine.Audio;
 
 /// <summary>A silent output that keeps a clock per voice, so a source stops playing when its clip would have ended.</summary>
@@ -28,7 +30,8 @@ public sealed class ClockedAudioOutput : IAudioOutput
     {
         if (!_endTimes.TryGetValue(voice, out var end))
             return false;
-        if (_now < end)
+        // game time is a sum of frame times: a clip that ends on a frame has ended on it
+        if (_now + Clock.Tolerance < end)
             return true;
         _endTimes.Remove(voice);
         return false;

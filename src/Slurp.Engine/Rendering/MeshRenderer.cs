@@ -1,3 +1,4 @@
+using System.Numerics;
 using Slurp.Engine.Core;
 
 namespace Slurp.Engine.Rendering;
@@ -7,12 +8,31 @@ public sealed class MeshRenderer : Component
 {
     [NotCopied] internal int ListIndex = -1;
 
+    // The renderer's copy of the placement, rebuilt only when the transform has moved.
+    [NotCopied] internal int PlacedVersion = -1;
+    [NotCopied] internal Matrix4x4 PlacedModel;
+    [NotCopied] internal Matrix4x4 PlacedNormal;
+    [NotCopied] internal float PlacedLargestScale;
+
     public Mesh? Mesh { get; set; }
 
     public Material? Material { get; set; }
 
     /// <summary>A soft dark disc on the ground under the object, sized by its footprint.</summary>
     public bool CastsBlobShadow { get; set; }
+
+    /// <summary>The centre and radius of a sphere around the drawn mesh, in world units.</summary>
+    public (Vector3 Center, float Radius) WorldBounds
+    {
+        get
+        {
+            if (Mesh is not { } mesh)
+                return (Transform.Position, 0f);
+            var scale = Transform.LossyScale;
+            var largest = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+            return (Transform.TransformPoint(mesh.BoundsCenter), mesh.BoundsRadius * largest);
+        }
+    }
 
     protected override void OnEnable() => Engine.Rendering.AddMesh(this);
 

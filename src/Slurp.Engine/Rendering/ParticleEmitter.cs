@@ -15,6 +15,7 @@ public sealed class ParticleEmitter : Component
     [NotCopied] private bool _emitting;
     [NotCopied] private float _emitTime;
     [NotCopied] private float _emitDebt;
+    [NotCopied] private bool _played;
     [NotCopied] internal bool Listed;
 
     /// <summary>Particles sent out at once when the effect plays.</summary>
@@ -46,10 +47,13 @@ public sealed class ParticleEmitter : Component
     /// <summary>Downward acceleration in world units per second squared.</summary>
     public float Gravity { get; set; } = 9.81f;
 
+    /// <summary>Light adds up where particles overlap (sparkles, glows) instead of covering what is behind.</summary>
+    public bool Additive { get; set; }
+
     /// <summary>Plays each time the object becomes active.</summary>
     public bool PlayOnEnable { get; set; }
 
-    /// <summary>Removes the effect's object once the last particle is gone.</summary>
+    /// <summary>Removes the effect's object once it has played and the last particle is gone.</summary>
     public bool DestroyWhenFinished { get; set; }
 
     /// <summary>Emitting, or particles still alive.</summary>
@@ -69,6 +73,7 @@ public sealed class ParticleEmitter : Component
     public void Play()
     {
         EnsureCapacity();
+        _played = true;
         _emitting = EmissionRate > 0f;
         _emitTime = 0f;
         _emitDebt = 0f;
@@ -134,7 +139,8 @@ public sealed class ParticleEmitter : Component
             p.Velocity += gravity;
             p.Position += p.Velocity * dt;
         }
-        if (!IsPlaying && DestroyWhenFinished)
+        // an effect that code has yet to play is not finished, it has not begun
+        if (_played && !IsPlaying && DestroyWhenFinished)
             SceneObject.Destroy(SceneObject);
     }
 
@@ -149,7 +155,7 @@ public sealed class ParticleEmitter : Component
     {
         if (_alive == _particles.Length)
             return;
-        var random = Engine.Random;
+        var random = Engine.Rendering.EffectsRandom;
         // a direction around the object's up axis, opened by the spread
         var up = Transform.Up;
         var scatter = new Vector3(random.Value() * 2 - 1, random.Value() * 2 - 1, random.Value() * 2 - 1);

@@ -10,14 +10,22 @@ public sealed class RenderWorld
     private readonly GameEngine _engine;
     private readonly List<MeshRenderer> _meshes = new();
 
-    internal RenderWorld(GameEngine engine) => _engine = engine;
+    internal RenderWorld(GameEngine engine)
+    {
+        _engine = engine;
+        // effects draw from their own generator, so a splash never shifts the game's own random numbers
+        EffectsRandom = new RandomSource(engine.Options.Seed ^ 0x5EED_EFFEC7UL);
+    }
 
     internal readonly List<Camera> Cameras = new();
     internal readonly List<ParticleEmitter> Emitters = new();
     internal readonly List<Canvas> Canvases = new();
+    internal readonly RandomSource EffectsRandom;
 
     /// <summary>The enabled mesh renderers, in no particular order.</summary>
     public IReadOnlyList<MeshRenderer> Meshes => _meshes;
+
+    internal List<MeshRenderer> MeshList => _meshes;
 
     public IReadOnlyList<ParticleEmitter> ParticleEmitters => Emitters;
 
@@ -33,6 +41,15 @@ public sealed class RenderWorld
 
     /// <summary>Height of the ground that blob shadows are drawn on.</summary>
     public float ShadowPlaneY { get; set; }
+
+    /// <summary>How dark a blob shadow is right under its object, 0 to 1.</summary>
+    public float ShadowStrength { get; set; } = 0.35f;
+
+    /// <summary>Distance from the camera where the haze toward the sky's horizon colour begins.</summary>
+    public float FogStart { get; set; }
+
+    /// <summary>Distance where the haze has swallowed everything; at or below <see cref="FogStart"/> there is no haze.</summary>
+    public float FogEnd { get; set; }
 
     /// <summary>What the host offers for screen capture; null where there is no screen.</summary>
     public IScreenCapture? ScreenCapture { get; set; }

@@ -29,12 +29,15 @@ public sealed class Sprite
     /// <summary>Pixels of the sprite per reference unit of the UI; a sliced image's corners are drawn at this density.</summary>
     public float PixelsPerUnit { get; init; } = 1f;
 
-    public static Sprite FromPixels(string name, int width, int height, byte[] rgba)
+    /// <param name="border">Borders in pixels (left, bottom, right, top) kept unstretched when the sprite is sliced.</param>
+    /// <param name="pixelsPerUnit">Pixels of the sprite per reference unit of the UI.</param>
+    public static Sprite FromPixels(string name, int width, int height, byte[] rgba, (int Left, int Bottom, int Right, int Top) border = default, float pixelsPerUnit = 1f)
     {
         if (rgba.Length != width * height * 4)
             throw new ArgumentException($"{name}: {width}×{height} needs {width * height * 4} bytes, not {rgba.Length}.");
-        return new Sprite(name, width, height, rgba, null);
+        return new Sprite(name, width, height, rgba, null) { Border = border, PixelsPerUnit = pixelsPerUnit };
     }
 
-    public static Sprite FromFile(string name, string path, int width, int height) => new(name, width, height, null, path);
+    public static Sprite FromFile(string name, string path, int width, int height, (int Left, int Bottom, int Right, int Top) border = default, float pixelsPerUnit = 1f) =>
+        new(name, width, height, null, path) { Border = border, PixelsPerUnit = pixelsPerUnit };
 }

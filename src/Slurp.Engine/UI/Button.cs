@@ -8,14 +8,24 @@ namespace Slurp.Engine.UI;
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     [NotCopied] private bool _pressed;
+    private Image? _targetGraphic;
 
     public ClickEvent OnClick { get; private set; } = new();
 
     /// <summary>A button that is not interactable ignores presses and shows its disabled look.</summary>
     public bool Interactable { get; set; } = true;
 
-    /// <summary>The image whose look follows the button's state.</summary>
-    public Image? TargetGraphic { get; set; }
+    /// <summary>The image whose look follows the button's state; none means the image on the button's own object.</summary>
+    public Image? TargetGraphic
+    {
+        get => _targetGraphic;
+        set
+        {
+            _targetGraphic = value;
+            if (value is not null)
+                value.Driver = this;
+        }
+    }
 
     public Color NormalColor { get; set; } = Color.White;
 
@@ -46,6 +56,13 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     {
         if (Interactable)
             OnClick.Invoke();
+    }
+
+    // a copy's target is wired by the copier, which sets the field and not the property
+    protected override void OnEnable()
+    {
+        if (_targetGraphic is not null)
+            _targetGraphic.Driver = this;
     }
 
     protected override void OnDisable() => _pressed = false;

@@ -22,8 +22,26 @@ public sealed class Canvas : Component
     public static readonly Vector2 ReferenceResolution = new(1080, 1920);
 
     [NotCopied] private int _screenVersion = -1;
+    private CanvasMode _mode = CanvasMode.Screen;
 
-    public CanvasMode Mode { get; set; } = CanvasMode.Screen;
+    /// <summary>Screen or world; a canvas turned into a world canvas keeps no screen fitting, so place it after setting this.</summary>
+    public CanvasMode Mode
+    {
+        get => _mode;
+        set
+        {
+            if (value == _mode)
+                return;
+            _mode = value;
+            _screenVersion = -1;
+            if (Owner is null)
+                return;
+            if (value == CanvasMode.World && SceneObject.GetComponent<RectTransform>() is { } rect)
+                rect.MakeWorldRoot();
+            if (SceneObject.IsLive)
+                Fit();
+        }
+    }
 
     /// <summary>Canvases with a higher order are drawn on top and take presses first.</summary>
     public int SortOrder { get; set; }

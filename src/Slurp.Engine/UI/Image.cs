@@ -1,3 +1,4 @@
+using Slurp.Engine.Core;
 using Slurp.Engine.Rendering;
 
 namespace Slurp.Engine.UI;
@@ -27,6 +28,9 @@ public sealed class Image : Graphic
 {
     private float _fillAmount = 1f;
 
+    // the button whose look this image shows, set by the button itself
+    [NotCopied] internal Button? Driver;
+
     /// <summary>The picture; none draws the rectangle in the plain colour.</summary>
     public Sprite? Sprite { get; set; }
 
@@ -46,4 +50,21 @@ public sealed class Image : Graphic
 
     /// <summary>Corner radius in reference units for an image with no sprite: a rounded rectangle.</summary>
     public float CornerRadius { get; set; }
+
+    /// <summary>The button whose pressed and disabled looks this image shows: one that names it, else one on the same object that names none.</summary>
+    public Button? LookSource
+    {
+        get
+        {
+            if (Driver is { IsDestroyed: false } d && d.TargetGraphic == this)
+                return d;
+            return SceneObject.GetComponent<Button>() is { TargetGraphic: null } own ? own : null;
+        }
+    }
+
+    /// <summary>The colour the image is drawn in now: its own, tinted by its button's state.</summary>
+    public Color DisplayColor => LookSource is { } button ? Color * button.CurrentTint : Color;
+
+    /// <summary>The picture drawn now: its button's sprite for the state where it has one, else its own.</summary>
+    public Sprite? DisplaySprite => LookSource?.CurrentSprite ?? Sprite;
 }

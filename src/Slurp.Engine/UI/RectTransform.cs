@@ -130,6 +130,14 @@ public sealed class RectTransform : Component, IAnimatable
         _sizeDelta = size;
     }
 
+    /// <summary>Undoes a screen fitting: a world canvas is a point its children are placed around.</summary>
+    internal void MakeWorldRoot()
+    {
+        _isRoot = false;
+        _anchorMin = _anchorMax = _pivot = new Vector2(0.5f);
+        _sizeDelta = Vector2.Zero;
+    }
+
     /// <summary>Keeps the offset from the anchors when the parent's rectangle has changed size.</summary>
     internal void Relayout()
     {

@@ -26,18 +26,12 @@ public static class RichText
         var colors = new Stack<Color>();
         var sizes = new Stack<float>();
         var run = new System.Text.StringBuilder();
-        void Flush(bool lineBreak)
-        {
-            if (run.Length > 0 || lineBreak)
-                into.Add(new TextRun(run.ToString(), colors.Count > 0 ? colors.Peek() : null, sizes.Count > 0 ? sizes.Peek() : null, lineBreak));
-            run.Clear();
-        }
         for (var i = 0; i < text.Length; i++)
         {
             var ch = text[i];
             if (ch == '\n')
             {
-                Flush(lineBreak: true);
+                Flush(into, run, colors, sizes, lineBreak: true);
                 continue;
             }
             if (ch == '\r')
@@ -47,22 +41,22 @@ public static class RichText
                 switch (name)
                 {
                     case "color" when value is not null && TryColor(value, out var c):
-                        Flush(false);
+                        Flush(into, run, colors, sizes, false);
                         colors.Push(c);
                         i = end;
                         continue;
                     case "/color" when colors.Count > 0:
-                        Flush(false);
+                        Flush(into, run, colors, sizes, false);
                         colors.Pop();
                         i = end;
                         continue;
                     case "size" when value is not null && float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0:
-                        Flush(false);
+                        Flush(into, run, colors, sizes, false);
                         sizes.Push(s);
                         i = end;
                         continue;
                     case "/size" when sizes.Count > 0:
-                        Flush(false);
+                        Flush(into, run, colors, sizes, false);
                         sizes.Pop();
                         i = end;
                         continue;
@@ -70,7 +64,14 @@ public static class RichText
             }
             run.Append(ch);
         }
-        Flush(false);
+        Flush(into, run, colors, sizes, false);
+    }
+
+    private static void Flush(List<TextRun> into, System.Text.StringBuilder run, Stack<Color> colors, Stack<float> sizes, bool lineBreak)
+    {
+        if (run.Length > 0 || lineBreak)
+            into.Add(new TextRun(run.ToString(), colors.Count > 0 ? colors.Peek() : null, sizes.Count > 0 ? sizes.Peek() : null, lineBreak));
+        run.Clear();
     }
 
     private static bool TryTag(string text, int start, out int end, out string name, out string? value)

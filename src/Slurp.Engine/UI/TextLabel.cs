@@ -1,3 +1,4 @@
+using System.Numerics;
 using Slurp.Engine.Core;
 using Slurp.Engine.Rendering;
 
@@ -10,6 +11,8 @@ public sealed class TextLabel : Graphic
     private bool _richText = true;
     [NotCopied] private List<TextRun>? _runs;
     [NotCopied] private bool _runsStale = true;
+    [NotCopied] private int _textVersion;
+    [NotCopied] private TextLayout? _layout;
 
     public TextLabel() => RaycastTarget = false;
 
@@ -23,6 +26,7 @@ public sealed class TextLabel : Graphic
                 return;
             _text = value;
             _runsStale = true;
+            _textVersion++;
         }
     }
 
@@ -32,8 +36,11 @@ public sealed class TextLabel : Graphic
         get => _richText;
         set
         {
+            if (value == _richText)
+                return;
             _richText = value;
             _runsStale = true;
+            _textVersion++;
         }
     }
 
@@ -44,10 +51,18 @@ public sealed class TextLabel : Graphic
 
     public bool Bold { get; set; }
 
+    /// <summary>Breaks lines at spaces so that they fit the rectangle's width.</summary>
+    public bool WordWrap { get; set; }
+
     public Color OutlineColor { get; set; } = Color.Black;
 
     /// <summary>Outline thickness in reference units; 0 draws none.</summary>
     public float OutlineWidth { get; set; }
+
+    /// <summary>A copy of the text drawn behind it, offset in reference units (x right, y up); zero draws none.</summary>
+    public Vector2 ShadowOffset { get; set; }
+
+    public Color ShadowColor { get; set; } = new(0f, 0f, 0f, 0.35f);
 
     /// <summary>Line height as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1.1f;
@@ -69,4 +84,16 @@ public sealed class TextLabel : Graphic
 
     /// <summary>What a player reads: the text without its tags.</summary>
     public string PlainText => _richText ? UI.RichText.Strip(_text) : _text;
+
+    /// <summary>The text laid out in the label's rectangle with the given font; kept until something it depends on changes.</summary>
+    public TextLayout GetLayout(IFontMetrics metrics)
+    {
+        _layout ??= new TextLayout();
+        var (min, max) = Rect.LocalRect;
+        _layout.Refresh(this, _textVersion, min, max, metrics);
+        return _layout;
+    }
+
+    /// <summary>The size the text takes with the engine's font, in the label's local units.</summary>
+    public Vector2 PreferredSize => GetLayout(Engine.UI.FontMetrics).Size;
 }

@@ -16,6 +16,9 @@ public sealed class UISystem : IPointerRaycaster
         engine.Input.AddRaycaster(this);
     }
 
+    /// <summary>The font that labels are measured and laid out with; the window host puts its own here.</summary>
+    public IFontMetrics FontMetrics { get; set; } = ApproximateFontMetrics.Instance;
+
     /// <summary>UI is asked before the 3D world.</summary>
     public int Priority => 0;
 

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Raylib_cs;
+using Slurp.Engine.Rendering;
+
+namespace Slurp.Engine.Raylib.Internal.Scene;
+
+/// <summary>Soft dark discs on the ground under the objects that ask for one, fading as the object rises.</summary>
+internal sealed class ShadowPass(GeneratedTextures textures)
+{
+    // a hair above the ground, so the ground does not cover them at any distance the camera sees
+    private const float Lift = 0.02f;
+
+    public void Draw(RenderWorld world, CameraFrame camera)
+    {
+        var list = world.MeshList;
+        var strength = Math.Clamp(world.ShadowStrength, 0f, 1f);
+        if (strength <= 0f)
+            return;
+        var started = false;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var renderer = list[i];
+            if (!renderer.CastsBlobShadow || renderer.Mesh is not { } mesh || !renderer.SceneObject.IsLive)
+                continue;
+            var t = renderer.Transform;
+            var scale = t.LossyScale;
+            var half = (mesh.BoundsMax - mesh.BoundsMin) * 0.5f;
+            var center = t.TransformPoint(mesh.BoundsCenter);
+            // the footprint's radius, a little wider than the object so the blob shows around it
+            var radius = MathF.Max(MathF.Abs(half.X * scale.X), MathF.Abs(half.Z * scale.Z)) * 1.25f;
+            var height = center.Y - MathF.Abs(half.Y * scale.Y) - world.ShadowPlaneY;
+            if (radius <= 0f || height < -radius)
+                continue;
+            var fade = Math.Clamp(1f - MathF.Max(height, 0f) / (radius * 3f + 0.5f), 0f, 1f);
+            if (fade <= 0f)
+                continue;
+            var ground = new Vector3(center.X, world.ShadowPlaneY + Lift, center.Z);
+            if (!camera.Sees(GlSpace.Point(ground), radius))
+                continue;
+            if (!started)
+            {
+                Begin();
+                started = true;
+            }
+            // a rising object's shadow spreads and pales
+            var r = radius * (1f + MathF.Max(height, 0f) * 0.15f);
+            Rlgl.Color4ub(0, 0, 0, (byte)(strength * fade * 255f));
+            Corner(ground, -r, -r, 0, 0);
+            Corner(ground, -r, r, 0, 1);
+            Corner(ground, r, r, 1, 1);
+            Corner(ground, r, -r, 1, 0);
+        }
+        if (started)
+            End();
+    }
+
+    private void Begin()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(textures.Shadow.Id);
+        Rlgl.Begin(DrawMode.Quads);
+    }
+
+    private static void End()
+    {
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void Corner(Vector3 ground, float dx, float dz, float u, float v)
+    {
+        var p = GlSpace.Point(ground + new Vector3(dx, 0f, dz));
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+}
