@@ -30,6 +30,12 @@ public sealed record AppSettings
     /// <summary>Presses and releases of the primary pointer laid over the window's input.</summary>
     public IReadOnlyList<ScriptedClick> Clicks { get; init; } = [];
 
+    /// <summary>Developer actions at moments of the run: the stage cleared, or its time run out.</summary>
+    public IReadOnlyList<DeveloperAction> DeveloperActions { get; init; } = [];
+
+    /// <summary>The window's size at opening, or null for 540×960.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     /// <summary>Headless runs without a stop of their own end after this much game time.</summary>
     public const double DefaultHeadlessSeconds = 10;
 }

@@ -23,10 +23,16 @@ internal static class CommandLine
             Description = "Press and release the pointer at X,Y (pixels from the bottom-left) at T seconds of game time, e.g. 270,190@1.5; may be repeated (window only).",
             Arity = ArgumentArity.ZeroOrMore,
         };
+        var windowSize = new Option<string?>("--window-size") { Description = "Open the window at WxH pixels instead of 540x960, e.g. 720x1280." };
+        var dev = new Option<string[]>("--dev")
+        {
+            Description = "A developer action at T seconds of game time: clear@T (the stage is cleared, its clear screen opens 1.5 s later) or lose@T (its time runs out); may be repeated.",
+            Arity = ArgumentArity.ZeroOrMore,
+        };
 
         var root = new RootCommand("Slurp: steer a jelly slime through a small city, absorb everything, grow, and swallow the landmark.")
         {
-            headless, frames, seconds, frameTime, seed, dataDir, shotDir, shotAt, scene, click,
+            headless, frames, seconds, frameTime, seed, dataDir, shotDir, shotAt, scene, click, dev, windowSize,
         };
         root.Validators.Add(result =>
         {
@@ -43,6 +49,11 @@ internal static class CommandLine
             foreach (var text in result.GetValue(click) ?? [])
                 if (ScriptedClick.Parse(text) is null)
                     result.AddError($"--click takes X,Y@T (pixels from the bottom-left, seconds of game time), not '{text}'.");
+            if (result.GetValue(windowSize) is { } size && ParseSize(size) is null)
+                result.AddError($"--window-size takes WxH with each between 64 and 8192, e.g. 720x1280, not '{size}'.");
+            foreach (var text in result.GetValue(dev) ?? [])
+                if (DeveloperAction.Parse(text) is null)
+                    result.AddError($"--dev takes clear@T or lose@T (seconds of game time), not '{text}'.");
             if (result.GetValue(headless) && (result.GetValue(scene) is not null || result.GetValue(click) is { Length: > 0 }))
                 result.AddError("--scene and --click drive the window; they cannot be combined with --headless.");
         });
@@ -58,8 +69,21 @@ internal static class CommandLine
             ScreenshotTimes = parsed.GetValue(shotAt) is { } t ? ParseTimes(t)! : [],
             Scene = parsed.GetValue(scene),
             Clicks = (parsed.GetValue(click) ?? []).Select(c => ScriptedClick.Parse(c)!).ToArray(),
+            DeveloperActions = (parsed.GetValue(dev) ?? []).Select(d => DeveloperAction.Parse(d)!).ToArray(),
+            WindowSize = parsed.GetValue(windowSize) is { } ws ? ParseSize(ws) : null,
         }));
         return root;
+    }
+
+    internal static (int Width, int Height)? ParseSize(string text)
+    {
+        var parts = text.ToLowerInvariant().Split('x');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            || w is < 64 or > 8192 || h is < 64 or > 8192)
+            return null;
+        return (w, h);
     }
 
     internal static double[]? ParseTimes(string text)

@@ -28,9 +28,11 @@ static int RunHeadless(AppSettings settings, EngineOptions options)
     var frameTime = settings.FrameTime ?? 1.0 / 60.0;
     var seconds = settings.Frames is null && settings.Seconds is null ? AppSettings.DefaultHeadlessSeconds : settings.Seconds;
     var schedule = new ScreenshotSchedule(settings.ScreenshotFolder, settings.ScreenshotTimes);
+    var developer = new DeveloperActions(settings.DeveloperActions);
     while (!ShouldStop(engine, settings.Frames, seconds))
     {
         engine.Tick(frameTime);
+        developer.AfterFrame(engine);
         schedule.AfterFrame(engine);
     }
     Console.WriteLine(Composition.Summary(engine));
@@ -48,14 +50,17 @@ static int RunWindow(AppSettings settings, EngineOptions options)
     RaylibHost host;
     try
     {
-        host = new RaylibHost(new WindowOptions { FixedFrameTime = settings.FrameTime }, options, settings.Clicks.Count > 0 ? clicks.Around : null);
+        var window = new WindowOptions { FixedFrameTime = settings.FrameTime };
+        if (settings.WindowSize is { } size)
+            window = window with { Width = size.Width, Height = size.Height };
+        host = new RaylibHost(window, options, settings.Clicks.Count > 0 ? clicks.Around : null);
     }
     catch (WindowUnavailableException e)
     {
         Console.Error.WriteLine(e.Message);
         return 3;
     }
-    using var window = host;
+    using var opened = host;
     var engine = host.Engine;
     clicks.Clock = engine.Clock;
     Composition.Compose(engine, settings);
@@ -68,6 +73,7 @@ static int RunWindow(AppSettings settings, EngineOptions options)
     }
     engine.Scenes.LoadNow(scene);
     var schedule = new ScreenshotSchedule(settings.ScreenshotFolder, settings.ScreenshotTimes);
+    var developer = new DeveloperActions(settings.DeveloperActions);
     // a run that takes pictures ends one frame after its last one, so the last file is written
     var finishing = false;
     while (!host.CloseRequested && !ShouldStop(engine, settings.Frames, settings.Seconds))
@@ -75,6 +81,7 @@ static int RunWindow(AppSettings settings, EngineOptions options)
         host.Step();
         if (finishing)
             break;
+        developer.AfterFrame(engine);
         schedule.AfterFrame(engine);
         finishing = settings.ScreenshotTimes.Count > 0 && schedule.IsDone && settings.Frames is null && settings.Seconds is null;
     }

@@ -38,7 +38,9 @@ public static class ClearScreen
     // The zones are drawn to the widths that pay them: ×5 within 38 of the centre, ×3 within 125, ×2 beyond.
     private static RectTransform RouletteBar(Transform card, out Image pointer)
     {
-        var bar = Ui.Node("RouletteBar", card, Ui.Center, new Vector2(0, 60), new Vector2(BarWidth, 100));
+        var bar = Ui.Node("RouletteBar", card, Ui.Center, new Vector2(0, 30), new Vector2(BarWidth, 100));
+        // drawn larger than its own units, so the zones keep the widths that pay them
+        bar.Transform.LocalScale = new Vector3(1.45f, 1.45f, 1);
         Ui.Panel(bar, X2, 24, takesPresses: false);
         Zone(bar.Transform, "X3", 250, X3);
         Zone(bar.Transform, "X5", 76, X5);

@@ -19,8 +19,9 @@ public static class InGameScene
         new SceneObject("AdManager").AddComponent<AdManager>();
 
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainTag };
-        camera.Transform.Position = new Vector3(0, 25, -22);
-        camera.Transform.EulerAngles = new Vector3(48, 0, 0);
+        // above and behind the start, looking down the stage toward its landmark
+        camera.Transform.Position = new Vector3(0, 30, -40);
+        camera.Transform.EulerAngles = new Vector3(24, 0, 0);
         var lens = camera.AddComponent<Camera>();
         lens.FieldOfView = 60;
         lens.FarClip = 2000;

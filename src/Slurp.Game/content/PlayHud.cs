@@ -13,6 +13,9 @@ public static class PlayHud
         root.AddComponent<Canvas>().SortOrder = 5;
         var canvas = root.Transform;
         var controller = root.AddComponent<GameUIController>();
+        var fade = root.AddComponent<InPlayOnly>();
+        fade.group = root.AddComponent<CanvasGroup>();
+        fade.group.Alpha = 0;
 
         var gauge = Ui.Node("Gauge", canvas, Ui.Top, new Vector2(-70, -345), new Vector2(640, 58));
         Ui.Panel(gauge, Palette.Ink.WithAlpha(0.55f), 29, takesPresses: false);

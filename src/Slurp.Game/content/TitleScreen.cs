@@ -21,7 +21,7 @@ public static class TitleScreen
         judge.eventTrigger = tapArea.AddComponent<EventTrigger>();
         controller.onMouse = judge;
 
-        var name = Ui.Node("Title", title.Transform, Ui.Top, new Vector2(0, -330), new Vector2(1000, 420));
+        var name = Ui.Node("Title", title.Transform, Ui.Top, new Vector2(0, -400), new Vector2(1000, 420));
         var logo = Ui.Label(Ui.Node("Logo", name.Transform, Ui.Top, Vector2.Zero, new Vector2(1000, 280)), "Slurp", 250, Palette.Gold, outline: 18);
         logo.Bold = true;
         Ui.Label(Ui.Node("Tagline", name.Transform, Ui.Bottom, new Vector2(0, 40), new Vector2(1000, 90)), "Swallow the whole city!", 60, Palette.Paper, outline: 6);

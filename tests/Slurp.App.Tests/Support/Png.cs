@@ -15,6 +15,10 @@ public sealed class Picture(int width, int height, byte[] rgba)
         return (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
     }
 
+    /// <summary>The share of pixels in a rectangle (rows from the top) within a tolerance per channel of a colour.</summary>
+    public double ShareLike((byte R, byte G, byte B) color, int x0, int y0, int x1, int y1, int tolerance = 12) =>
+        1 - ShareUnlike(color, x0, y0, x1, y1, tolerance);
+
     /// <summary>The share of pixels in a rectangle that differ from a colour by more than a tolerance per channel.</summary>
     public double ShareUnlike((byte R, byte G, byte B) color, int x0, int y0, int x1, int y1, int tolerance = 12)
     {

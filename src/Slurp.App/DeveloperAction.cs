@@ -1,0 +1,30 @@
+using System.Globalization;
+
+namespace Slurp.App;
+
+/// <summary>What a developer can make happen at a moment of a run: the stage cleared, or its time run out.</summary>
+public enum DeveloperActionKind
+{
+    /// <summary>The stage is cleared as swallowing its landmark clears it; the clear screen opens 1.5 s later.</summary>
+    Clear,
+    /// <summary>The stage's time runs out.</summary>
+    Lose,
+}
+
+/// <summary>One --dev action at a moment of game time.</summary>
+public sealed record DeveloperAction(DeveloperActionKind Kind, double Time)
+{
+    /// <summary>Reads "clear@T" or "lose@T"; null when the text is not in that form.</summary>
+    public static DeveloperAction? Parse(string text)
+    {
+        var at = text.Split('@');
+        if (at.Length != 2 || !double.TryParse(at[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var t) || t < 0)
+            return null;
+        return at[0].Trim().ToLowerInvariant() switch
+        {
+            "clear" => new DeveloperAction(DeveloperActionKind.Clear, t),
+            "lose" => new DeveloperAction(DeveloperActionKind.Lose, t),
+            _ => null,
+        };
+    }
+}

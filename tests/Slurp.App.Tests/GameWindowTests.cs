@@ -1,0 +1,94 @@
+using Slurp.App.Tests.Support;
+
+namespace Slurp.App.Tests;
+
+/// <summary>The game in its window, screen by screen: loading, the title with its shop, play, the clear screen and the
+/// stage-over screen, at 540×960 and at other window sizes.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class GameWindowTests : IDisposable
+{
+    private static readonly (byte, byte, byte) Sky = (0x5A, 0xB8, 0xFF);
+    private static readonly (byte, byte, byte) Gold = (0xFF, 0xC9, 0x3C);
+    private static readonly (byte, byte, byte) CardOn = (0xFF, 0xF6, 0xE6);
+    private static readonly (byte, byte, byte) CardOff = (0xD9, 0xDA, 0xDB);
+    private static readonly (byte, byte, byte) Paper = (0xFF, 0xFA, 0xF0);
+    private static readonly (byte, byte, byte) Mint = (0x3D, 0xDC, 0x97);
+    private static readonly (byte, byte, byte) Accent = (0xFF, 0x7A, 0x59);
+
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "slurp-game-window-" + Guid.NewGuid().ToString("N"));
+
+    /// <summary>Runs the game on level 2 with coins for some of the shop, taking pictures at the given moments.</summary>
+    private Dictionary<string, Picture> Run(string times, params string[] more)
+    {
+        Directory.CreateDirectory(_data);
+        File.WriteAllText(Path.Combine(_data, "store.json"),
+            """{"format":"slurp-store","version":1,"ints":{"stageLevel":2,"lastStageLevel":1,"coin":1200,"growthLevel":2,"incomeLevel":3},"floats":{}}""");
+        var shots = Path.Combine(_data, "shots");
+        var run = AppProcess.Run(
+            ["--data-dir", _data, "--frame-time", "0.0166666667", "--screenshot-dir", shots, "--screenshot-at", times, .. more],
+            virtualDisplay: true, timeoutSeconds: 60);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        return Directory.GetFiles(shots, "*.png").ToDictionary(f => Path.GetFileNameWithoutExtension(f)["screenshot-".Length..], Png.Read);
+    }
+
+    [WindowFact]
+    public void Loading_then_the_title_with_its_shop_then_play_with_the_hud_then_the_clear_screen()
+    {
+        var shots = Run("0.2,1.2,3,5.8", "--click", "270,560@1.5", "--dev", "clear@3.5");
+
+        Assert.All(shots.Values, p => Assert.Equal((540, 960), (p.Width, p.Height)));
+        var loading = shots["0.2s"];
+        Assert.True(loading.ShareLike(Sky, 0, 0, 540, 960) > 0.7, "the loading overlay covers the screen");
+        Assert.True(loading.ShareLike(Gold, 100, 320, 440, 450) > 0.1, "the loading overlay shows the game's name");
+
+        var title = shots["1.2s"];
+        Assert.True(title.ShareLike(Sky, 0, 300, 540, 960) < 0.05, "the loading overlay has gone");
+        Assert.True(title.ShareLike(Gold, 100, 210, 440, 330) > 0.1, "the title shows the game's name");
+        Assert.True(title.ShareLike(CardOn, 20, 660, 350, 880) > 0.2, "the two affordable cards are bright");
+        Assert.True(title.ShareLike(CardOff, 370, 660, 520, 880) > 0.2, "the card out of reach is grey");
+
+        var play = shots["3s"];
+        Assert.True(play.ShareLike(Gold, 100, 210, 440, 330) < 0.01, "the title has closed");
+        Assert.True(play.ShareLike(CardOn, 20, 660, 520, 880) < 0.01, "the shop has closed");
+        Assert.True(play.ShareUnlike(Rgb(play, 5, 400), 60, 100, 480, 150) > 0.2, "the timer and coins stand in the top bar");
+
+        var clear = shots["5.8s"];
+        Assert.True(clear.ShareLike(Paper, 60, 250, 480, 700, 8) > 0.4, "the clear card is open");
+        Assert.True(clear.ShareLike(Gold, 250, 395, 290, 455) > 0.3, "the ×5 zone sits in the middle of the bar");
+        Assert.True(clear.ShareLike(Mint, 120, 510, 420, 575) > 0.3, "the reward button is offered");
+    }
+
+    [WindowFact]
+    public void The_stage_over_screen_offers_the_retry_with_its_consolation()
+    {
+        var shots = Run("5.2", "--click", "270,560@1.5", "--dev", "lose@3");
+
+        var over = shots["5.2s"];
+        Assert.True(over.ShareLike(Paper, 60, 250, 480, 650, 8) > 0.4, "the stage-over card is open");
+        Assert.True(over.ShareLike(Accent, 140, 550, 400, 620) > 0.3, "the retry button is there");
+    }
+
+    [WindowFact]
+    public void A_wide_window_keeps_the_top_bar_at_the_top_and_the_shop_whole_at_the_bottom()
+    {
+        var shots = Run("1.2", "--window-size", "960x640");
+
+        var title = shots["1.2s"];
+        Assert.Equal((960, 640), (title.Width, title.Height));
+        Assert.True(title.ShareLike(CardOn, 300, 440, 540, 590) > 0.2, "the affordable cards sit whole near the bottom");
+        Assert.True(title.ShareLike(Gold, 370, 140, 590, 210) > 0.1, "the title's name is in view");
+        Assert.True(title.ShareUnlike(Rgb(title, 5, 300), 300, 10, 660, 55) > 0.2, "the top bar's buttons and stage name are there");
+    }
+
+    private static (byte, byte, byte) Rgb(Picture picture, int x, int y)
+    {
+        var p = picture.At(x, y);
+        return (p.R, p.G, p.B);
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_data))
+            Directory.Delete(_data, recursive: true);
+    }
+}
