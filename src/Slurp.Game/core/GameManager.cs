@@ -35,13 +35,8 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
 
     protected override void OnCreate()
     {
-        if (GetInstance != this)
-        {
-            SceneObject.Destroy(SceneObject);
-            return;
-        }
-        SceneObject.KeepAcrossSceneLoads();
-        ReadSavedValues();
+        if (ClaimInstance())
+            ReadSavedValues();
     }
 
     protected override void OnStart()

@@ -29,5 +29,18 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
         }
     }
 
+    /// <summary>The creation step of a long-lived singleton: a second instance (one a scene reload brings) destroys its
+    /// object and gets false; the one instance is kept across scene loads and gets true.</summary>
+    protected bool ClaimInstance()
+    {
+        if (GetInstance != this)
+        {
+            SceneObject.Destroy(SceneObject);
+            return false;
+        }
+        SceneObject.KeepAcrossSceneLoads();
+        return true;
+    }
+
     private static T CreateInstance() => (T)Activator.CreateInstance(typeof(T), nonPublic: true)!;
 }

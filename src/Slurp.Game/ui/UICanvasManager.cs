@@ -38,15 +38,7 @@ public sealed partial class UICanvasManager : SingletonComponent<UICanvasManager
 
     private GameManager game => SingletonComponent<GameManager>.GetInstance;
 
-    protected override void OnCreate()
-    {
-        if (GetInstance != this)
-        {
-            SceneObject.Destroy(SceneObject);
-            return;
-        }
-        SceneObject.KeepAcrossSceneLoads();
-    }
+    protected override void OnCreate() => ClaimInstance();
 
     protected override void OnStart()
     {
