@@ -2,15 +2,6 @@ using System.Globalization;
 
 namespace Slurp.App;
 
-/// <summary>What a developer can make happen at a moment of a run: the stage cleared, or its time run out.</summary>
-public enum DeveloperActionKind
-{
-    /// <summary>The stage is cleared as swallowing its landmark clears it; the clear screen opens 1.5 s later.</summary>
-    Clear,
-    /// <summary>The stage's time runs out.</summary>
-    Lose,
-}
-
 /// <summary>One --dev action at a moment of game time.</summary>
 public sealed record DeveloperAction(DeveloperActionKind Kind, double Time)
 {

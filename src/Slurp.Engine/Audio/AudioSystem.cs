@@ -29,13 +29,3 @@ public sealed class AudioSystem
 
     internal void BeginFrame() => Output.BeginFrame(_engine.Clock.Time);
 }
-
-/// <summary>The running engine's global volume, for game code.</summary>
-public static class AudioListener
-{
-    public static float Volume
-    {
-        get => GameEngine.Current.Audio.ListenerVolume;
-        set => GameEngine.Current.Audio.ListenerVolume = value;
-    }
-}

@@ -1,6 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
-
 namespace Slurp.Engine.Core;
 
 /// <summary>The per-frame callbacks a component type overrides.</summary>
@@ -12,32 +9,4 @@ internal enum Callbacks
     LateUpdate = 2,
     PhysicsStep = 4,
     AppPause = 8,
-}
-
-/// <summary>Finds, once per type, which per-frame callbacks a component type overrides.</summary>
-internal static class CallbackTable
-{
-    private static readonly ConcurrentDictionary<Type, Callbacks> Cache = new();
-
-    public static Callbacks For(Type type) => Cache.GetOrAdd(type, Inspect);
-
-    private static Callbacks Inspect(Type type)
-    {
-        var result = Callbacks.None;
-        if (Overrides(type, "OnUpdate"))
-            result |= Callbacks.Update;
-        if (Overrides(type, "OnLateUpdate"))
-            result |= Callbacks.LateUpdate;
-        if (Overrides(type, "OnPhysicsStep"))
-            result |= Callbacks.PhysicsStep;
-        if (Overrides(type, "OnAppPause"))
-            result |= Callbacks.AppPause;
-        return result;
-    }
-
-    private static bool Overrides(Type type, string name)
-    {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
-        return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component);
-    }
 }

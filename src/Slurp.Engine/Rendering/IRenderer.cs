@@ -7,11 +7,3 @@ public interface IRenderer
 {
     void Render(GameEngine engine);
 }
-
-/// <summary>A renderer that draws nothing, for headless runs.</summary>
-public sealed class NullRenderer : IRenderer
-{
-    public static readonly NullRenderer Instance = new();
-
-    public void Render(GameEngine engine) { }
-}

@@ -97,13 +97,3 @@ public sealed class RenderWorld
         return ScreenCapture.CaptureToPng(path);
     }
 }
-
-/// <summary>The running engine's sky, for game code.</summary>
-public static class RenderSettings
-{
-    public static SkyMaterial Skybox
-    {
-        get => GameEngine.Current.Rendering.Sky;
-        set => GameEngine.Current.Rendering.Sky = value;
-    }
-}

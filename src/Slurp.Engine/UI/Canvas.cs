@@ -3,14 +3,6 @@ using Slurp.Engine.Core;
 
 namespace Slurp.Engine.UI;
 
-public enum CanvasMode
-{
-    /// <summary>Drawn over the 3D view; positions are screen pixels and sizes are scaled from the reference screen.</summary>
-    Screen,
-    /// <summary>Stands in the 3D world over an object and faces the camera (a marker or a label).</summary>
-    World,
-}
-
 /// <summary>The root of a tree of UI elements.</summary>
 /// <remarks>
 /// A screen canvas sits at the bottom-left corner with a scale that maps the 1080×1920

@@ -3,13 +3,6 @@ using Slurp.Engine.Input;
 
 namespace Slurp.Engine.UI;
 
-public enum EventTriggerType
-{
-    PointerDown,
-    PointerUp,
-    PointerClick,
-}
-
 /// <summary>Calls handlers for pointer events over its object: what a tap area uses.</summary>
 public sealed class EventTrigger : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {

@@ -3,26 +3,6 @@ using Slurp.Engine.Rendering;
 
 namespace Slurp.Engine.UI;
 
-public enum ImageKind
-{
-    /// <summary>The sprite stretched over the rectangle.</summary>
-    Simple,
-    /// <summary>Corners kept, edges and centre stretched (rounded panels and buttons).</summary>
-    Sliced,
-    /// <summary>Only a part shown, by the fill amount.</summary>
-    Filled,
-}
-
-public enum FillMethod
-{
-    /// <summary>From the left edge to the right.</summary>
-    Horizontal,
-    /// <summary>From the bottom edge up.</summary>
-    Vertical,
-    /// <summary>A full turn, from the top, clockwise.</summary>
-    Radial360,
-}
-
 /// <summary>A sprite (or a plain colour) drawn in its rectangle, optionally only partly by a fill amount.</summary>
 public sealed class Image : Graphic
 {

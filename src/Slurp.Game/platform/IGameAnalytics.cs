@@ -1,12 +1,5 @@
 namespace Slurp.Game.Platform;
 
-public enum ProgressionStatus
-{
-    Start,
-    Complete,
-    Fail,
-}
-
 /// <summary>The game analytics service that receives progression events (a stage started, completed, failed).</summary>
 public interface IGameAnalytics
 {

@@ -1,0 +1,8 @@
+namespace Slurp.Game.Platform;
+
+public enum ProgressionStatus
+{
+    Start,
+    Complete,
+    Fail,
+}
