@@ -45,8 +45,7 @@ internal sealed class FrameLoop
             // 7. animators, then what follows every update
             engine.Animators.Update(engine.Clock.DeltaTime);
             RunList(engine.Lifecycle.LateUpdateList, static c => c.CallLateUpdate());
-            // 8. the picture
-            engine.UI.Layout();
+            // 8. the picture (the layout of this frame's window was fitted before the presses)
             _renderer.Render(engine);
             // 9. a scene load asked for during the frame, then every object marked for destruction
             engine.Scenes.ApplyPendingLoad();

@@ -6,7 +6,7 @@ namespace Slurp.Game.Content;
 public static class GameContent
 {
     /// <summary>The one scene of the game, rebuilt after every stage.</summary>
-    public const string InGameScene = Content.InGameScene.Name;
+    public const string InGameScene = Core.SceneNames.InGameScene;
 
     public static void Install(GameEngine engine)
     {

@@ -6,8 +6,6 @@ namespace Slurp.Game.Content;
 /// <summary>Builds the game's one scene, afresh at every reload; the long-lived objects it brings leave again if they exist already.</summary>
 public static class InGameScene
 {
-    public const string Name = SceneNames.InGameScene;
-
     public static void Build(GameEngine engine)
     {
         var manager = new SceneObject("GameManager").AddComponent<GameManager>();
