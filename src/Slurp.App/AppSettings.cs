@@ -30,6 +30,12 @@ public sealed record AppSettings
     /// <summary>Presses and releases of the primary pointer laid over the window's input.</summary>
     public IReadOnlyList<ScriptedClick> Clicks { get; init; } = [];
 
+    /// <summary>Drags of the primary pointer laid over the window's input, or making the whole input of a headless run.</summary>
+    public IReadOnlyList<ScriptedDrag> Drags { get; init; } = [];
+
+    /// <summary>Whether any pointer gesture was scripted.</summary>
+    public bool HasScriptedPointer => Clicks.Count > 0 || Drags.Count > 0;
+
     /// <summary>Developer actions at moments of the run: the stage cleared, or its time run out.</summary>
     public IReadOnlyList<DeveloperAction> DeveloperActions { get; init; } = [];
 

@@ -20,19 +20,24 @@ internal static class CommandLine
         var scene = new Option<string?>("--scene") { Description = "Open this registered scene instead of the game's, e.g. DisplayCheck (window only)." };
         var click = new Option<string[]>("--click")
         {
-            Description = "Press and release the pointer at X,Y (pixels from the bottom-left) at T seconds of game time, e.g. 270,190@1.5; may be repeated (window only).",
+            Description = "Press and release the pointer at X,Y (pixels from the bottom-left) at T seconds of game time, e.g. 270,190@1.5; may be repeated.",
+            Arity = ArgumentArity.ZeroOrMore,
+        };
+        var drag = new Option<string[]>("--drag")
+        {
+            Description = "Hold the pointer at X1,Y1 from T1 seconds, move it evenly to X2,Y2 and release it there at T2, e.g. 270,300:470,300@5-9; may be repeated.",
             Arity = ArgumentArity.ZeroOrMore,
         };
         var windowSize = new Option<string?>("--window-size") { Description = "Open the window at WxH pixels instead of 540x960, e.g. 720x1280." };
         var dev = new Option<string[]>("--dev")
         {
-            Description = "A developer action at T seconds of game time: clear@T (the stage is cleared, its clear screen opens 1.5 s later) or lose@T (its time runs out); may be repeated.",
+            Description = "A developer action at T seconds of game time: clear@T (the stage is cleared, its clear screen opens 1.5 s later), lose@T (its time runs out) or size=N@T (the slime's absorbed size becomes N); may be repeated.",
             Arity = ArgumentArity.ZeroOrMore,
         };
 
         var root = new RootCommand("Slurp: steer a jelly slime through a small city, absorb everything, grow, and swallow the landmark.")
         {
-            headless, frames, seconds, frameTime, seed, dataDir, shotDir, shotAt, scene, click, dev, windowSize,
+            headless, frames, seconds, frameTime, seed, dataDir, shotDir, shotAt, scene, click, drag, dev, windowSize,
         };
         root.Validators.Add(result =>
         {
@@ -49,13 +54,16 @@ internal static class CommandLine
             foreach (var text in result.GetValue(click) ?? [])
                 if (ScriptedClick.Parse(text) is null)
                     result.AddError($"--click takes X,Y@T (pixels from the bottom-left, seconds of game time), not '{text}'.");
+            foreach (var text in result.GetValue(drag) ?? [])
+                if (ScriptedDrag.Parse(text) is null)
+                    result.AddError($"--drag takes X1,Y1:X2,Y2@T1-T2 (pixels from the bottom-left, seconds of game time, T2 after T1), not '{text}'.");
             if (result.GetValue(windowSize) is { } size && ParseSize(size) is null)
                 result.AddError($"--window-size takes WxH with each between 64 and 8192, e.g. 720x1280, not '{size}'.");
             foreach (var text in result.GetValue(dev) ?? [])
                 if (DeveloperAction.Parse(text) is null)
-                    result.AddError($"--dev takes clear@T or lose@T (seconds of game time), not '{text}'.");
-            if (result.GetValue(headless) && (result.GetValue(scene) is not null || result.GetValue(click) is { Length: > 0 }))
-                result.AddError("--scene and --click drive the window; they cannot be combined with --headless.");
+                    result.AddError($"--dev takes clear@T, lose@T or size=N@T (seconds of game time), not '{text}'.");
+            if (result.GetValue(headless) && result.GetValue(scene) is not null)
+                result.AddError("--scene opens a scene in the window; it cannot be combined with --headless.");
         });
         root.SetAction(parsed => run(new AppSettings
         {
@@ -69,6 +77,7 @@ internal static class CommandLine
             ScreenshotTimes = parsed.GetValue(shotAt) is { } t ? ParseTimes(t)! : [],
             Scene = parsed.GetValue(scene),
             Clicks = (parsed.GetValue(click) ?? []).Select(c => ScriptedClick.Parse(c)!).ToArray(),
+            Drags = (parsed.GetValue(drag) ?? []).Select(d => ScriptedDrag.Parse(d)!).ToArray(),
             DeveloperActions = (parsed.GetValue(dev) ?? []).Select(d => DeveloperAction.Parse(d)!).ToArray(),
             WindowSize = parsed.GetValue(windowSize) is { } ws ? ParseSize(ws) : null,
         }));

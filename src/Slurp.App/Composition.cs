@@ -1,5 +1,7 @@
 using Slurp.Engine.Core;
+using System.Globalization;
 using Slurp.Game.Content;
+using Slurp.Game.Core;
 
 namespace Slurp.App;
 
@@ -11,7 +13,14 @@ internal static class Composition
         GameContent.Install(engine);
     }
 
-    /// <summary>The run's one-line summary: stage level, coins, frames and seconds simulated.</summary>
-    public static string Summary(GameEngine engine) => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"Slurp: stage level {engine.Store.GetInt("stageLevel")}, coins {engine.Store.GetInt("coin")}, {engine.Clock.FrameCount} frames, {engine.Clock.Time:0.000} s simulated");
+    /// <summary>The run's one-line summary: stage level, coins, the slime's place and size, frames and seconds simulated.</summary>
+    public static string Summary(GameEngine engine)
+    {
+        engine.MakeCurrent();
+        var slime = engine.FindObjectOfType<GameManager>() is { } game
+            ? string.Create(CultureInfo.InvariantCulture, $", slime at ({game.slimePos.X:0.00}, {game.slimePos.Y:0.00}, {game.slimePos.Z:0.00}) size {game.mergeSize:0.00}")
+            : "";
+        return string.Create(CultureInfo.InvariantCulture,
+            $"Slurp: stage level {engine.Store.GetInt("stageLevel")}, coins {engine.Store.GetInt("coin")}{slime}, {engine.Clock.FrameCount} frames, {engine.Clock.Time:0.000} s simulated");
+    }
 }

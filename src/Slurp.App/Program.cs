@@ -22,7 +22,17 @@ static int Run(AppSettings settings)
 
 static int RunHeadless(AppSettings settings, EngineOptions options)
 {
-    var engine = new GameEngine(options with { AudioOutput = new ClockedAudioOutput() });
+    // a virtual screen of the window's size, so scripted gestures land where they would in the window
+    var size = settings.WindowSize ?? (540, 960);
+    var pointer = ScriptedPointer.For(settings);
+    var engine = new GameEngine(options with
+    {
+        AudioOutput = new ClockedAudioOutput(),
+        InputSource = pointer,
+        ScreenWidth = size.Width,
+        ScreenHeight = size.Height,
+    });
+    pointer.Clock = engine.Clock;
     Composition.Compose(engine, settings);
     engine.Scenes.LoadNow(GameContent.InGameScene);
     var frameTime = settings.FrameTime ?? 1.0 / 60.0;
@@ -46,14 +56,14 @@ static int RunWindow(AppSettings settings, EngineOptions options)
         Console.Error.WriteLine(reason);
         return 3;
     }
-    var clicks = new ScriptedClicks(settings.Clicks);
+    ScriptedPointer? pointer = null;
     RaylibHost host;
     try
     {
         var window = new WindowOptions { FixedFrameTime = settings.FrameTime };
         if (settings.WindowSize is { } size)
             window = window with { Width = size.Width, Height = size.Height };
-        host = new RaylibHost(window, options, settings.Clicks.Count > 0 ? clicks.Around : null);
+        host = new RaylibHost(window, options, settings.HasScriptedPointer ? inner => pointer = ScriptedPointer.For(settings, inner) : null);
     }
     catch (WindowUnavailableException e)
     {
@@ -62,7 +72,8 @@ static int RunWindow(AppSettings settings, EngineOptions options)
     }
     using var opened = host;
     var engine = host.Engine;
-    clicks.Clock = engine.Clock;
+    if (pointer is not null)
+        pointer.Clock = engine.Clock;
     Composition.Compose(engine, settings);
     DeveloperScenes.Install(engine);
     var scene = settings.Scene ?? GameContent.InGameScene;

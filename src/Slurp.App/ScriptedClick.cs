@@ -10,15 +10,23 @@ public sealed record ScriptedClick(Vector2 Position, double Time)
     public static ScriptedClick? Parse(string text)
     {
         var at = text.Split('@');
-        if (at.Length != 2)
+        if (at.Length != 2
+            || ParsePoint(at[0]) is not { } position
+            || !double.TryParse(at[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var t)
+            || t < 0 || !double.IsFinite(t))
             return null;
-        var xy = at[0].Split(',');
+        return new ScriptedClick(position, t);
+    }
+
+    /// <summary>Reads "X,Y" in pixels; null unless both are finite numbers.</summary>
+    internal static Vector2? ParsePoint(string text)
+    {
+        var xy = text.Split(',');
         if (xy.Length != 2
             || !float.TryParse(xy[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
             || !float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
-            || !double.TryParse(at[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var t)
-            || t < 0 || !float.IsFinite(x) || !float.IsFinite(y))
+            || !float.IsFinite(x) || !float.IsFinite(y))
             return null;
-        return new ScriptedClick(new Vector2(x, y), t);
+        return new Vector2(x, y);
     }
 }

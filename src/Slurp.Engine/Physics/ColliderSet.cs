@@ -99,11 +99,14 @@ internal sealed class ColliderSet
                 continue;
             p.TransformVersion = version;
             p.Dirty = false;
-            p.PreviousShape = p.Shape;
-            p.Shape = p.Collider!.ComputeShape();
+            var previousShape = p.Shape;
             var previousBounds = p.Bounds;
+            p.Shape = p.Collider!.ComputeShape();
             p.Bounds = p.Shape.Bounds();
-            p.SweptBounds = Aabb.Union(previousBounds, p.Bounds);
+            // a collider's first step finds it where it was put: sizes set after it was enabled are no sweep
+            p.PreviousShape = p.Stepped ? previousShape : p.Shape;
+            p.SweptBounds = p.Stepped ? Aabb.Union(previousBounds, p.Bounds) : p.Bounds;
+            p.Stepped = true;
             Relocate(i);
             Push(ref moved, ref movedCount, i);
             Push(ref _movedLastStep, ref _movedLastStepCount, i);

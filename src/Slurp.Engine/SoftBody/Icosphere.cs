@@ -16,7 +16,8 @@ internal static class Icosphere
     /// <summary>Three point indices per triangle, all wound alike: (b − a) × (c − a) points outward.</summary>
     public static ReadOnlySpan<int> Triangles => TriangleArray;
 
-    private static (Vector3[] Points, int[] Triangles) Build(int divisions)
+    /// <summary>An icosahedron divided this many times: its points on the unit sphere and its outward-wound triangles.</summary>
+    internal static (Vector3[] Points, int[] Triangles) Build(int divisions)
     {
         var t = (1f + MathF.Sqrt(5f)) / 2f;
         var points = new List<Vector3>

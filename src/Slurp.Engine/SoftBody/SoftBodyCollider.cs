@@ -25,6 +25,11 @@ public sealed class SoftBodyCollider : Component
     /// <summary>A larger slip is slowed by this times the push-out.</summary>
     public float KineticFriction { get; set; } = 0.2f;
 
+    /// <summary>Whether a move between two steps is swept, so a fast solid cannot pass through the jelly unseen.</summary>
+    /// <remarks>A sweep goes in a straight line. A solid that jumps around the jelly (a wall turned about the body's
+    /// centre) is not swept: its straight path would cut through the body it was turned around.</remarks>
+    public bool Swept { get; set; } = true;
+
     protected override void OnEnable()
     {
         _target = Shape ?? FindShape();

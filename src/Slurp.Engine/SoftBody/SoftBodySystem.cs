@@ -57,7 +57,7 @@ internal sealed class SoftBodySystem
             if (collider is SoftBodyBody || solid is null || !solid.IsActiveAndEnabled || !collider.IsActiveAndEnabled)
                 continue;
             var to = p.Shape.Shrunk(solid.Margin);
-            var moving = !WorldShape.SamePlacement(p.PreviousShape, p.Shape);
+            var moving = solid.Swept && !WorldShape.SamePlacement(p.PreviousShape, p.Shape);
             var from = moving ? p.PreviousShape.Shrunk(solid.Margin) : to;
             if (count == _solids.Length)
                 Array.Resize(ref _solids, count * 2);

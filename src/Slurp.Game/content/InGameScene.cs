@@ -1,4 +1,6 @@
+using Slurp.Game.Audio;
 using Slurp.Game.Core;
+using Slurp.Game.Play;
 using Slurp.Game.Services;
 
 namespace Slurp.Game.Content;
@@ -6,6 +8,12 @@ namespace Slurp.Game.Content;
 /// <summary>Builds the game's one scene, afresh at every reload; the long-lived objects it brings leave again if they exist already.</summary>
 public static class InGameScene
 {
+    /// <summary>The camera's fixed downward tilt and lens: the follow offsets (25 up, 22 behind at the smallest, 125 up and
+    /// 122 behind at the largest) look at the slime a little below the middle of a portrait screen.</summary>
+    public const float CameraPitch = 40f;
+
+    public const float CameraFieldOfView = 42f;
+
     public static void Build(GameEngine engine)
     {
         var manager = new SceneObject("GameManager").AddComponent<GameManager>();
@@ -15,13 +23,17 @@ public static class InGameScene
         PlayHud.Build();
         Overlays.BuildLoading();
         new SceneObject("AdManager").AddComponent<AdManager>();
+        new SceneObject("AudioManager").AddComponent<AudioManager>();
+
+        SlimeRig.Build(engine);
 
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainTag };
-        // above and behind the start, looking down the stage toward its landmark
-        camera.Transform.Position = new Vector3(0, 30, -40);
-        camera.Transform.EulerAngles = new Vector3(24, 0, 0);
+        camera.Transform.Position = SlimeRig.Spawn + new Vector3(0f, 25f, -22f);
+        camera.Transform.EulerAngles = new Vector3(CameraPitch, 0, 0);
         var lens = camera.AddComponent<Camera>();
-        lens.FieldOfView = 60;
+        lens.FieldOfView = CameraFieldOfView;
+        lens.NearClip = 0.5f;
         lens.FarClip = 2000;
+        camera.AddComponent<MainCameraController>();
     }
 }

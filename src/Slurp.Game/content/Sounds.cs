@@ -8,6 +8,11 @@ public static class Sounds
     private static readonly Lazy<AudioClip> ClickClip = new(() => Tones("click", (1320f, 0.05f, 0.35f)));
     private static readonly Lazy<AudioClip> PurchaseClip = new(() => Tones("purchase", (880f, 0.09f, 0.4f), (1320f, 0.16f, 0.4f)));
 
+    private static readonly Lazy<AudioClip> DripClip = new(BuildDrip);
+
+    /// <summary>The plop of the slime dropping into the stage.</summary>
+    public static AudioClip Drip => DripClip.Value;
+
     /// <summary>A short tick for buttons.</summary>
     public static AudioClip Click => ClickClip.Value;
 
@@ -34,5 +39,21 @@ public static class Sounds
             at += count;
         }
         return new AudioClip(name, samples, Rate);
+    }
+
+    // a drop: a pure tone whose pitch leaps up as it fades, the sound of water closing over itself
+    private static AudioClip BuildDrip()
+    {
+        var samples = new float[(int)(0.22f * Rate)];
+        var phase = 0f;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = i / (float)Rate;
+            var frequency = 380f + 1400f * (1f - MathF.Exp(-t * 28f));
+            phase += MathF.Tau * frequency / Rate;
+            var envelope = MathF.Min(1f, t * 600f) * MathF.Exp(-t * 22f);
+            samples[i] = MathF.Sin(phase) * envelope * 0.6f;
+        }
+        return new AudioClip("drip", samples, Rate);
     }
 }

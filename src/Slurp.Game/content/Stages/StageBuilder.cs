@@ -1,3 +1,6 @@
+using Slurp.Engine.Physics;
+using Slurp.Engine.SoftBody;
+
 namespace Slurp.Game.Content.Stages;
 
 /// <summary>Turns a stage file into a detached template: an object tree that becomes a stage when it is copied.</summary>
@@ -24,6 +27,12 @@ public static class StageBuilder
             var renderer = obj.AddComponent<MeshRenderer>();
             renderer.Mesh = Models.Get(node.Model);
             renderer.Material = MaterialCache.For(engine, node.Color ?? Color.White);
+        }
+        if (node.Solid)
+        {
+            // a unit box scaled by the object: the ground and buildings the slime rests on and presses against
+            obj.AddComponent<BoxCollider>();
+            obj.AddComponent<SoftBodyCollider>();
         }
         foreach (var child in node.Children)
             Add(child, obj.Transform, engine);

@@ -9,7 +9,7 @@ public static class StageFileReader
     public const int FormatVersion = 1;
 
     private static readonly HashSet<string> RootProperties = ["format", "version", "name", "objects"];
-    private static readonly HashSet<string> NodeProperties = ["name", "model", "color", "position", "rotation", "scale", "tag", "children"];
+    private static readonly HashSet<string> NodeProperties = ["name", "model", "color", "position", "rotation", "scale", "tag", "solid", "children"];
 
     public static StageFile Parse(string json)
     {
@@ -68,6 +68,7 @@ public static class StageFileReader
             Vector(e, "rotation", where, Vector3.Zero),
             Vector(e, "scale", where, Vector3.One),
             String(e, "tag", where),
+            Bool(e, "solid", where),
             children);
     }
 
@@ -87,6 +88,18 @@ public static class StageFileReader
             i++;
         }
         return new Vector3(xyz[0], xyz[1], xyz[2]);
+    }
+
+    private static bool Bool(JsonElement e, string property, string where)
+    {
+        if (!e.TryGetProperty(property, out var value))
+            return false;
+        return value.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => throw new StageFormatException($"{where}.{property}", "expected true or false"),
+        };
     }
 
     private static string? String(JsonElement e, string property, string where, bool required = false)

@@ -9,4 +9,5 @@ public sealed record StageNode(
     Vector3 Rotation,
     Vector3 Scale,
     string? Tag,
+    bool Solid,
     IReadOnlyList<StageNode> Children);

@@ -1,0 +1,207 @@
+using System.Numerics;
+using Slurp.Engine.Core;
+using Slurp.Engine.Rendering;
+
+namespace Slurp.Engine.SoftBody;
+
+/// <summary>A smooth surface over a soft body's particles: a finer sphere whose every vertex follows the particles near it.</summary>
+/// <remarks>
+/// Each vertex keeps the few particles whose rest directions lie close to its own, with smooth
+/// weights that fall to zero at the edge of its neighbourhood, so the surface bends without
+/// creases where the particles' triangles meet. A vertex's direction and distance from the
+/// centre are blended apart (blending the points themselves would pull the surface inward),
+/// and the particles' own radius is added so the skin covers them. The mesh belongs to this
+/// skin alone; the renderer on the same object draws it. Nothing is allocated per frame.
+/// </remarks>
+public sealed class SoftBodySkin : Component
+{
+    private const int MaxInfluences = 12;
+
+    [NotCopied] private Mesh? _mesh;
+    [NotCopied] private int[] _particle = [];
+    [NotCopied] private float[] _weight = [];
+    [NotCopied] private Vector3[] _direction = [];
+    [NotCopied] private float[] _distance = [];
+
+    /// <summary>The body followed; the soft body on the same object when not set.</summary>
+    public SoftBodyBody? Body { get; set; }
+
+    /// <summary>How often the icosahedron of the skin is divided; 3 gives 642 vertices, smooth at any size on screen.</summary>
+    public int Divisions { get; set; } = 3;
+
+    /// <summary>The mesh this skin writes, made when the skin starts.</summary>
+    public Mesh? Mesh => _mesh;
+
+    protected override void OnStart() => Build();
+
+    protected override void OnLateUpdate() => Follow();
+
+    /// <summary>The skin's distance from the body's centre in a world direction, as its surface is drawn.</summary>
+    public float SurfaceDistance(Vector3 direction)
+    {
+        var body = TargetBody;
+        if (body is null || body.Positions.Length == 0)
+            return 0f;
+        Measure(body);
+        var rest = RestDirection(body, direction);
+        float total = 0f, length = 0f;
+        var directions = SoftBodyBody.RestDirections;
+        for (var i = 0; i < directions.Length; i++)
+        {
+            var w = Kernel(Vector3.Dot(directions[i], rest));
+            total += w;
+            length += w * _distance[i];
+        }
+        return (total > 0f ? length / total : 0f) + body.ParticleRadius;
+    }
+
+    private SoftBodyBody? TargetBody => Body ?? GetComponent<SoftBodyBody>();
+
+    private void Build()
+    {
+        var (points, triangles) = Icosphere.Build(Divisions);
+        var rest = SoftBodyBody.RestDirections;
+        _particle = new int[points.Length * MaxInfluences];
+        _weight = new float[points.Length * MaxInfluences];
+        _direction = new Vector3[rest.Length];
+        _distance = new float[rest.Length];
+        Span<float> best = stackalloc float[MaxInfluences];
+        for (var v = 0; v < points.Length; v++)
+        {
+            // the nearest particles by rest direction, with their smooth weights
+            best.Fill(0f);
+            var slots = _particle.AsSpan(v * MaxInfluences, MaxInfluences);
+            slots.Fill(-1);
+            for (var p = 0; p < rest.Length; p++)
+            {
+                var w = Kernel(Vector3.Dot(points[v], rest[p]));
+                if (w <= best[^1])
+                    continue;
+                var k = MaxInfluences - 1;
+                while (k > 0 && best[k - 1] < w)
+                {
+                    best[k] = best[k - 1];
+                    slots[k] = slots[k - 1];
+                    k--;
+                }
+                best[k] = w;
+                slots[k] = p;
+            }
+            var sum = 0f;
+            foreach (var w in best)
+                sum += w;
+            for (var k = 0; k < MaxInfluences; k++)
+                _weight[v * MaxInfluences + k] = best[k] / sum;
+        }
+
+        var indices = new int[triangles.Length];
+        for (var i = 0; i < triangles.Length; i += 3)
+        {
+            // the sphere is wound outward; the renderer's front faces wind the other way
+            indices[i] = triangles[i];
+            indices[i + 1] = triangles[i + 2];
+            indices[i + 2] = triangles[i + 1];
+        }
+        _mesh = new Mesh("Soft body skin", new Vector3[points.Length], (Vector3[])points.Clone(), indices);
+        if (GetComponent<MeshRenderer>() is { } renderer)
+            renderer.Mesh = _mesh;
+        Follow();
+    }
+
+    private void Follow()
+    {
+        var body = TargetBody;
+        if (_mesh is null || body is null || body.Positions.Length == 0)
+            return;
+        Measure(body);
+        var vertices = _mesh.Vertices;
+        var t = Transform;
+        var origin = t.Position;
+        var scale = t.LossyScale;
+        var inverseScale = new Vector3(1f / scale.X, 1f / scale.Y, 1f / scale.Z);
+        var turn = Quaternion.Conjugate(t.Rotation);
+        var center = body.CenterOfMass;
+        var skin = body.ParticleRadius;
+        for (var v = 0; v < vertices.Length; v++)
+        {
+            var direction = Vector3.Zero;
+            var length = 0f;
+            var at = v * MaxInfluences;
+            for (var k = 0; k < MaxInfluences; k++)
+            {
+                var p = _particle[at + k];
+                if (p < 0)
+                    break;
+                var w = _weight[at + k];
+                direction += _direction[p] * w;
+                length += _distance[p] * w;
+            }
+            var world = center + Vector3.Normalize(direction) * (length + skin);
+            vertices[v] = Vector3.Transform(world - origin, turn) * inverseScale;
+        }
+        RecomputeNormals(_mesh);
+        _mesh.MarkChanged();
+    }
+
+    // each particle's direction and distance from the centre, shared by every vertex near it
+    private void Measure(SoftBodyBody body)
+    {
+        var positions = body.Positions;
+        var center = body.CenterOfMass;
+        for (var i = 0; i < positions.Length; i++)
+        {
+            var r = positions[i] - center;
+            var length = r.Length();
+            _distance[i] = length;
+            _direction[i] = length > 1e-6f ? r / length : SoftBodyBody.RestDirections[i];
+        }
+    }
+
+    // the rest direction whose vertex lies nearest a world direction: the particle that points most that way, as the body is now
+    private Vector3 RestDirection(SoftBodyBody body, Vector3 direction)
+    {
+        var d = direction.LengthSquared() > 0f ? Vector3.Normalize(direction) : Vector3.UnitY;
+        var best = 0;
+        var bestDot = float.MinValue;
+        for (var i = 0; i < _direction.Length; i++)
+        {
+            var dot = Vector3.Dot(_direction[i], d);
+            if (dot > bestDot)
+            {
+                bestDot = dot;
+                best = i;
+            }
+        }
+        return SoftBodyBody.RestDirections[best];
+    }
+
+    private static void RecomputeNormals(Mesh mesh)
+    {
+        var vertices = mesh.Vertices;
+        var normals = mesh.Normals;
+        var indices = mesh.Indices;
+        Array.Clear(normals);
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            int a = indices[i], b = indices[i + 1], c = indices[i + 2];
+            // wound clockwise from outside in a left-handed world, so this cross product points outward; its length weighs by area
+            var n = Vector3.Cross(vertices[c] - vertices[a], vertices[b] - vertices[a]);
+            normals[a] += n;
+            normals[b] += n;
+            normals[c] += n;
+        }
+        for (var i = 0; i < normals.Length; i++)
+            normals[i] = Vector3.Normalize(normals[i]);
+    }
+
+    // a smooth bump in the angle between two directions: 1 when they agree, 0 beyond about 26 degrees
+    private static float Kernel(float cosine)
+    {
+        const float reach = 0.9f; // cos 25.8°: about two particle spacings of the 162-point sphere
+        if (cosine <= reach)
+            return 0f;
+        var x = (1f - cosine) / (1f - reach);
+        var f = 1f - x;
+        return f * f * (1f + 2f * x);
+    }
+}

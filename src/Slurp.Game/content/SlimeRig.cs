@@ -1,0 +1,154 @@
+using Slurp.Engine.Physics;
+using Slurp.Engine.SoftBody;
+using Slurp.Game.Play;
+
+namespace Slurp.Game.Content;
+
+/// <summary>Builds the slime: its root that grows, the jelly body with its skin and eyes, the follower with its touch
+/// capsule and the wall behind a drag, the camera's target point and the effects of a clear.</summary>
+/// <remarks>Everything below the root scales with it, so a slime of size 10 is ten times as wide and pushes and is pushed
+/// as a small one is.</remarks>
+public static class SlimeRig
+{
+    /// <summary>Where the slime hangs, still weightless, while the camera shows the stage.</summary>
+    public static readonly Vector3 Spawn = new(0f, 8f, 0f);
+
+    /// <summary>The jelly's radius at scale 1; with the particles' own radius its skin lies just inside one unit, where the wall closes in to.</summary>
+    public const float BodyRadius = 0.85f;
+
+    public static readonly Color JellyColor = Color.FromHex("#a35cff");
+
+    public static PlayerRootController Build(GameEngine engine)
+    {
+        // the root's parent sits at the world origin, unturned and unscaled, as the growth's pivot rule expects
+        var player = new SceneObject("Player");
+        var root = new SceneObject("PlayerRoot", player.Transform);
+        var controller = root.AddComponent<PlayerRootController>();
+        var solver = root.AddComponent<SoftBodySolver>();
+        // weightless until the camera releases it; the root turns gravity on with the drip
+        solver.Gravity = Vector3.Zero;
+        controller.solver = solver;
+        controller.drip = Sounds.Drip;
+
+        var slime = BuildBody(root.Transform, engine);
+        controller.slime = slime;
+
+        slime.follower = BuildFollower(root.Transform, slime.Transform);
+        var target = new SceneObject("CameraTarget", slime.Transform);
+        // a little ahead of the slime, so a steering player sees more of where it goes
+        target.Transform.LocalPosition = new Vector3(0f, 0f, 1.5f);
+        slime.CameraTarget = target.Transform;
+
+        var effects = new SceneObject("SlimeEffects", player.Transform);
+        effects.AddComponent<FollowTarget>().target = slime.Transform;
+        controller.clearParticle = ClearBurst(effects.Transform);
+        controller.waterParticle = WaterBurst(effects.Transform);
+        return controller;
+    }
+
+    private static SlimeController BuildBody(Transform root, GameEngine engine)
+    {
+        var obj = new SceneObject("Slime", root) { Tag = "Player" };
+        obj.Transform.Position = Spawn;
+        var body = obj.AddComponent<SoftBodyBody>();
+        body.RestRadius = BodyRadius;
+        var actor = obj.AddComponent<SoftBodyActor>();
+        actor.Body = body;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Material = new Material("Jelly", JellyColor) { Jelly = true, Rim = 0.5f };
+        renderer.CastsBlobShadow = true;
+        var skin = obj.AddComponent<SoftBodySkin>();
+        skin.Body = body;
+
+        var eyes = obj.AddComponent<SlimeEyes>();
+        eyes.skin = skin;
+        eyes.body = body;
+        (eyes.leftEye, eyes.leftPupil) = Eye("LeftEye", obj.Transform, engine);
+        (eyes.rightEye, eyes.rightPupil) = Eye("RightEye", obj.Transform, engine);
+
+        var controller = obj.AddComponent<SlimeController>();
+        controller.softBodyActor = actor;
+        controller.softBody = body;
+        return controller;
+    }
+
+    private static (Transform Eye, Transform Pupil) Eye(string name, Transform slime, GameEngine engine)
+    {
+        var eye = new SceneObject(name, slime);
+        eye.Transform.LocalScale = new Vector3(0.42f);
+        var white = eye.AddComponent<MeshRenderer>();
+        white.Mesh = Meshes.Sphere;
+        white.Material = MaterialCache.For(engine, Color.FromHex("#fffdf8"));
+        var pupil = new SceneObject("Pupil", eye.Transform);
+        pupil.Transform.LocalScale = new Vector3(0.56f);
+        var dark = pupil.AddComponent<MeshRenderer>();
+        dark.Mesh = Meshes.Sphere;
+        dark.Material = MaterialCache.For(engine, Color.FromHex("#221433"));
+        var shine = new SceneObject("Shine", pupil.Transform);
+        shine.Transform.LocalPosition = new Vector3(-0.18f, 0.22f, -0.3f);
+        shine.Transform.LocalScale = new Vector3(0.32f);
+        var glint = shine.AddComponent<MeshRenderer>();
+        glint.Mesh = Meshes.Sphere;
+        glint.Material = new Material("Glint", Color.White) { Unlit = true };
+        return (eye.Transform, pupil.Transform);
+    }
+
+    private static FollowerController BuildFollower(Transform root, Transform slime)
+    {
+        var obj = new SceneObject("Follower", root) { Tag = "Player" };
+        obj.Transform.Position = slime.Position;
+        var follower = obj.AddComponent<FollowerController>();
+        follower.targetPos = slime;
+        var capsule = obj.AddComponent<CapsuleCollider>();
+        capsule.Height = 2f * BodyRadius;
+        follower.capsuleCollider = capsule;
+
+        var wallRoot = new SceneObject("WallRoot", obj.Transform);
+        var wall = new SceneObject("Wall", wallRoot.Transform);
+        wall.Transform.LocalPosition = new Vector3(0f, 0f, 2f);
+        var box = wall.AddComponent<BoxCollider>();
+        // its near face lies at the wall's own place, so "one unit away" means touching a slime of radius one
+        box.Size = new Vector3(3f, 3f, 0.5f);
+        box.Center = new Vector3(0f, 0f, 0.25f);
+        var solid = wall.AddComponent<SoftBodyCollider>();
+        solid.StaticFriction = 0f;
+        // it jumps to a new side whenever the drag turns; swept, that jump would cut through the slime it turns around
+        solid.Swept = false;
+        follower.wallRoot = wallRoot.Transform;
+        follower.wall = wall.Transform;
+        return follower;
+    }
+
+    private static ParticleEmitter ClearBurst(Transform parent)
+    {
+        var obj = new SceneObject("ClearParticle", parent);
+        var burst = obj.AddComponent<ParticleEmitter>();
+        burst.BurstCount = 90;
+        burst.Lifetime = 1.6f;
+        burst.Speed = 9f;
+        burst.Spread = 1f;
+        burst.Gravity = 4f;
+        burst.StartSize = 0.7f;
+        burst.EndSize = 0.15f;
+        burst.StartColor = Palette.Gold;
+        burst.EndColor = Palette.Accent.WithAlpha(0f);
+        burst.Additive = true;
+        return burst;
+    }
+
+    private static ParticleEmitter WaterBurst(Transform parent)
+    {
+        var obj = new SceneObject("WaterParticle", parent);
+        var splash = obj.AddComponent<ParticleEmitter>();
+        splash.BurstCount = 60;
+        splash.Lifetime = 1.1f;
+        splash.Speed = 11f;
+        splash.Spread = 0.55f;
+        splash.Gravity = 18f;
+        splash.StartSize = 0.6f;
+        splash.EndSize = 0.2f;
+        splash.StartColor = JellyColor.WithAlpha(0.9f);
+        splash.EndColor = Color.FromHex("#d9c2ff").WithAlpha(0f);
+        return splash;
+    }
+}

@@ -1,0 +1,112 @@
+using System.Collections;
+using Slurp.Engine.SoftBody;
+using Slurp.Game.Audio;
+using Slurp.Game.Core;
+using Slurp.Game.UI;
+
+namespace Slurp.Game.Play;
+
+/// <summary>Grows the slime's root toward its absorbed size, lets the slime drop into the stage when it is released, and
+/// plays the clear: effects, a shrink, a float toward a fixed height, and the clear screen 1.5 s later.</summary>
+public sealed class PlayerRootController : Component
+{
+    /// <summary>The largest scale the slime grows to, whatever it has absorbed.</summary>
+    public const float MaxScale = 20f;
+
+    public SlimeController? slime;
+    public ParticleEmitter? clearParticle;
+    public ParticleEmitter? waterParticle;
+    public SoftBodySolver? solver;
+    public AudioClip? drip;
+    public float targetScale = 1f;
+    public bool start;
+    public bool goal;
+
+    private GameManager game => SingletonComponent<GameManager>.GetInstance;
+    private UICanvasManager uiCanvas => SingletonComponent<UICanvasManager>.GetInstance;
+    private AudioManager audioMng => SingletonComponent<AudioManager>.GetInstance;
+
+    protected override void OnUpdate()
+    {
+        if (slime is null)
+            return;
+        if (goal)
+            Float();
+        else
+            Grow();
+    }
+
+    private void Grow()
+    {
+        var game = this.game;
+        // a replay after a loss drops at once, silently, and keeps writing its gravity
+        if ((game.isRelease && !start) || game.retryStage)
+        {
+            start = true;
+            if (!game.retryStage)
+                audioMng.SePlay(drip);
+            SetGravity(-9.81f);
+        }
+
+        targetScale = MathF.Min(game.mergeSize + 1f, MaxScale);
+        var s = Transform.LocalScale;
+        if (s.X < targetScale && s.Y < targetScale && s.Z < targetScale)
+        {
+            var share = 2f * Time.DeltaTime;
+            ScaleAround(SceneObject, slime!.Transform.Position, s + (new Vector3(targetScale) - s) * share);
+        }
+
+        if (game.isGameClear && !goal)
+        {
+            goal = true;
+            var size = 0.5f * game.mergeSize;
+            if (clearParticle is not null)
+            {
+                clearParticle.Transform.LocalScale = new Vector3(size);
+                clearParticle.Play();
+            }
+            waterParticle?.Play();
+            StartRoutine(GameClear());
+        }
+    }
+
+    private void Float()
+    {
+        targetScale = 1.5f;
+        var s = Transform.LocalScale;
+        if (s.X > 1.5f && s.Y > 1.5f && s.Z > 1.5f)
+            ScaleAround(SceneObject, slime!.Transform.Position, s - Vector3.One * 4f * Time.DeltaTime);
+
+        s = Transform.LocalScale;
+        if (s.X > 3f && s.Y > 3f && s.Z > 3f)
+            return;
+        // a weight on a spring: pulled down toward height 4 from above, pushed up more gently from below
+        var y = slime!.Transform.Position.Y;
+        SetGravity(y > 4f ? (4f - y) * 0.05f : y < 4f ? (4f - y) * 0.02f : 0f);
+    }
+
+    /// <summary>Scales an object and moves it so that the pivot (a world point taken as a point of its parent's space) stays put.</summary>
+    public void ScaleAround(SceneObject target, Vector3 pivot, Vector3 newScale)
+    {
+        var t = target.Transform;
+        var a = t.LocalPosition;
+        // only the x components form the ratio
+        var r = newScale.X / t.LocalScale.X;
+        t.LocalScale = newScale;
+        t.LocalPosition = pivot + (a - pivot) * r;
+    }
+
+    private IEnumerator GameClear()
+    {
+        yield return Wait.Seconds(1.5);
+        uiCanvas.SetGameClear();
+    }
+
+    private void SetGravity(float vertical)
+    {
+        if (solver is null)
+            return;
+        var g = solver.Gravity;
+        solver.Gravity = new Vector3(g.X, vertical, g.Z);
+    }
+}
