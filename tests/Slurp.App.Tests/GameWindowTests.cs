@@ -34,7 +34,8 @@ public sealed class GameWindowTests : IDisposable
     [WindowFact]
     public void Loading_then_the_title_with_its_shop_then_play_with_the_hud_then_the_clear_screen()
     {
-        var shots = Run("0.2,1.2,3,5.8", "--click", "270,560@1.5", "--dev", "clear@3.5");
+        // the top bar waits for the opening shot and the camera's glide down to the slime, about four seconds
+        var shots = Run("0.2,1.2,5.2,8.3", "--click", "270,560@1.5", "--dev", "clear@5.5");
 
         Assert.All(shots.Values, p => Assert.Equal((540, 960), (p.Width, p.Height)));
         var loading = shots["0.2s"];
@@ -47,12 +48,12 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(title.ShareLike(CardOn, 20, 660, 350, 880) > 0.2, "the two affordable cards are bright");
         Assert.True(title.ShareLike(CardOff, 370, 660, 520, 880) > 0.2, "the card out of reach is grey");
 
-        var play = shots["3s"];
+        var play = shots["5.2s"];
         Assert.True(play.ShareLike(Gold, 100, 210, 440, 330) < 0.01, "the title has closed");
         Assert.True(play.ShareLike(CardOn, 20, 660, 520, 880) < 0.01, "the shop has closed");
         Assert.True(play.ShareUnlike(Rgb(play, 5, 400), 60, 100, 480, 150) > 0.2, "the timer and coins stand in the top bar");
 
-        var clear = shots["5.8s"];
+        var clear = shots["8.3s"];
         Assert.True(clear.ShareLike(Paper, 60, 250, 480, 700, 8) > 0.4, "the clear card is open");
         Assert.True(clear.ShareLike(Gold, 250, 395, 290, 455) > 0.3, "the ×5 zone sits in the middle of the bar");
         Assert.True(clear.ShareLike(Mint, 120, 510, 420, 575) > 0.3, "the reward button is offered");
@@ -71,13 +72,14 @@ public sealed class GameWindowTests : IDisposable
     [WindowFact]
     public void A_wide_window_keeps_the_top_bar_at_the_top_and_the_shop_whole_at_the_bottom()
     {
-        var shots = Run("1.2", "--window-size", "960x640");
+        var shots = Run("1.2,5.2", "--window-size", "960x640");
 
         var title = shots["1.2s"];
         Assert.Equal((960, 640), (title.Width, title.Height));
         Assert.True(title.ShareLike(CardOn, 300, 440, 540, 590) > 0.2, "the affordable cards sit whole near the bottom");
         Assert.True(title.ShareLike(Gold, 370, 140, 590, 210) > 0.1, "the title's name is in view");
-        Assert.True(title.ShareUnlike(Rgb(title, 5, 300), 300, 10, 660, 55) > 0.2, "the top bar's buttons and stage name are there");
+        var later = shots["5.2s"];
+        Assert.True(later.ShareUnlike(Rgb(later, 5, 300), 300, 10, 660, 55) > 0.2, "the top bar's buttons and stage name are there");
     }
 
     private static (byte, byte, byte) Rgb(Picture picture, int x, int y)

@@ -9,10 +9,16 @@ public sealed class SoftBodyActor : Component
     /// <summary>The body steered; the soft body on the same object when not set.</summary>
     public SoftBodyBody? Body { get; set; }
 
+    /// <summary>Every velocity change given so far, summed: what the steering asked for, whatever the jelly then did.</summary>
+    public Vector3 GivenVelocityChange { get; private set; }
+
     /// <summary>Adds a vector to the velocity of every particle, whatever their mass.</summary>
     public void AddVelocityChange(Vector3 change)
     {
         var body = Body ?? GetComponent<SoftBodyBody>();
-        body?.AddVelocityChange(change);
+        if (body is null)
+            return;
+        body.AddVelocityChange(change);
+        GivenVelocityChange += change;
     }
 }

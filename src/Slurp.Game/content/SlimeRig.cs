@@ -18,6 +18,10 @@ public static class SlimeRig
 
     public static readonly Color JellyColor = Color.FromHex("#a35cff");
 
+    /// <summary>The slime's jelly: softer and livelier than the engine's default, so it sags a little at rest, splats
+    /// when it lands, squashes under a press and wobbles after a hop, yet settles within a second.</summary>
+    public static readonly SoftBodyTuning Jelly = SoftBodyTuning.Default with { SoftestCompliance = 0.006f, DeformationDamping = 20f };
+
     public static PlayerRootController Build(GameEngine engine)
     {
         // the root's parent sits at the world origin, unturned and unscaled, as the growth's pivot rule expects
@@ -27,6 +31,7 @@ public static class SlimeRig
         var solver = root.AddComponent<SoftBodySolver>();
         // weightless until the camera releases it; the root turns gravity on with the drip
         solver.Gravity = Vector3.Zero;
+        solver.Tuning = Jelly;
         controller.solver = solver;
         controller.drip = Sounds.Drip;
 

@@ -44,12 +44,14 @@ public sealed class GaugeAndArrowTests
         Assert.Equal("GaugeValueMove", gauge.valueAnima!.CurrentState);
     }
 
-    private static GameTestHost PlayingWithLandmarkAt(Vector3 landmark)
+    // the slime still hangs where it starts, publishing its camera target every frame; the landmark is placed from there
+    private static GameTestHost PlayingWithLandmarkAt(Vector3 offset, out Func<Vector3, Vector3> from)
     {
         var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 1));
         game.Step();
-        game.Game.SetLandmarkPos(landmark);
-        game.Game.SetCameraTargetPos(Vector3.Zero);
+        var target = game.Game.cameraTargetPos;
+        from = o => target + o;
+        game.Game.SetLandmarkPos(from(offset));
         game.Game.SetGameStart(true);
         return game;
     }
@@ -57,21 +59,21 @@ public sealed class GaugeAndArrowTests
     [Fact]
     public void The_arrow_appears_beyond_10_units_hides_within_and_keeps_its_state_at_exactly_10()
     {
-        using var game = PlayingWithLandmarkAt(new Vector3(0, 5, 10));
+        using var game = PlayingWithLandmarkAt(new Vector3(0, 5, 10), out var at);
         var arrow = Gauge(game);
         game.Step();
         Assert.False(arrow.targetArrowActive);
 
-        game.Game.SetLandmarkPos(new Vector3(0, 0, 10.01f));
+        game.Game.SetLandmarkPos(at(new Vector3(0, 0, 10.01f)));
         game.Step();
         Assert.True(arrow.targetArrowActive);
         Assert.True(arrow.targetArrow!.SceneObject.ActiveSelf);
 
-        game.Game.SetLandmarkPos(new Vector3(6, 0, 8));
+        game.Game.SetLandmarkPos(at(new Vector3(6, 0, 8)));
         game.Step();
         Assert.True(arrow.targetArrowActive);
 
-        game.Game.SetLandmarkPos(new Vector3(0, 0, 9.99f));
+        game.Game.SetLandmarkPos(at(new Vector3(0, 0, 9.99f)));
         game.Step();
         Assert.False(arrow.targetArrowActive);
         Assert.False(arrow.targetArrow.SceneObject.ActiveSelf);
@@ -84,7 +86,7 @@ public sealed class GaugeAndArrowTests
     [InlineData(0f, -50f, 180f)]
     public void The_arrow_turns_toward_the_landmark_with_straight_ahead_as_up(float x, float z, float angle)
     {
-        using var game = PlayingWithLandmarkAt(new Vector3(x, 0, z));
+        using var game = PlayingWithLandmarkAt(new Vector3(x, 0, z), out _);
         game.Step();
 
         var turned = Gauge(game).targetArrow!.Transform.LocalEulerAngles.Z;

@@ -147,6 +147,8 @@ public sealed class HudTests
     {
         using var game = GameTestHost.Start();
         game.UntilTitle();
+        // the top bar shows once the opening camera has reached the slime
+        game.Host.RunUntil(() => game.Game.isRelease, 600);
         var icon = game.Hud.volumeIcon!;
         var on = icon.image!.Sprite;
 
