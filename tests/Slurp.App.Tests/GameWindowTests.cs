@@ -14,6 +14,9 @@ public sealed class GameWindowTests : IDisposable
     private static readonly (byte, byte, byte) Paper = (0xFF, 0xFA, 0xF0);
     private static readonly (byte, byte, byte) Mint = (0x3D, 0xDC, 0x97);
     private static readonly (byte, byte, byte) Accent = (0xFF, 0x7A, 0x59);
+    // the second stage's ground and landmark, as its stage file colours them
+    private static readonly (byte, byte, byte) Ground = (0xA7, 0xD8, 0x8A);
+    private static readonly (byte, byte, byte) Landmark = (0x7F, 0xC8, 0xF8);
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "slurp-game-window-" + Guid.NewGuid().ToString("N"));
 
@@ -51,6 +54,10 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(play.ShareLike(Gold, 100, 210, 440, 330) < 0.01, "the title has closed");
         Assert.True(play.ShareLike(CardOn, 20, 660, 520, 880) < 0.01, "the shop has closed");
         Assert.True(play.ShareUnlike(Rgb(play, 5, 400), 60, 100, 480, 150) > 0.2, "the timer and coins stand in the top bar");
+        // the stage is drawn wherever the camera stands: the lit ground covers much of the lower half, and the landmark's
+        // faces show somewhere, dimmer than its own colour in the sun, so never mistaken for a pale sky of a like hue
+        Assert.True(play.CountShaded(Ground, 0, 480, 540, 960, 0.5, 1.5) > 0.25 * 540 * 480, "the ground is drawn");
+        Assert.True(play.CountShaded(Landmark, 0, 0, 540, 960, 0.35, 0.9) > 400, "the landmark is drawn");
 
         var clear = shots["5.8s"];
         Assert.True(clear.ShareLike(Paper, 60, 250, 480, 700, 8) > 0.4, "the clear card is open");
