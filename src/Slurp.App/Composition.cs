@@ -11,7 +11,7 @@ internal static class Composition
         GameContent.Install(engine);
     }
 
-    /// <summary>The run's one-line summary: stage level, coins, frames and seconds simulated.</summary>
+    /// <summary>The run's one-line summary: stage level, coins, frames, seconds simulated and the fingerprint of the end state.</summary>
     public static string Summary(GameEngine engine) => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"Slurp: stage level {engine.Store.GetInt("stageLevel")}, coins {engine.Store.GetInt("coin")}, {engine.Clock.FrameCount} frames, {engine.Clock.Time:0.000} s simulated");
+        $"Slurp: stage level {engine.Store.GetInt("stageLevel")}, coins {engine.Store.GetInt("coin")}, {engine.Clock.FrameCount} frames, {engine.Clock.Time:0.000} s simulated, state {EndState.Digest(engine)}");
 }
