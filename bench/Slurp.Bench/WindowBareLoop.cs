@@ -80,12 +80,12 @@ internal sealed class WindowBareLoop : IDisposable
         m.AllocTexCoords();
         m.AllocColors();
         m.AllocIndices();
-        mesh.Vertices.AsSpan().CopyTo(m.VerticesAs<Vector3>());
-        mesh.Normals.AsSpan().CopyTo(m.NormalsAs<Vector3>());
-        (mesh.Uvs ?? new Vector2[mesh.Vertices.Length]).AsSpan().CopyTo(m.TexCoordsAs<Vector2>());
+        mesh.Vertices.CopyTo(m.VerticesAs<Vector3>());
+        mesh.Normals.CopyTo(m.NormalsAs<Vector3>());
+        mesh.Uvs.CopyTo(m.TexCoordsAs<Vector2>());
         var colors = m.ColorsAs<Raylib_cs.Color>();
         for (var i = 0; i < colors.Length; i++)
-            colors[i] = Colors.ToRaylib((mesh.Colors?[i] ?? Slurp.Engine.Rendering.Color.White) * color);
+            colors[i] = Colors.ToRaylib((mesh.Colors.IsEmpty ? Slurp.Engine.Rendering.Color.White : mesh.Colors[i]) * color);
         var indices = m.IndicesAs<ushort>();
         for (var i = 0; i < indices.Length; i++)
             indices[i] = (ushort)mesh.Indices[i];

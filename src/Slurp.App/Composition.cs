@@ -1,5 +1,5 @@
-using Slurp.Engine.Core;
 using System.Globalization;
+using Slurp.Engine.Core;
 using Slurp.Game.Content;
 using Slurp.Game.Core;
 
@@ -13,7 +13,8 @@ internal static class Composition
         GameContent.Install(engine);
     }
 
-    /// <summary>The run's one-line summary: stage level, coins, the slime's place and size, frames and seconds simulated.</summary>
+    /// <summary>The run's one-line summary: stage level, coins, the slime's place and size, frames, seconds simulated and
+    /// the fingerprint of the end state.</summary>
     public static string Summary(GameEngine engine)
     {
         engine.MakeCurrent();
@@ -21,6 +22,6 @@ internal static class Composition
             ? string.Create(CultureInfo.InvariantCulture, $", slime at ({game.slimePos.X:0.00}, {game.slimePos.Y:0.00}, {game.slimePos.Z:0.00}) size {game.mergeSize:0.00}")
             : "";
         return string.Create(CultureInfo.InvariantCulture,
-            $"Slurp: stage level {engine.Store.GetInt("stageLevel")}, coins {engine.Store.GetInt("coin")}{slime}, {engine.Clock.FrameCount} frames, {engine.Clock.Time:0.000} s simulated");
+            $"Slurp: stage level {engine.Store.GetInt("stageLevel")}, coins {engine.Store.GetInt("coin")}{slime}, {engine.Clock.FrameCount} frames, {engine.Clock.Time:0.000} s simulated, state {EndState.Digest(engine)}");
     }
 }

@@ -14,6 +14,9 @@ public sealed class GameWindowTests : IDisposable
     private static readonly (byte, byte, byte) Paper = (0xFF, 0xFA, 0xF0);
     private static readonly (byte, byte, byte) Mint = (0x3D, 0xDC, 0x97);
     private static readonly (byte, byte, byte) Accent = (0xFF, 0x7A, 0x59);
+    // the second stage's ground and landmark, as its stage file colours them
+    private static readonly (byte, byte, byte) Ground = (0xA7, 0xD8, 0x8A);
+    private static readonly (byte, byte, byte) Landmark = (0x7F, 0xC8, 0xF8);
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "slurp-game-window-" + Guid.NewGuid().ToString("N"));
 
@@ -47,11 +50,16 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(title.ShareLike(Gold, 100, 210, 440, 330) > 0.1, "the title shows the game's name");
         Assert.True(title.ShareLike(CardOn, 20, 660, 350, 880) > 0.2, "the two affordable cards are bright");
         Assert.True(title.ShareLike(CardOff, 370, 660, 520, 880) > 0.2, "the card out of reach is grey");
+        // behind the title the opening shot looks down on the landmark: its faces show somewhere, dimmer than its own
+        // colour in the sun, so never mistaken for a pale sky of a like hue
+        Assert.True(title.CountShaded(Landmark, 0, 0, 540, 960, 0.35, 0.9) > 400, "the landmark is drawn");
 
         var play = shots["5.2s"];
         Assert.True(play.ShareLike(Gold, 100, 210, 440, 330) < 0.01, "the title has closed");
         Assert.True(play.ShareLike(CardOn, 20, 660, 520, 880) < 0.01, "the shop has closed");
         Assert.True(play.ShareUnlike(Rgb(play, 5, 400), 60, 100, 480, 150) > 0.2, "the timer and coins stand in the top bar");
+        // the stage is drawn wherever the camera stands: the lit ground covers much of the lower half
+        Assert.True(play.CountShaded(Ground, 0, 480, 540, 960, 0.5, 1.5) > 0.25 * 540 * 480, "the ground is drawn");
 
         var clear = shots["8.3s"];
         Assert.True(clear.ShareLike(Paper, 60, 250, 480, 700, 8) > 0.4, "the clear card is open");

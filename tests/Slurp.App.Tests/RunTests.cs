@@ -12,7 +12,7 @@ public sealed class RunTests : IDisposable
         var run = AppProcess.Run(["--headless", "--frames", "120", "--data-dir", _data]);
 
         Assert.Equal(0, run.ExitCode);
-        Assert.Matches(@"^Slurp: stage level \d+, coins \d+, slime at \(-?[\d.]+, -?[\d.]+, -?[\d.]+\) size [\d.]+, 120 frames, 2\.000 s simulated$", run.LastLine);
+        Assert.Matches(@"^Slurp: stage level \d+, coins \d+, slime at \(-?[\d.]+, -?[\d.]+, -?[\d.]+\) size [\d.]+, 120 frames, 2\.000 s simulated, state [0-9a-f]{16}$", run.LastLine);
         Assert.True(File.Exists(Path.Combine(_data, "slurp.log")));
     }
 

@@ -43,6 +43,10 @@ public sealed class WindowDisplayCheckTests : IDisposable
         Assert.True(redLeft > 3000 && redRight < redLeft / 20, $"red pixels: {redLeft} left, {redRight} right");
         Assert.True(blueRight > 3000 && blueLeft < blueRight / 20, $"blue pixels: {blueLeft} left, {blueRight} right");
 
+        // the blue box turns its inner side away from the sun and its front toward it: lighting tells the two apart
+        var (away, toward) = EndsOf(before, Like(DisplayCheck.Blue), x0: 270, y0: 470, y1: 540);
+        Assert.True(toward > away * 1.15, $"the blue box's front is {toward:F0} bright and its side turned from the sun {away:F0}");
+
         // the title is drawn as letters: along its middle, outline and fill alternate many times
         Assert.True(Alternations(before, y: 62, x0: 90, x1: 450) >= 20, "the title does not read as letters");
 
@@ -79,6 +83,19 @@ public sealed class WindowDisplayCheckTests : IDisposable
                         right++;
                 }
         return (left, right);
+    }
+
+    /// <summary>Mean brightness of the matching pixels in the left and the right fifth of their span across a band.</summary>
+    private static (double Left, double Right) EndsOf(Picture picture, Func<(byte R, byte G, byte B, byte A), bool> match, int x0, int y0, int y1)
+    {
+        var xs = new List<(int X, int Brightness)>();
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < picture.Width; x++)
+                if (picture.At(x, y) is var p && match(p))
+                    xs.Add((x, p.R + p.G + p.B));
+        Assert.NotEmpty(xs);
+        int min = xs.Min(p => p.X), max = xs.Max(p => p.X), fifth = (max - min) / 5;
+        return (xs.Where(p => p.X <= min + fifth).Average(p => p.Brightness), xs.Where(p => p.X >= max - fifth).Average(p => p.Brightness));
     }
 
     private static int Alternations(Picture picture, int y, int x0, int x1)

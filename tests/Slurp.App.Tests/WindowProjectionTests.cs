@@ -115,7 +115,7 @@ public sealed class WindowProjectionTests : IDisposable
         var c = builder.AddVertex(center - side, facing);
         builder.AddTriangle(a, b, c);
         var mesh = builder.Build("triangle");
-        var p = mesh.Indices.Select(i => ToPixels(mesh.Vertices[i])).ToArray();
+        var p = mesh.Indices.ToArray().Select(i => ToPixels(mesh.Vertices[i])).ToArray();
         return (p[1].X - p[0].X) * (p[2].Y - p[0].Y) - (p[2].X - p[0].X) * (p[1].Y - p[0].Y);
     }
 

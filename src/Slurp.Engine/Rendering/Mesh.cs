@@ -3,9 +3,20 @@ using System.Numerics;
 namespace Slurp.Engine.Rendering;
 
 /// <summary>Triangles with normals and optional texture coordinates and vertex colours; shared by the renderers that draw it.</summary>
-/// <remarks>Front faces wind clockwise seen from outside, in the left-handed world.</remarks>
+/// <remarks>
+/// Front faces wind clockwise seen from outside, in the left-handed world. A mesh is shared by every
+/// object that draws it (the built-in shapes by every engine in the process), so it hands its data out
+/// read-only: only its maker, who holds the arrays it was made from, can rewrite them in place and then
+/// call <see cref="MarkChanged"/>, as a mesh that follows the slime does.
+/// </remarks>
 public sealed class Mesh
 {
+    private readonly Vector3[] _vertices;
+    private readonly Vector3[] _normals;
+    private readonly int[] _indices;
+    private readonly Vector2[]? _uvs;
+    private readonly Color[]? _colors;
+
     public Mesh(string name, Vector3[] vertices, Vector3[] normals, int[] indices, Vector2[]? uvs = null, Color[]? colors = null)
     {
         if (normals.Length != vertices.Length || (uvs is not null && uvs.Length != vertices.Length) || (colors is not null && colors.Length != vertices.Length))
@@ -13,25 +24,27 @@ public sealed class Mesh
         if (indices.Length % 3 != 0)
             throw new ArgumentException($"{name}: indices come in threes.");
         Name = name;
-        Vertices = vertices;
-        Normals = normals;
-        Indices = indices;
-        Uvs = uvs;
-        Colors = colors;
+        _vertices = vertices;
+        _normals = normals;
+        _indices = indices;
+        _uvs = uvs;
+        _colors = colors;
         RecomputeBounds();
     }
 
     public string Name { get; }
 
-    public Vector3[] Vertices { get; }
+    public ReadOnlySpan<Vector3> Vertices => _vertices;
 
-    public Vector3[] Normals { get; }
+    public ReadOnlySpan<Vector3> Normals => _normals;
 
-    public int[] Indices { get; }
+    public ReadOnlySpan<int> Indices => _indices;
 
-    public Vector2[]? Uvs { get; }
+    /// <summary>Texture coordinates, one a vertex; empty when the mesh has none.</summary>
+    public ReadOnlySpan<Vector2> Uvs => _uvs;
 
-    public Color[]? Colors { get; }
+    /// <summary>Vertex colours, one a vertex; empty when the mesh has none (it is drawn white).</summary>
+    public ReadOnlySpan<Color> Colors => _colors;
 
     /// <summary>Bumped by <see cref="MarkChanged"/> when vertices were rewritten, so the GPU copy is refreshed.</summary>
     public int Version { get; private set; }
@@ -54,11 +67,11 @@ public sealed class Mesh
 
     private void RecomputeBounds()
     {
-        if (Vertices.Length == 0)
+        if (_vertices.Length == 0)
             return;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var v in Vertices)
+        foreach (var v in _vertices)
         {
             min = Vector3.Min(min, v);
             max = Vector3.Max(max, v);
@@ -67,7 +80,7 @@ public sealed class Mesh
         BoundsMax = max;
         BoundsCenter = (min + max) * 0.5f;
         var r = 0f;
-        foreach (var v in Vertices)
+        foreach (var v in _vertices)
             r = MathF.Max(r, Vector3.DistanceSquared(v, BoundsCenter));
         BoundsRadius = MathF.Sqrt(r);
     }

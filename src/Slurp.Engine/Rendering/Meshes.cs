@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Slurp.Engine.Rendering;
 
-/// <summary>Primitive meshes of unit size, made once per engine process and shared.</summary>
+/// <summary>Primitive meshes of unit size, made once per process and shared by every engine; nobody can write to them.</summary>
 public static class Meshes
 {
     private static readonly Lazy<Mesh> BoxMesh = new(() => Make("Box", b => b.AddBox(Vector3.Zero, Vector3.One)));

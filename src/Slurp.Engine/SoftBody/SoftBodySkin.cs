@@ -18,6 +18,10 @@ public sealed class SoftBodySkin : Component
     private const int MaxInfluences = 12;
 
     [NotCopied] private Mesh? _mesh;
+    // the mesh's own arrays, which only its maker may rewrite
+    [NotCopied] private Vector3[] _vertices = [];
+    [NotCopied] private Vector3[] _normals = [];
+    [NotCopied] private int[] _indices = [];
     [NotCopied] private int[] _particle = [];
     [NotCopied] private float[] _weight = [];
     [NotCopied] private Vector3[] _direction = [];
@@ -102,7 +106,10 @@ public sealed class SoftBodySkin : Component
             indices[i + 1] = triangles[i + 2];
             indices[i + 2] = triangles[i + 1];
         }
-        _mesh = new Mesh("Soft body skin", new Vector3[points.Length], (Vector3[])points.Clone(), indices);
+        _vertices = new Vector3[points.Length];
+        _normals = (Vector3[])points.Clone();
+        _indices = indices;
+        _mesh = new Mesh("Soft body skin", _vertices, _normals, _indices);
         if (GetComponent<MeshRenderer>() is { } renderer)
             renderer.Mesh = _mesh;
         Follow();
@@ -114,7 +121,7 @@ public sealed class SoftBodySkin : Component
         if (_mesh is null || body is null || body.Positions.Length == 0)
             return;
         Measure(body);
-        var vertices = _mesh.Vertices;
+        var vertices = _vertices;
         var t = Transform;
         var origin = t.Position;
         var scale = t.LossyScale;
@@ -139,7 +146,7 @@ public sealed class SoftBodySkin : Component
             var world = center + Vector3.Normalize(direction) * (length + skin);
             vertices[v] = Vector3.Transform(world - origin, turn) * inverseScale;
         }
-        RecomputeNormals(_mesh);
+        RecomputeNormals(_vertices, _normals, _indices);
         _mesh.MarkChanged();
     }
 
@@ -175,11 +182,8 @@ public sealed class SoftBodySkin : Component
         return SoftBodyBody.RestDirections[best];
     }
 
-    private static void RecomputeNormals(Mesh mesh)
+    private static void RecomputeNormals(Vector3[] vertices, Vector3[] normals, int[] indices)
     {
-        var vertices = mesh.Vertices;
-        var normals = mesh.Normals;
-        var indices = mesh.Indices;
         Array.Clear(normals);
         for (var i = 0; i < indices.Length; i += 3)
         {

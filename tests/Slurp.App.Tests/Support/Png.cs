@@ -34,6 +34,26 @@ public sealed class Picture(int width, int height, byte[] rgba)
             }
         return total == 0 ? 0 : unlike / (double)total;
     }
+
+    /// <summary>How many pixels in a rectangle show a surface of this colour in light or shade: the colour's hue
+    /// (its share of each channel, within a tolerance) at a brightness between two fractions of the colour's own.</summary>
+    public int CountShaded((byte R, byte G, byte B) color, int x0, int y0, int x1, int y1, double dimmest, double brightest, double tolerance = 0.05)
+    {
+        double total = color.R + color.G + color.B;
+        var count = 0;
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+            {
+                var p = At(x, y);
+                double sum = p.R + p.G + p.B;
+                if (sum < dimmest * total || sum > brightest * total || sum == 0)
+                    continue;
+                if (Math.Abs(p.R / sum - color.R / total) <= tolerance && Math.Abs(p.G / sum - color.G / total) <= tolerance
+                    && Math.Abs(p.B / sum - color.B / total) <= tolerance)
+                    count++;
+            }
+        return count;
+    }
 }
 
 /// <summary>Reads the PNG files the game's screen capture writes: 8-bit RGB or RGBA, not interlaced.</summary>

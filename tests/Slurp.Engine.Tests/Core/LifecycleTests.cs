@@ -34,14 +34,13 @@ public sealed class LifecycleTests
     public void A_component_added_during_a_frame_starts_on_the_next_frame()
     {
         using var host = TestHost.Create();
-        var spawner = new SceneObject("spawner").Add<SpawnOnFirstUpdate>();
+        new SceneObject("spawner").Add<SpawnOnFirstUpdate>();
         host.Step();
         Assert.Equal(["create", "enable"], host.For("spawned"));
 
         host.Step();
 
         Assert.Equal(["create", "enable", "start", "update", "late"], host.For("spawned").Where(e => e != "physics").ToList());
-        Assert.NotNull(spawner);
     }
 
     [Fact]

@@ -46,14 +46,14 @@ public sealed class CameraTests
     public void The_main_camera_is_the_enabled_one_tagged_for_it()
     {
         using var host = TestHost.Create();
-        var other = new SceneObject("Other").AddComponent<Camera>();
+        // an enabled camera without the tag is never the main one
+        new SceneObject("Other").AddComponent<Camera>();
         var main = MainCamera();
         Assert.Same(main, Camera.Main);
 
         main.Enabled = false;
 
         Assert.Null(Camera.Main);
-        Assert.NotNull(other);
     }
 
     private static Camera MainCamera() => new SceneObject("Main Camera") { Tag = Camera.MainTag }.AddComponent<Camera>();

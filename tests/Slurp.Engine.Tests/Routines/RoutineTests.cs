@@ -60,13 +60,13 @@ public sealed class RoutineTests
         var owner = obj.AddComponent<Plain>();
         var routine = owner.StartRoutine(Outer());
         host.RunFrames(3);
-        Assert.Equal(["inner 1", "inner 2", "after inner"], log);
+        Assert.Equal(["inner 1", "inner 2", "after inner", "tick", "tick"], log);
 
         SceneObject.Destroy(obj);
         host.RunFrames(3);
 
+        Assert.Equal(["inner 1", "inner 2", "after inner", "tick", "tick"], log);
         Assert.True(routine.IsFinished);
-        Assert.Equal(["inner 1", "inner 2", "after inner"], log);
 
         IEnumerator Inner()
         {
@@ -82,8 +82,7 @@ public sealed class RoutineTests
             while (true)
             {
                 yield return null;
-                log.Add("never after the destroy");
-                log.RemoveAt(log.Count - 1);
+                log.Add("tick");
             }
         }
     }

@@ -49,7 +49,7 @@ public sealed class SoftBodyTriggerTests
     public void A_prop_whose_soft_body_collider_is_off_lets_the_slime_through()
     {
         using var rig = new SlimeRig();
-        var (trigger, solid) = Prop(rig, new Vector3(2f, 0.52f, 0f));
+        var (_, solid) = Prop(rig, new Vector3(2f, 0.52f, 0f));
         solid.Enabled = false;
         rig.Run(0.5);
 
@@ -57,7 +57,6 @@ public sealed class SoftBodyTriggerTests
 
         Assert.True(rig.Body.CenterOfMass.X > 3f, $"the slime stopped at {rig.Body.CenterOfMass.X}");
         Assert.Contains("prop:begin slime", rig.Host.Journal());
-        Assert.NotNull(trigger);
     }
 
     [Fact]

@@ -7,6 +7,9 @@ public sealed class PopUpWatch(GameTestHost game, string name)
 
     public int Count => _seen.Count;
 
+    /// <summary>The frames run by <see cref="RunUntil"/>.</summary>
+    public int Frames { get; private set; }
+
     /// <summary>Notes the copies present now.</summary>
     public void Look()
     {
@@ -21,6 +24,7 @@ public sealed class PopUpWatch(GameTestHost game, string name)
         for (var i = 0; i < maxFrames && !done(); i++)
         {
             game.Step();
+            Frames++;
             Look();
         }
     }

@@ -119,21 +119,31 @@ public sealed class ClearScreenTests
     }
 
     [Theory]
-    [InlineData(-0.5f, 1, 1)]
-    [InlineData(1.5f, 0, 3)]
-    [InlineData(499f, 25, 75)]
-    public void Coins_fly_one_per_pass_for_small_pay_outs_and_about_every_second_pass_above(float size, int least, int most)
+    [InlineData(1.5f, 3, 0, 3)]
+    [InlineData(499f, 100, 25, 75)]
+    public void Coins_fly_one_per_pass_for_small_pay_outs_and_about_every_second_pass_above(float size, int passes, int fewestCoins, int mostCoins)
+    {
+        // a pay-out of 50 makes a single pass, and a small pay-out flies a coin on every pass
+        var single = TakePayOut(-0.5f);
+        var (coins, frames) = TakePayOut(size);
+
+        Assert.Equal(1, single.Coins);
+        Assert.Equal(passes, frames - single.Frames + 1);
+        Assert.InRange(coins, fewestCoins, mostCoins);
+    }
+
+    /// <summary>Takes the plain pay-out; the coins that flew, and the frames (one a pass, plus a fixed lead) until it was paid.</summary>
+    private static (int Coins, int Frames) TakePayOut(float size)
     {
         using var game = Cleared(1, size);
-        var screen = Screen(game);
         var watch = new PopUpWatch(game, "GetCoin");
-        var payout = screen.getCoinValue;
+        var payout = Screen(game).getCoinValue;
 
-        screen.OnClickNext();
+        Screen(game).OnClickNext();
         watch.RunUntil(() => game.Game.coin > 0);
 
-        Assert.InRange(watch.Count, least, most);
         Assert.Equal(payout, game.Game.coin);
+        return (watch.Count, watch.Frames);
     }
 
     [Fact]

@@ -46,11 +46,22 @@ public sealed class OverScreenTests
     }
 
     [Theory]
-    [InlineData("40", 1)]
-    [InlineData("100", 2)]
-    [InlineData("5000", 100)]
-    [InlineData("9000", 100)]
-    public void Coins_fly_on_every_pass_up_to_100_and_the_passes_stop_at_a_hundred(string loseCoin, int passes)
+    [InlineData("100", 2, 2, 2)]
+    [InlineData("5000", 100, 25, 75)]
+    [InlineData("9000", 100, 25, 75)]
+    public void Coins_fly_on_every_pass_up_to_100_and_the_passes_stop_at_a_hundred(string loseCoin, int passes, int fewestCoins, int mostCoins)
+    {
+        // a consolation of 40 makes a single pass, which flies its coin
+        var single = TakePayOut("40");
+        var (coins, frames) = TakePayOut(loseCoin);
+
+        Assert.Equal(1, single.Coins);
+        Assert.Equal(passes, frames - single.Frames + 1);
+        Assert.InRange(coins, fewestCoins, mostCoins);
+    }
+
+    /// <summary>Takes the consolation; the coins that flew, and the frames (one a pass, plus a fixed lead) until it was paid.</summary>
+    private static (int Coins, int Frames) TakePayOut(string loseCoin)
     {
         using var game = Lost(1, 1, loseCoin);
         var watch = new PopUpWatch(game, "GetCoin");
@@ -58,11 +69,8 @@ public sealed class OverScreenTests
         Screen(game).OnClickNext();
         watch.RunUntil(() => game.Game.coin > 0);
 
-        if (Screen(game).getCoinValue <= 100)
-            Assert.Equal(passes, watch.Count);
-        else
-            Assert.InRange(watch.Count, passes / 4, passes);
         Assert.Equal(Screen(game).getCoinValue, game.Game.coin);
+        return (watch.Count, watch.Frames);
     }
 
     [Theory]

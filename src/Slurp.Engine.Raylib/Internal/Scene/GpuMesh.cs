@@ -13,17 +13,15 @@ internal sealed unsafe class GpuMesh : IDisposable
     private readonly uint _uvs;
     private readonly uint _colors;
     private readonly uint _indices;
-    private readonly int[]? _expandedFrom;
 
     public GpuMesh(Mesh mesh)
     {
         Version = mesh.Version;
         Indexed = mesh.Vertices.Length <= ushort.MaxValue;
-        _expandedFrom = Indexed ? null : mesh.Indices;
         Count = mesh.Indices.Length;
         var positions = Indexed ? mesh.Vertices : Expand(mesh.Vertices, mesh.Indices);
         var normals = Indexed ? mesh.Normals : Expand(mesh.Normals, mesh.Indices);
-        var uvs = mesh.Uvs ?? new Vector2[mesh.Vertices.Length];
+        ReadOnlySpan<Vector2> uvs = mesh.Uvs.IsEmpty ? new Vector2[mesh.Vertices.Length] : mesh.Uvs;
         if (!Indexed)
             uvs = Expand(uvs, mesh.Indices);
         var colors = ColorBytes(mesh.Colors, mesh.Vertices.Length);
@@ -71,8 +69,8 @@ internal sealed unsafe class GpuMesh : IDisposable
     public void Refresh(Mesh mesh)
     {
         Version = mesh.Version;
-        var positions = _expandedFrom is null ? mesh.Vertices : Expand(mesh.Vertices, _expandedFrom);
-        var normals = _expandedFrom is null ? mesh.Normals : Expand(mesh.Normals, _expandedFrom);
+        var positions = Indexed ? mesh.Vertices : Expand(mesh.Vertices, mesh.Indices);
+        var normals = Indexed ? mesh.Normals : Expand(mesh.Normals, mesh.Indices);
         fixed (Vector3* p = positions)
             Rlgl.UpdateVertexBuffer(_positions, p, positions.Length * sizeof(Vector3), 0);
         fixed (Vector3* p = normals)
@@ -106,12 +104,12 @@ internal sealed unsafe class GpuMesh : IDisposable
         Rlgl.EnableVertexAttribute(location);
     }
 
-    private static byte[] ColorBytes(Slurp.Engine.Rendering.Color[]? colors, int count)
+    private static byte[] ColorBytes(ReadOnlySpan<Slurp.Engine.Rendering.Color> colors, int count)
     {
         var bytes = new byte[count * 4];
         for (var i = 0; i < count; i++)
         {
-            var c = colors is null ? Slurp.Engine.Rendering.Color.White : colors[i];
+            var c = colors.IsEmpty ? Slurp.Engine.Rendering.Color.White : colors[i];
             bytes[i * 4] = c.RByte;
             bytes[i * 4 + 1] = c.GByte;
             bytes[i * 4 + 2] = c.BByte;
@@ -120,7 +118,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         return bytes;
     }
 
-    private static T[] Expand<T>(T[] values, int[] indices)
+    private static ReadOnlySpan<T> Expand<T>(ReadOnlySpan<T> values, ReadOnlySpan<int> indices)
     {
         var expanded = new T[indices.Length];
         for (var i = 0; i < indices.Length; i++)
@@ -128,7 +126,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         return expanded;
     }
 
-    private static byte[] ExpandColors(byte[] colors, int[] indices)
+    private static byte[] ExpandColors(byte[] colors, ReadOnlySpan<int> indices)
     {
         var expanded = new byte[indices.Length * 4];
         for (var i = 0; i < indices.Length; i++)

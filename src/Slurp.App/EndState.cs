@@ -1,0 +1,57 @@
+using System.Globalization;
+using System.Numerics;
+using System.Security.Cryptography;
+using System.Text;
+using Slurp.Engine.Core;
+using Slurp.Engine.UI;
+using Slurp.Game.Core;
+
+namespace Slurp.App;
+
+/// <summary>A short fingerprint of where a run ended: every object's place, state and texts, the sky, the saved progress
+/// and the random generator.</summary>
+/// <remarks>Two runs with the same seed and the same input end with the same fingerprint, in one process or in two,
+/// so a run that depends on anything else (the wall clock, hash order, an unseeded generator) shows it.</remarks>
+internal static class EndState
+{
+    private static readonly string[] SavedProgress =
+    [
+        SavedKeys.StageLevel, SavedKeys.LastStageLevel, SavedKeys.Coin, SavedKeys.TimeLevel,
+        SavedKeys.GrowthLevel, SavedKeys.IncomeLevel, SavedKeys.Volume, SavedKeys.Vibration,
+    ];
+
+    /// <summary>Sixteen hex digits. Draws one number from the engine's generator, so take it when the run is over.</summary>
+    public static string Digest(GameEngine engine)
+    {
+        var text = new StringBuilder();
+        text.Append(CultureInfo.InvariantCulture, $"frame {engine.Clock.FrameCount} sky {engine.Rendering.Sky.Name}\n");
+        foreach (var root in engine.Roots)
+            Describe(text, root, depth: 0);
+        foreach (var key in SavedProgress)
+            text.Append(CultureInfo.InvariantCulture, $"{key} {engine.Store.GetInt(key)} {Bits(engine.Store.GetFloat(key))}\n");
+        // how many numbers were drawn, and from what seed, shows in the next one
+        text.Append(CultureInfo.InvariantCulture, $"next random {engine.Random.NextUInt():x8}\n");
+        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString()));
+        return Convert.ToHexStringLower(hash, 0, 8);
+    }
+
+    private static void Describe(StringBuilder text, SceneObject obj, int depth)
+    {
+        var t = obj.Transform;
+        text.Append(' ', depth).Append(obj.Name).Append(obj.ActiveSelf ? " on " : " off ")
+            .Append(Bits(t.Position)).Append(' ').Append(Bits(t.Rotation)).Append(' ').Append(Bits(t.LossyScale));
+        foreach (var c in obj.Components)
+            if (c is TextLabel label)
+                text.Append(" \"").Append(label.Text).Append('"');
+        text.Append('\n');
+        foreach (var child in t.Children)
+            Describe(text, child.SceneObject, depth + 1);
+    }
+
+    // exact bits, so that two runs agree only when every number is the same to the last digit
+    private static string Bits(float f) => BitConverter.SingleToInt32Bits(f).ToString("x8", CultureInfo.InvariantCulture);
+
+    private static string Bits(Vector3 v) => $"{Bits(v.X)},{Bits(v.Y)},{Bits(v.Z)}";
+
+    private static string Bits(Quaternion q) => $"{Bits(q.X)},{Bits(q.Y)},{Bits(q.Z)},{Bits(q.W)}";
+}
