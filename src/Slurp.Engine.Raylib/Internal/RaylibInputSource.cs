@@ -5,7 +5,8 @@ using Raylib_cs;
 
 namespace Slurp.Engine.Raylib.Internal;
 
-/// <summary>The window's mouse and keyboard as the engine's input: left button is the primary pointer, arrows and WASD the axes.</summary>
+/// <summary>The window's mouse, keyboard and gamepad as the engine's input: left button is the primary pointer, arrows, WASD
+/// and the first gamepad's left stick the axes.</summary>
 internal sealed class RaylibInputSource : IInputSource
 {
     private bool _wasPaused;
@@ -40,14 +41,30 @@ internal sealed class RaylibInputSource : IInputSource
         var left = frame.IsKeyHeld(Key.Left) || frame.IsKeyHeld(Key.A);
         var up = frame.IsKeyHeld(Key.Up) || frame.IsKeyHeld(Key.W);
         var down = frame.IsKeyHeld(Key.Down) || frame.IsKeyHeld(Key.S);
-        frame.Horizontal = (right ? 1f : 0f) - (left ? 1f : 0f);
-        frame.Vertical = (up ? 1f : 0f) - (down ? 1f : 0f);
+        var (stickX, stickY) = LeftStick();
+        frame.Horizontal = Math.Clamp((right ? 1f : 0f) - (left ? 1f : 0f) + stickX, -1f, 1f);
+        frame.Vertical = Math.Clamp((up ? 1f : 0f) - (down ? 1f : 0f) + stickY, -1f, 1f);
 
         // losing focus or being minimised is the app going to the background
         var paused = RL.IsWindowMinimized() || !RL.IsWindowFocused();
         if (paused != _wasPaused)
             frame.PauseChange = paused;
         _wasPaused = paused;
+    }
+
+    // the first gamepad's left stick, up positive; a worn stick that rests a little off centre steers nothing
+    private static (float X, float Y) LeftStick()
+    {
+        if (!RL.IsGamepadAvailable(0))
+            return (0f, 0f);
+        return (DeadZone(RL.GetGamepadAxisMovement(0, GamepadAxis.LeftX)), -DeadZone(RL.GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
+    }
+
+    private static float DeadZone(float value)
+    {
+        const float zone = 0.15f;
+        var size = MathF.Abs(value);
+        return size <= zone ? 0f : MathF.CopySign((size - zone) / (1f - zone), value);
     }
 
     private static void Set(InputFrame frame, Key key, KeyboardKey raylibKey) => frame.SetKey(key, RL.IsKeyDown(raylibKey));
