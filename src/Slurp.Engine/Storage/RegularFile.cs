@@ -32,6 +32,12 @@ public static partial class RegularFile
         return buffer.ToArray();
     }
 
+    /// <summary>The text without the UTF-8 byte-order mark that some editors put before it (JSON itself has none).</summary>
+    public static ReadOnlyMemory<byte> SkipByteOrderMark(ReadOnlyMemory<byte> utf8) =>
+        utf8.Span.StartsWith(Utf8ByteOrderMark) ? utf8[Utf8ByteOrderMark.Length..] : utf8;
+
+    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     private static SafeFileHandle OpenForReading(string path)
     {
         if (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS())

@@ -7,7 +7,6 @@ namespace Slurp.Engine.Storage;
 internal static class StoreFormat
 {
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
-    private static readonly byte[] Utf8ByteOrderMark = [0xEF, 0xBB, 0xBF];
 
     public static byte[] Write(Dictionary<string, StoredValue> values)
     {
@@ -40,11 +39,7 @@ internal static class StoreFormat
 
     public static void Parse(byte[] bytes, Dictionary<string, StoredValue> into)
     {
-        // an editor may save the file with a byte-order mark; JSON itself has none
-        var json = bytes.AsMemory();
-        if (json.Span.StartsWith(Utf8ByteOrderMark))
-            json = json[Utf8ByteOrderMark.Length..];
-        using var doc = JsonDocument.Parse(json);
+        using var doc = JsonDocument.Parse(RegularFile.SkipByteOrderMark(bytes));
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
             throw new InvalidDataException("the file holds no JSON object");
