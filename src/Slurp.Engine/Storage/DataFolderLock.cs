@@ -18,6 +18,14 @@ public sealed class DataFolderLock : IDisposable
             problem = $"The data folder {folder} is a file, not a folder.";
             return null;
         }
+        for (var above = Path.GetDirectoryName(folder); !string.IsNullOrEmpty(above); above = Path.GetDirectoryName(above))
+        {
+            if (File.Exists(above))
+            {
+                problem = $"The data folder {folder} lies under the file {above}, so it cannot be created.";
+                return null;
+            }
+        }
         try
         {
             Directory.CreateDirectory(folder);
