@@ -37,7 +37,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--window-size", "wide")]
     public void A_bad_value_is_refused_in_one_line_naming_the_option(string option, string value)
     {
-        var run = AppProcess.Run(["--headless", "--data-dir", _data, "--screenshot-dir", _data, option, value]);
+        var run = AppProcess.Run(["--headless", "--data-dir", _data, "--screenshot-dir", _data, option, value], timeoutSeconds: 60);
 
         AssertRefused(run, option);
         Assert.False(Directory.Exists(_data) && Directory.EnumerateFileSystemEntries(_data).Any(), "nothing runs, so nothing is written");
@@ -55,7 +55,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless --screenshot-at 1", "--screenshot-dir")]
     public void A_bad_command_line_is_refused_in_one_line_naming_what_is_wrong(string line, string named)
     {
-        var run = AppProcess.Run([.. line.Split(' '), "--data-dir", _data], withoutDisplay: true);
+        var run = AppProcess.Run([.. line.Split(" "), "--data-dir", _data], withoutDisplay: true, timeoutSeconds: 60);
 
         AssertRefused(run, named);
     }
