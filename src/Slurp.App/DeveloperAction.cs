@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Slurp.App;
 
 /// <summary>One --dev action at a moment of game time.</summary>
@@ -9,7 +7,7 @@ public sealed record DeveloperAction(DeveloperActionKind Kind, double Time)
     public static DeveloperAction? Parse(string text)
     {
         var at = text.Split('@');
-        if (at.Length != 2 || !double.TryParse(at[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var t) || t < 0)
+        if (at.Length != 2 || ValueText.Seconds(at[1]) is not { } t)
             return null;
         return at[0].Trim().ToLowerInvariant() switch
         {

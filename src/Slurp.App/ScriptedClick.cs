@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 
 namespace Slurp.App;
@@ -13,11 +12,7 @@ public sealed record ScriptedClick(Vector2 Position, double Time)
         if (at.Length != 2)
             return null;
         var xy = at[0].Split(',');
-        if (xy.Length != 2
-            || !float.TryParse(xy[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
-            || !float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
-            || !double.TryParse(at[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var t)
-            || t < 0 || !float.IsFinite(x) || !float.IsFinite(y))
+        if (xy.Length != 2 || ValueText.Finite(xy[0]) is not { } x || ValueText.Finite(xy[1]) is not { } y || ValueText.Seconds(at[1]) is not { } t)
             return null;
         return new ScriptedClick(new Vector2(x, y), t);
     }
