@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
 using Slurp.Engine.Core;
 
@@ -7,62 +8,79 @@ namespace Slurp.App;
 /// <summary>The options of the slurp command and how they become settings.</summary>
 internal static class CommandLine
 {
+    /// <summary>Exit code of a command line that cannot be run as it stands.</summary>
+    public const int UsageError = 1;
+
+    /// <summary>Frame times the game can step by: from a tenth of a millisecond to a quarter of a second.</summary>
+    public const double MinFrameTime = 0.0001;
+    public const double MaxFrameTime = 0.25;
+
+    /// <summary>Parses the command line and runs it; a mistake in it ends in one line on standard error and exit code 1.</summary>
+    public static int Run(string[] args, Func<AppSettings, int> run)
+    {
+        var parsed = Build(run).Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            // one line whatever went wrong, without the help text: the message says what to change
+            Console.Error.WriteLine(string.Join(" ", parsed.Errors.Select(e => e.Message)));
+            return UsageError;
+        }
+        return parsed.Invoke();
+    }
+
     public static RootCommand Build(Func<AppSettings, int> run)
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window and without sound." };
-        var frames = new Option<long?>("--frames") { Description = "Stop after N frames." };
-        var seconds = new Option<double?>("--seconds") { Description = "Stop after S seconds of game time." };
-        var frameTime = new Option<double?>("--frame-time") { Description = "Advance every frame by exactly S seconds (default: measured; 1/60 headless)." };
-        var seed = new Option<ulong>("--seed") { Description = "Seed of the game's random numbers.", DefaultValueFactory = _ => 1UL };
-        var dataDir = new Option<string?>("--data-dir") { Description = "The player's data folder: saves, logs and events." };
-        var shotDir = new Option<string?>("--screenshot-dir") { Description = "Folder for the pictures taken with --screenshot-at." };
-        var shotAt = new Option<string?>("--screenshot-at") { Description = "Save a picture of the window at these seconds of game time, e.g. 1.5,4,10." };
+        var frames = new Option<long?>("--frames") { Description = "Stop after N frames.", CustomParser = OptionParsers.WholeNumber(min: 1) };
+        var seconds = new Option<double?>("--seconds") { Description = "Stop after S seconds of game time.", CustomParser = OptionParsers.SecondsAbove(0) };
+        var frameTime = new Option<double?>("--frame-time")
+        {
+            Description = "Advance every frame by exactly S seconds (default: measured; 1/60 headless).",
+            CustomParser = OptionParsers.SecondsWithin(MinFrameTime, MaxFrameTime),
+        };
+        var seed = new Option<ulong?>("--seed") { Description = "Seed of the game's random numbers (default 1).", CustomParser = ParseSeed };
+        var dataDir = new Option<string?>("--data-dir") { Description = "The player's data folder: saves, logs and events.", CustomParser = OptionParsers.Value(FolderPath, "a folder path") };
+        var shotDir = new Option<string?>("--screenshot-dir") { Description = "Folder for the pictures taken with --screenshot-at.", CustomParser = OptionParsers.Value(FolderPath, "a folder path") };
+        var shotAt = new Option<double[]?>("--screenshot-at")
+        {
+            Description = "Save a picture of the window at these seconds of game time, e.g. 1.5,4,10.",
+            CustomParser = OptionParsers.Value(ParseTimes, "seconds of game time separated by commas, e.g. 1.5,4,10"),
+        };
         var scene = new Option<string?>("--scene") { Description = "Open this registered scene instead of the game's, e.g. DisplayCheck (window only)." };
-        var click = new Option<string[]>("--click")
+        var click = new Option<ScriptedClick[]>("--click")
         {
             Description = "Press and release the pointer at X,Y (pixels from the bottom-left) at T seconds of game time, e.g. 270,190@1.5; may be repeated.",
             Arity = ArgumentArity.ZeroOrMore,
+            CustomParser = OptionParsers.Each(ScriptedClick.Parse, "X,Y@T (pixels from the bottom-left, seconds of game time)"),
         };
-        var drag = new Option<string[]>("--drag")
+        var drag = new Option<ScriptedDrag[]>("--drag")
         {
             Description = "Hold the pointer at X1,Y1 from T1 seconds, move it evenly to X2,Y2 and release it there at T2, e.g. 270,300:470,300@5-9; may be repeated.",
             Arity = ArgumentArity.ZeroOrMore,
+            CustomParser = OptionParsers.Each(ScriptedDrag.Parse, "X1,Y1:X2,Y2@T1-T2 (pixels from the bottom-left, seconds of game time, T2 after T1)"),
         };
-        var windowSize = new Option<string?>("--window-size") { Description = "Open the window at WxH pixels instead of 540x960, e.g. 720x1280." };
-        var dev = new Option<string[]>("--dev")
+        var windowSize = new Option<(int Width, int Height)?>("--window-size")
+        {
+            Description = "Open the window at WxH pixels instead of 540x960, e.g. 720x1280.",
+            CustomParser = r => OptionParsers.Accepted(r, t => ParseSize(t) is not null, "WxH with each between 64 and 8192, e.g. 720x1280") is { } t ? ParseSize(t) : null,
+        };
+        var dev = new Option<DeveloperAction[]>("--dev")
         {
             Description = "A developer action at T seconds of game time: clear@T (the stage is cleared, its clear screen opens 1.5 s later), lose@T (its time runs out) or size=N@T (the slime's absorbed size becomes N); may be repeated.",
             Arity = ArgumentArity.ZeroOrMore,
+            CustomParser = OptionParsers.Each(DeveloperAction.Parse, "clear@T, lose@T or size=N@T (seconds of game time, N from 0 to 1000)"),
         };
 
         var root = new RootCommand("Slurp: steer a jelly slime through a small city, absorb everything, grow, and swallow the landmark.")
         {
             headless, frames, seconds, frameTime, seed, dataDir, shotDir, shotAt, scene, click, drag, dev, windowSize,
         };
+        // checks across options only ask which options were given: reading a value that failed to parse would throw here
         root.Validators.Add(result =>
         {
-            if (result.GetValue(frames) is <= 0)
-                result.AddError("--frames must be above 0.");
-            if (result.GetValue(seconds) is <= 0)
-                result.AddError("--seconds must be above 0.");
-            if (result.GetValue(frameTime) is <= 0)
-                result.AddError("--frame-time must be above 0.");
-            if (result.GetValue(shotAt) is { } times && ParseTimes(times) is null)
-                result.AddError("--screenshot-at takes seconds separated by commas, e.g. 1.5,4,10.");
-            if (result.GetValue(shotAt) is not null && result.GetValue(shotDir) is null)
+            if (result.GetResult(shotAt) is not null && result.GetResult(shotDir) is null)
                 result.AddError("--screenshot-at needs --screenshot-dir.");
-            foreach (var text in result.GetValue(click) ?? [])
-                if (ScriptedClick.Parse(text) is null)
-                    result.AddError($"--click takes X,Y@T (pixels from the bottom-left, seconds of game time), not '{text}'.");
-            foreach (var text in result.GetValue(drag) ?? [])
-                if (ScriptedDrag.Parse(text) is null)
-                    result.AddError($"--drag takes X1,Y1:X2,Y2@T1-T2 (pixels from the bottom-left, seconds of game time, T2 after T1), not '{text}'.");
-            if (result.GetValue(windowSize) is { } size && ParseSize(size) is null)
-                result.AddError($"--window-size takes WxH with each between 64 and 8192, e.g. 720x1280, not '{size}'.");
-            foreach (var text in result.GetValue(dev) ?? [])
-                if (DeveloperAction.Parse(text) is null)
-                    result.AddError($"--dev takes clear@T, lose@T or size=N@T (seconds of game time), not '{text}'.");
-            if (result.GetValue(headless) && result.GetValue(scene) is not null)
+            if (result.GetResult(headless) is not null && result.GetResult(scene) is not null)
                 result.AddError("--scene opens a scene in the window; it cannot be combined with --headless.");
         });
         root.SetAction(parsed => run(new AppSettings
@@ -71,17 +89,37 @@ internal static class CommandLine
             Frames = parsed.GetValue(frames),
             Seconds = parsed.GetValue(seconds),
             FrameTime = parsed.GetValue(frameTime),
-            Seed = parsed.GetValue(seed),
-            DataFolder = Path.GetFullPath(parsed.GetValue(dataDir) ?? AppInfo.DefaultPlayerDataFolder()),
-            ScreenshotFolder = parsed.GetValue(shotDir) is { } d ? Path.GetFullPath(d) : null,
-            ScreenshotTimes = parsed.GetValue(shotAt) is { } t ? ParseTimes(t)! : [],
+            Seed = parsed.GetValue(seed) ?? 1UL,
+            DataFolder = parsed.GetValue(dataDir) ?? Path.GetFullPath(AppInfo.DefaultPlayerDataFolder()),
+            ScreenshotFolder = parsed.GetValue(shotDir),
+            ScreenshotTimes = parsed.GetValue(shotAt) ?? [],
             Scene = parsed.GetValue(scene),
-            Clicks = (parsed.GetValue(click) ?? []).Select(c => ScriptedClick.Parse(c)!).ToArray(),
-            Drags = (parsed.GetValue(drag) ?? []).Select(d => ScriptedDrag.Parse(d)!).ToArray(),
-            DeveloperActions = (parsed.GetValue(dev) ?? []).Select(d => DeveloperAction.Parse(d)!).ToArray(),
-            WindowSize = parsed.GetValue(windowSize) is { } ws ? ParseSize(ws) : null,
+            Clicks = parsed.GetValue(click) ?? [],
+            Drags = parsed.GetValue(drag) ?? [],
+            DeveloperActions = parsed.GetValue(dev) ?? [],
+            WindowSize = parsed.GetValue(windowSize),
         }));
         return root;
+    }
+
+    private static ulong? ParseSeed(ArgumentResult r) =>
+        OptionParsers.Accepted(r, t => ulong.TryParse(t, NumberStyles.None, CultureInfo.InvariantCulture, out _), "a whole number of at least 0") is { } t
+            ? ulong.Parse(t, CultureInfo.InvariantCulture)
+            : null;
+
+    /// <summary>The full path of a folder given on the command line; null for an empty or malformed one.</summary>
+    internal static string? FolderPath(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text) || text.Contains('\0', StringComparison.Ordinal))
+            return null;
+        try
+        {
+            return Path.GetFullPath(text);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return null;
+        }
     }
 
     internal static (int Width, int Height)? ParseSize(string text)
@@ -100,7 +138,9 @@ internal static class CommandLine
         var parts = text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
         var times = new double[parts.Length];
         for (var i = 0; i < parts.Length; i++)
-            if (!double.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out times[i]) || times[i] < 0)
+            if (ValueText.Seconds(parts[i]) is { } t)
+                times[i] = t;
+            else
                 return null;
         Array.Sort(times);
         return parts.Length == 0 ? null : times;

@@ -3,13 +3,20 @@ using Slurp.Engine.Audio;
 using Slurp.Engine.Core;
 using Slurp.Engine.Hosting;
 using Slurp.Engine.Raylib;
+using Slurp.Engine.Storage;
 using Slurp.Game.Content;
 
-return CommandLine.Build(Run).Parse(args).Invoke();
+return CommandLine.Run(args, Run);
 
 static int Run(AppSettings settings)
 {
-    Directory.CreateDirectory(settings.DataFolder);
+    // held for the whole run; the system lets go of it when the program ends, however it ends
+    using var folderLock = DataFolderLock.TryTake(settings.DataFolder, out var problem);
+    if (folderLock is null)
+    {
+        Console.Error.WriteLine(problem);
+        return 4;
+    }
     using var fileLog = new FileLogSink(Path.Combine(settings.DataFolder, HeadlessHost.LogFileName));
     var options = new EngineOptions
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 
 namespace Slurp.App;
@@ -10,10 +9,7 @@ public sealed record ScriptedClick(Vector2 Position, double Time)
     public static ScriptedClick? Parse(string text)
     {
         var at = text.Split('@');
-        if (at.Length != 2
-            || ParsePoint(at[0]) is not { } position
-            || !double.TryParse(at[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var t)
-            || t < 0 || !double.IsFinite(t))
+        if (at.Length != 2 || ParsePoint(at[0]) is not { } position || ValueText.Seconds(at[1]) is not { } t)
             return null;
         return new ScriptedClick(position, t);
     }
@@ -22,10 +18,7 @@ public sealed record ScriptedClick(Vector2 Position, double Time)
     internal static Vector2? ParsePoint(string text)
     {
         var xy = text.Split(',');
-        if (xy.Length != 2
-            || !float.TryParse(xy[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
-            || !float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
-            || !float.IsFinite(x) || !float.IsFinite(y))
+        if (xy.Length != 2 || ValueText.Finite(xy[0]) is not { } x || ValueText.Finite(xy[1]) is not { } y)
             return null;
         return new Vector2(x, y);
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 
 namespace Slurp.App;
@@ -17,9 +16,9 @@ public sealed record ScriptedDrag(Vector2 From, Vector2 To, double Start, double
         if (points.Length != 2 || times.Length != 2
             || ScriptedClick.ParsePoint(points[0]) is not { } from
             || ScriptedClick.ParsePoint(points[1]) is not { } to
-            || !double.TryParse(times[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var start)
-            || !double.TryParse(times[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var end)
-            || !double.IsFinite(start) || !double.IsFinite(end) || start < 0 || end <= start)
+            || ValueText.Seconds(times[0]) is not { } start
+            || ValueText.Seconds(times[1]) is not { } end
+            || end <= start)
             return null;
         return new ScriptedDrag(from, to, start, end);
     }

@@ -16,6 +16,19 @@ public sealed class RunTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_data, "slurp.log")));
     }
 
+    [Fact]
+    public void A_scripted_tap_and_drag_to_the_right_steer_the_slime_clearly_right_of_where_it_started()
+    {
+        var run = AppProcess.Run(["--headless", "--click", "270,560@1", "--drag", "270,300:470,300@5-9", "--data-dir", _data]);
+
+        Assert.Equal(0, run.ExitCode);
+        var at = System.Text.RegularExpressions.Regex.Match(run.LastLine, @"slime at \((-?[\d.]+), (-?[\d.]+), (-?[\d.]+)\)");
+        Assert.True(at.Success, run.LastLine);
+        var x = double.Parse(at.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        var z = double.Parse(at.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(x > 5 && Math.Abs(z) < 2, $"the slime ended at x {x}, z {z}");
+    }
+
     [Theory]
     [InlineData("--frames", "0")]
     [InlineData("--frame-time", "-1")]

@@ -7,8 +7,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args is ["store-writer", var folder])
-            return StoreWriterProcess.Run(folder);
+        if (args is [StoreWriterProcess.Name, var folder, var step])
+            return StoreWriterProcess.Run(folder, Enum.Parse<SaveStep>(step));
         Console.Error.WriteLine("This is a test assembly; run it with dotnet test.");
         return 2;
     }

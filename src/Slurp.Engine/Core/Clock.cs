@@ -15,7 +15,7 @@ public sealed class Clock
     /// <summary>The same frame time in double precision.</summary>
     public double DeltaTimeDouble { get; private set; }
 
-    /// <summary>Game seconds since the engine started, summed frame by frame.</summary>
+    /// <summary>Game seconds since the engine started: while the frame time stays the same, the frame count times it.</summary>
     public double Time { get; private set; }
 
     /// <summary>Frames begun since the engine started; the first frame is 1.</summary>
@@ -27,12 +27,22 @@ public sealed class Clock
     /// <summary>True inside the fixed physics steps of a frame; <see cref="DeltaTime"/> then reads the step.</summary>
     public bool InPhysicsStep { get; internal set; }
 
+    // Where the current run of equal frame times began. Summing 1/60 frame after frame drifts
+    // (88,800 frames land 1e-8 short of 1480 s); counting frames of one length does not.
+    private double _runStartTime;
+    private long _runStartFrame;
+
     internal void BeginFrame(double dt)
     {
+        if (dt != DeltaTimeDouble || FrameCount == 0)
+        {
+            _runStartTime = Time;
+            _runStartFrame = FrameCount;
+        }
         FrameCount++;
         DeltaTimeDouble = dt;
         DeltaTime = (float)dt;
-        Time += dt;
+        Time = _runStartTime + (FrameCount - _runStartFrame) * dt;
     }
 
     /// <summary>A float number of seconds as the decimal it was written as (0.3f is 0.3, not 0.30000001).</summary>

@@ -1,6 +1,7 @@
 using Slurp.Engine.Audio;
 using Slurp.Engine.Input;
 using Slurp.Engine.Rendering;
+using Slurp.Engine.Storage;
 
 namespace Slurp.Engine.Core;
 
@@ -27,6 +28,9 @@ public sealed record EngineOptions
     public int ScreenHeight { get; init; } = 960;
 
     public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
+
+    /// <summary>The store's file operations; tests put a layer between the store and the disk to watch or stop its saves.</summary>
+    public IStoreFiles? StoreFiles { get; init; }
 
     public IInputSource InputSource { get; init; } = new ScriptedInput();
 

@@ -39,7 +39,7 @@ public sealed class GameEngine
         Scenes = new SceneManager(this);
         Resources = new ResourceRegistry(this);
         Input = new InputSystem(this, options.InputSource);
-        Store = new KeyValueStore(Path.Combine(options.PlayerDataFolder, KeyValueStore.FileName), Log);
+        Store = new KeyValueStore(Path.Combine(options.PlayerDataFolder, KeyValueStore.FileName), Log, options.StoreFiles);
         Physics = new PhysicsWorld(this);
         Animators = new AnimatorSystem();
         Audio = new AudioSystem(this, options.AudioOutput);

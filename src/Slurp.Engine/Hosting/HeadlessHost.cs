@@ -41,6 +41,7 @@ public sealed class HeadlessHost : IDisposable
             LogSinks = sinks,
             InputSource = Input,
             AudioOutput = Audio,
+            StoreFiles = Options.StoreFiles,
         });
     }
 

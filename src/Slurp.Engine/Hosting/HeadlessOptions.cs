@@ -1,4 +1,5 @@
 using Slurp.Engine.Core;
+using Slurp.Engine.Storage;
 
 namespace Slurp.Engine.Hosting;
 
@@ -28,4 +29,7 @@ public sealed record HeadlessOptions
 
     /// <summary>Also writes the log to a file in the player's data folder.</summary>
     public bool LogToFile { get; init; }
+
+    /// <summary>The store's file operations, when a test watches them.</summary>
+    public IStoreFiles? StoreFiles { get; init; }
 }

@@ -6,28 +6,39 @@ namespace Slurp.Engine.Storage;
 
 /// <summary>The persistent store of ints and floats by key: one JSON file in the player's data folder, written at every change.</summary>
 /// <remarks>
-/// A write goes to a temporary file in the same folder, is flushed to disk and renamed over
-/// the old file, so a crash at any moment leaves either the old or the new file. A file that
-/// cannot be read as a store is logged, moved aside and replaced by the defaults.
+/// A write goes to a temporary file of its own name in the same folder, is flushed to disk and
+/// renamed over the old file, so a stop at any moment leaves either the old or the new file.
+/// Whatever cannot be read as a store is logged and moved aside, never overwritten: when it
+/// cannot be moved either, the run goes on from the defaults and saves nothing.
 /// </remarks>
 public sealed class KeyValueStore
 {
     public const string FileName = "store.json";
+
+    /// <summary>A store of a few keys is a few hundred bytes; anything near this is not one.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     internal const string FormatName = "slurp-store";
     internal const int FormatVersion = 1;
+    private const string TemporarySuffix = ".tmp";
 
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private readonly Logger _log;
+    private readonly IStoreFiles _files;
     private bool _writeFailureLogged;
 
-    public KeyValueStore(string path, Logger log)
+    public KeyValueStore(string path, Logger log, IStoreFiles? files = null)
     {
         FilePath = path;
         _log = log;
+        _files = files ?? StoreFiles.Instance;
         Load();
     }
 
     public string FilePath { get; }
+
+    /// <summary>False when the file there could be neither read nor moved aside: changes then stay in memory for this run.</summary>
+    public bool SavesChanges { get; private set; } = true;
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -55,69 +66,105 @@ public sealed class KeyValueStore
             Save();
     }
 
+    /// <summary>Starts changes that are saved together, in one replace, when the batch is committed.</summary>
+    public StoreBatch BeginBatch() => new(this);
+
+    internal void Apply(Dictionary<string, StoredValue> changes)
+    {
+        foreach (var (key, value) in changes)
+            _values[key] = value;
+        Save();
+    }
+
     private void Load()
     {
-        if (!File.Exists(FilePath))
+        DeleteLeftTemporaries();
+        if (!_files.Exists(FilePath))
             return;
-        byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(FilePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"Saved progress could not be read from {FilePath}: {e.Message}; the defaults are used");
-            return;
-        }
-        try
-        {
-            StoreFormat.Parse(bytes, _values);
+            StoreFormat.Parse(_files.Read(FilePath, MaxFileBytes), _values);
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidDataException)
         {
             _values.Clear();
-            var aside = MoveAside();
-            _log.Error($"Saved progress in {FilePath} is damaged ({e.Message}); kept as {aside ?? "(could not be moved)"} and the defaults are used");
-        }
-    }
-
-    private string? MoveAside()
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{FilePath}.damaged-{stamp}";
-        for (var n = 1; File.Exists(aside); n++)
-            aside = $"{FilePath}.damaged-{stamp}-{n}";
-        try
-        {
-            File.Move(FilePath, aside);
-            return aside;
+            KeepAside($"Saved progress in {FilePath} is damaged ({e.Message})");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
+            _values.Clear();
+            KeepAside($"Saved progress could not be read from {FilePath} ({e.Message})");
+        }
+    }
+
+    private void KeepAside(string problem)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = $"{FilePath}.damaged-{stamp}";
+        for (var n = 1; _files.Exists(aside); n++)
+            aside = $"{FilePath}.damaged-{stamp}-{n}";
+        try
+        {
+            _files.MoveAside(FilePath, aside);
+            _log.Error($"{problem}; kept as {aside} and the defaults are used");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // what could not be read is never overwritten: this run plays from the defaults and saves nothing
+            SavesChanges = false;
+            _log.Error($"{problem}; it could not be moved aside ({e.Message}), so the defaults are used and nothing is saved this run");
+        }
+    }
+
+    // Only a run that was stopped mid-save leaves a temporary file, and the running game holds the folder alone.
+    private void DeleteLeftTemporaries()
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
+        try
+        {
+            foreach (var left in Directory.EnumerateFiles(folder, Path.GetFileName(FilePath) + ".*" + TemporarySuffix))
+                _files.Delete(left);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
         }
     }
 
     private void Save()
     {
-        var temp = FilePath + ".tmp";
+        if (!SavesChanges)
+            return;
+        // a name of its own, so two writers can never share (and truncate) one temporary file
+        var temp = $"{FilePath}.{Guid.NewGuid():N}{TemporarySuffix}";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var file = _files.CreateNew(temp))
             {
-                stream.Write(StoreFormat.Write(_values));
-                stream.Flush(flushToDisk: true);
+                file.Write(StoreFormat.Write(_values));
+                _files.FlushToDisk(file);
             }
-            File.Move(temp, FilePath, overwrite: true);
+            _files.Replace(temp, FilePath);
             _writeFailureLogged = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            TryDelete(temp);
             // the value stays in memory for this run; say so once, not at every change
             if (!_writeFailureLogged)
                 _log.Error($"Saved progress could not be written to {FilePath}: {e.Message}");
             _writeFailureLogged = true;
+        }
+    }
+
+    private void TryDelete(string path)
+    {
+        try
+        {
+            _files.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
         }
     }
 }

@@ -39,7 +39,7 @@ internal static class StoreFormat
 
     public static void Parse(byte[] bytes, Dictionary<string, StoredValue> into)
     {
-        using var doc = JsonDocument.Parse(bytes);
+        using var doc = JsonDocument.Parse(RegularFile.SkipByteOrderMark(bytes));
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
             throw new InvalidDataException("the file holds no JSON object");

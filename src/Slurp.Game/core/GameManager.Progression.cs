@@ -1,6 +1,6 @@
 namespace Slurp.Game.Core;
 
-/// <summary>The player's lasting progress: levels, coins, upgrades and settings, saved at every change.</summary>
+/// <summary>The player's lasting progress: levels, coins, upgrades and settings, saved at every change (GameManager.Saving.cs says how).</summary>
 public sealed partial class GameManager
 {
     public int stageLevel { get; private set; }
@@ -15,13 +15,13 @@ public sealed partial class GameManager
     private void ReadSavedValues()
     {
         var store = Engine.Store;
-        stageLevel = store.GetInt(SavedKeys.StageLevel, 0);
-        lastStageLevel = store.GetInt(SavedKeys.LastStageLevel, 0);
-        coin = store.GetInt(SavedKeys.Coin, 0);
-        timeLevel = store.GetInt(SavedKeys.TimeLevel, 1);
-        growthLevel = store.GetInt(SavedKeys.GrowthLevel, 1);
-        incomeLevel = store.GetInt(SavedKeys.IncomeLevel, 1);
-        volume = store.GetFloat(SavedKeys.Volume, 1f);
+        stageLevel = ReadInt(store, SavedKeys.StageLevel, 0, min: 0);
+        lastStageLevel = ReadInt(store, SavedKeys.LastStageLevel, 0, min: 0);
+        coin = ReadInt(store, SavedKeys.Coin, 0, min: 0);
+        timeLevel = ReadInt(store, SavedKeys.TimeLevel, 1, min: 1);
+        growthLevel = ReadInt(store, SavedKeys.GrowthLevel, 1, min: 1);
+        incomeLevel = ReadInt(store, SavedKeys.IncomeLevel, 1, min: 1);
+        volume = ReadVolume(store);
         AudioListener.Volume = volume;
         vibration = store.GetInt(SavedKeys.Vibration, 1) == 1;
     }
@@ -29,7 +29,7 @@ public sealed partial class GameManager
     public void LevelPlus()
     {
         stageLevel = StepUp(stageLevel);
-        Engine.Store.SetInt(SavedKeys.StageLevel, stageLevel);
+        SaveInt(SavedKeys.StageLevel, stageLevel);
     }
 
     /// <summary>The developer's level change: clamped, and not saved.</summary>
@@ -38,25 +38,25 @@ public sealed partial class GameManager
     public void SetLastLevel(int levelNum)
     {
         lastStageLevel = levelNum;
-        Engine.Store.SetInt(SavedKeys.LastStageLevel, lastStageLevel);
+        SaveInt(SavedKeys.LastStageLevel, lastStageLevel);
     }
 
     public void timeLevelPlus()
     {
         timeLevel = StepUp(timeLevel);
-        Engine.Store.SetInt(SavedKeys.TimeLevel, timeLevel);
+        SaveInt(SavedKeys.TimeLevel, timeLevel);
     }
 
     public void growthLevelPlus()
     {
         growthLevel = StepUp(growthLevel);
-        Engine.Store.SetInt(SavedKeys.GrowthLevel, growthLevel);
+        SaveInt(SavedKeys.GrowthLevel, growthLevel);
     }
 
     public void incomeLevelPlus()
     {
         incomeLevel = StepUp(incomeLevel);
-        Engine.Store.SetInt(SavedKeys.IncomeLevel, incomeLevel);
+        SaveInt(SavedKeys.IncomeLevel, incomeLevel);
     }
 
     /// <summary>A time upgrade bought on the title screen applies to the stage about to be played.</summary>
@@ -67,20 +67,20 @@ public sealed partial class GameManager
     {
         // summed wide: a large change must stop at a bound, not wrap around past it
         coin = (int)Math.Clamp((long)coin + value, 0, SavedKeys.UpperBound);
-        Engine.Store.SetInt(SavedKeys.Coin, coin);
+        SaveInt(SavedKeys.Coin, coin);
     }
 
     public void SetVolume()
     {
         volume = volume > 0 ? 0 : 1;
         AudioListener.Volume = volume;
-        Engine.Store.SetFloat(SavedKeys.Volume, volume);
+        SaveFloat(SavedKeys.Volume, volume);
     }
 
     public void SetVibration()
     {
         vibration = !vibration;
-        Engine.Store.SetInt(SavedKeys.Vibration, vibration ? 1 : 0);
+        SaveInt(SavedKeys.Vibration, vibration ? 1 : 0);
     }
 
     /// <summary>Buys one level of an upgrade at the price of the current level; false, and nothing changes, when the coins fall short.</summary>

@@ -83,10 +83,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         if (template is null)
         {
             Log.Warning("Resource not found ID:" + stageLevel.ToString(CultureInfo.InvariantCulture));
-            var n = RandomNumbers.Range(1, 10);
-            template = Resources.Load(StagePathPrefix + n.ToString(CultureInfo.InvariantCulture));
-            if (template is null)
-                Log.Error($"The fallback stage {StagePathPrefix}{n} is missing too; no stage is built");
+            template = FallbackStage(path);
         }
         else
         {
@@ -103,6 +100,24 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
             RenderSettings.Skybox = sky;
         else
             Log.Warning($"No sky material at {i} of the sky list; the sky stays as it was");
+    }
+
+    /// <summary>One of the stages 1 to 9 at random, among those that load (never the one that just failed); null when none does.</summary>
+    private static SceneObject? FallbackStage(string failed)
+    {
+        var loading = new List<SceneObject>(9);
+        for (var n = 1; n <= 9; n++)
+        {
+            var candidate = StagePathPrefix + n.ToString(CultureInfo.InvariantCulture);
+            if (candidate != failed && Resources.Load(candidate) is { } stage)
+                loading.Add(stage);
+        }
+        if (loading.Count == 0)
+        {
+            Log.Error($"None of the stages {StagePathPrefix}1 to 9 loads; no stage is built");
+            return null;
+        }
+        return loading[RandomNumbers.Range(0, loading.Count)];
     }
 
     /// <summary>Destroys the stage copy (every direct child of this object) at the end of the frame.</summary>

@@ -158,6 +158,8 @@ public sealed class GameClearUIController : Component
             yield return ResultSequence.WaitForInterstitial();
         }
         yield return null;
+        // the coins are shown at once but saved with the level they earn, so a stop in between cannot pay the stage twice
+        game.HoldSaves();
         yield return ResultSequence.PayOut(uiCanvas, game, createPos, getCoinValue, cap: 10000, step: 100);
         yield return ResultSequence.Rebuild(uiCanvas, game, cleared: true);
         onClick = false;

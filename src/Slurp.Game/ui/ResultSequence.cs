@@ -59,6 +59,8 @@ public static class ResultSequence
         game.ResetGame(cleared);
         if (cleared)
             game.LevelPlus();
+        // a clear's pay-out was held back for this moment: coins and level reach the save together
+        game.SaveHeldChanges();
         Log.Info("0001");
         yield return null;
         game.DestroyStage();

@@ -15,8 +15,26 @@ public static class AppProcess
 
     public static AppRun Run(IEnumerable<string> args, bool virtualDisplay = false, bool withoutDisplay = false, int timeoutSeconds = 180)
     {
-        var start = virtualDisplay
-            ? new ProcessStartInfo("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", AppDll, .. args])
+        // xvfb-run keeps its auth cookie in a temporary folder of its own, whose removal fails (exit 5) now and
+        // then when several runs end at once; given a file of its own it makes no folder at all
+        var authFile = virtualDisplay ? Path.Combine(Path.GetTempPath(), "slurp-xauth-" + Guid.NewGuid().ToString("N")) : null;
+        try
+        {
+            return Run(args, authFile, withoutDisplay, timeoutSeconds);
+        }
+        finally
+        {
+            if (authFile is not null)
+                File.Delete(authFile);
+        }
+    }
+
+    private static AppRun Run(IEnumerable<string> args, string? authFile, bool withoutDisplay, int timeoutSeconds)
+    {
+        if (authFile is not null)
+            File.WriteAllBytes(authFile, []);
+        var start = authFile is not null
+            ? new ProcessStartInfo("xvfb-run", ["-a", "-f", authFile, "-s", "-screen 0 1280x1024x24", "dotnet", AppDll, .. args])
             : new ProcessStartInfo("dotnet", [AppDll, .. args]);
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;

@@ -1,41 +1,43 @@
 using System.Diagnostics;
-using Slurp.Engine.Core;
+using System.Text;
 using Slurp.Engine.Storage;
 
 namespace Slurp.Engine.Tests.Storage;
 
 public sealed class KeyValueStoreTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "slurp-store-" + Guid.NewGuid().ToString("N"));
-    private readonly MemoryLogSink _log = new();
+    private readonly StoreFolder _folder = new();
 
-    public KeyValueStoreTests() => Directory.CreateDirectory(_folder);
-
-    private string StorePath => Path.Combine(_folder, KeyValueStore.FileName);
-
-    private KeyValueStore Open()
-    {
-        var logger = new Logger(() => 0);
-        logger.AddSink(_log);
-        return new KeyValueStore(StorePath, logger);
-    }
+    private string StorePath => _folder.StorePath;
 
     [Fact]
     public void Values_survive_a_restart_and_absent_keys_give_the_defaults()
     {
-        var store = Open();
+        var store = _folder.Open();
         store.SetInt("coin", 1234);
         store.SetFloat("volume", 0.5f);
         store.SetInt("stageLevel", int.MinValue);
 
-        var reopened = Open();
+        var reopened = _folder.Open();
 
         Assert.Equal(1234, reopened.GetInt("coin"));
         Assert.Equal(0.5f, reopened.GetFloat("volume"));
         Assert.Equal(int.MinValue, reopened.GetInt("stageLevel"));
         Assert.Equal(1, reopened.GetInt("timeLevel", 1));
         Assert.Equal(1f, reopened.GetFloat("missing", 1f));
-        Assert.Empty(_log.Entries);
+        Assert.Empty(_folder.Log.Entries);
+        Assert.Equal([KeyValueStore.FileName], _folder.Names);
+    }
+
+    [Fact]
+    public void A_byte_order_mark_before_a_good_file_is_accepted()
+    {
+        File.WriteAllText(StorePath, """{"format":"slurp-store","version":1,"ints":{"coin":1000}}""", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        var store = _folder.Open();
+
+        Assert.Equal(1000, store.GetInt("coin"));
+        Assert.Empty(_folder.Log.Entries);
     }
 
     [Theory]
@@ -45,76 +47,93 @@ public sealed class KeyValueStoreTests : IDisposable
     [InlineData("[1,2,3]")]
     [InlineData("{\"format\":\"slurp-store\",\"version\":1,\"ints\":{\"coin\":\"many\"}}")]
     [InlineData("{\"format\":\"other\",\"version\":1}")]
+    [InlineData("\uFEFF\uFEFF{\"format\":\"slurp-store\",\"version\":1}")]
     public void A_damaged_file_gives_the_defaults_an_error_naming_it_and_is_kept_aside(string content)
     {
         File.WriteAllText(StorePath, content);
 
-        var store = Open();
+        var store = _folder.Open();
 
         Assert.Equal(0, store.GetInt("coin"));
-        var error = Assert.Single(_log.Entries, e => e.Level == LogLevel.Error);
+        var error = Assert.Single(_folder.Errors);
         Assert.Contains(StorePath, error.Message);
-        var aside = Assert.Single(Directory.GetFiles(_folder, KeyValueStore.FileName + ".damaged-*"));
-        Assert.Equal(content, File.ReadAllText(aside));
+        var aside = Assert.Single(Directory.GetFiles(_folder.Path, KeyValueStore.FileName + ".damaged-*"));
+        Assert.Equal(Encoding.UTF8.GetBytes(content), File.ReadAllBytes(aside));
         Assert.False(File.Exists(StorePath));
     }
 
+    public enum Thing
+    {
+        Folder,
+        Pipe,
+        LinkToEndlessDevice,
+        OversizedFile,
+        UnreadableFile,
+    }
+
+    [Theory]
+    [InlineData(Thing.Folder, "folder")]
+    [InlineData(Thing.Pipe, "pipe")]
+    [InlineData(Thing.LinkToEndlessDevice, "larger than")]
+    [InlineData(Thing.OversizedFile, "larger than")]
+    [InlineData(Thing.UnreadableFile, "denied")]
+    public void What_is_no_readable_file_is_reported_at_start_kept_aside_and_a_fresh_save_begins(Thing thing, string reason)
+    {
+        if (thing == Thing.Pipe && OperatingSystem.IsWindows())
+            return;
+        var files = Place(thing);
+
+        var store = _folder.Open(files);
+        store.SetInt("coin", 7);
+
+        var error = Assert.Single(_folder.Errors);
+        Assert.Contains(StorePath, error.Message);
+        Assert.Contains(reason, error.Message);
+        Assert.Contains("kept as", error.Message);
+        Assert.Single(Directory.EnumerateFileSystemEntries(_folder.Path, KeyValueStore.FileName + ".damaged-*"));
+        Assert.Equal(7, _folder.Open().GetInt("coin"));
+    }
+
     [Fact]
-    public void A_process_killed_while_writing_leaves_the_old_or_the_new_value()
+    public void A_save_that_can_be_neither_read_nor_moved_aside_is_never_overwritten()
     {
-        var testAssembly = typeof(KeyValueStoreTests).Assembly.Location;
-        for (var round = 0; round < 5; round++)
-        {
-            using var child = Process.Start(new ProcessStartInfo("dotnet", ["exec", testAssembly, "store-writer", _folder])
-            {
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            })!;
-            // wait until the child is writing, then kill it at a moment it does not choose
-            var line = child.StandardOutput.ReadLine();
-            Assert.Equal("writing", line);
-            Thread.Sleep(20 + round * 17);
-            child.Kill(entireProcessTree: true);
-            child.WaitForExit();
+        const string earned = """{"format":"slurp-store","version":1,"ints":{"coin":1000,"stageLevel":3}}""";
+        File.WriteAllText(StorePath, earned);
 
-            _log.Clear();
-            var store = Open();
-            Assert.DoesNotContain(_log.Entries, e => e.Level == LogLevel.Error);
-            var value = store.GetInt("counter", -1);
-            Assert.True(value >= 0, $"round {round}: the store lost its value");
-            Assert.InRange(store.GetInt("mirror", -1), value - 1, value);
-        }
+        var store = _folder.Open(new WatchedStoreFiles { Unreadable = true, Immovable = true });
+        store.SetInt("coin", 100);
+        store.SetInt("stageLevel", 1);
+
+        Assert.False(store.SavesChanges);
+        Assert.Equal(100, store.GetInt("coin"));
+        Assert.Contains("nothing is saved this run", Assert.Single(_folder.Errors).Message);
+        Assert.Equal(earned, File.ReadAllText(StorePath));
+        Assert.Equal([KeyValueStore.FileName], _folder.Names);
     }
 
-    public void Dispose()
+    private WatchedStoreFiles Place(Thing thing)
     {
-        try
+        switch (thing)
         {
-            Directory.Delete(_folder, recursive: true);
+            case Thing.Folder:
+                Directory.CreateDirectory(StorePath);
+                break;
+            case Thing.Pipe:
+                // a pipe with no writer: a plain open of it would wait for ever
+                Process.Start("mkfifo", [StorePath])!.WaitForExit();
+                break;
+            case Thing.LinkToEndlessDevice:
+                File.CreateSymbolicLink(StorePath, "/dev/zero");
+                break;
+            case Thing.OversizedFile:
+                File.WriteAllText(StorePath, "{\"format\":\"slurp-store\",\"version\":1,\"pad\":\"" + new string(' ', KeyValueStore.MaxFileBytes) + "\"}");
+                break;
+            default:
+                File.WriteAllText(StorePath, """{"format":"slurp-store","version":1,"ints":{"coin":1000}}""");
+                return new WatchedStoreFiles { Unreadable = true };
         }
-        catch (IOException)
-        {
-        }
+        return new WatchedStoreFiles();
     }
-}
 
-/// <summary>The child process of the crash test: writes two keys that must always agree, as fast as it can.</summary>
-public static class StoreWriterProcess
-{
-    public static int Run(string folder)
-    {
-        var store = new KeyValueStore(Path.Combine(folder, KeyValueStore.FileName), new Logger(() => 0));
-        var n = store.GetInt("counter", 0);
-        // the two keys agree in every file the store writes, so a half-written file shows as a disagreement
-        store.SetInt("counter", n);
-        store.SetInt("mirror", n);
-        Console.WriteLine("writing");
-        Console.Out.Flush();
-        while (true)
-        {
-            n++;
-            store.SetInt("counter", n);
-            store.SetInt("mirror", n);
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 }

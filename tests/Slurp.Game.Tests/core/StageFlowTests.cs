@@ -54,7 +54,7 @@ public sealed class StageFlowTests
     [Fact]
     public void A_broken_stage_file_is_reported_with_its_path_and_counts_as_missing()
     {
-        var assets = CopyAssets();
+        var assets = AssetCopy.Make();
         File.WriteAllText(Path.Combine(assets, "Resources", "Stage", "Stage3.json"),
             """{ "format": "slurp-stage", "version": 1, "name": "Stage3", "objects": [ { "name": "Tower", "scale": [1, 2] } ] }""");
         using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 3), dataPath: assets);
@@ -156,18 +156,5 @@ public sealed class StageFlowTests
 
         Assert.True(game.Game.doll);
         Assert.Equal(["Doll OFF", "Doll ON"], game.Warnings.Where(w => w.StartsWith("Doll")));
-    }
-
-    private static string CopyAssets()
-    {
-        var source = Path.Combine(AppContext.BaseDirectory, "Assets");
-        var target = Path.Combine(Path.GetTempPath(), "slurp-assets-" + Guid.NewGuid().ToString("N"));
-        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
-        {
-            var to = Path.Combine(target, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(file, to);
-        }
-        return target;
     }
 }

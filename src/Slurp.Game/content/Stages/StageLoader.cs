@@ -1,9 +1,14 @@
+using System.Text;
+
 namespace Slurp.Game.Content.Stages;
 
 /// <summary>Loads "Stage/NAME" from Assets/Resources/Stage/NAME.json; a broken file is reported and counts as missing.</summary>
 public sealed class StageLoader : IResourceLoader
 {
     public const string Prefix = "Stage/";
+
+    /// <summary>The largest stage is a few kilobytes; a file far beyond that is no stage.</summary>
+    public const int MaxFileBytes = 4 << 20;
 
     public SceneObject? Load(string path, GameEngine engine)
     {
@@ -14,17 +19,18 @@ public sealed class StageLoader : IResourceLoader
         if (name.Length == 0 || !name.All(static c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-'))
             return null;
         var file = Path.Combine(engine.App.DataPath, "Resources", "Stage", name + ".json");
-        if (!File.Exists(file))
+        if (!Path.Exists(file))
             return null;
         try
         {
-            return StageBuilder.Build(StageFileReader.Parse(File.ReadAllText(file)), engine);
+            var text = Encoding.UTF8.GetString(RegularFile.SkipByteOrderMark(RegularFile.ReadAllBytes(file, MaxFileBytes)).Span);
+            return StageBuilder.Build(StageFileReader.Parse(text), engine);
         }
         catch (StageFormatException e)
         {
             engine.Log.Error($"Stage file {file} is broken at {e.Where}: {e.What}");
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             engine.Log.Error($"Stage file {file} could not be read: {e.Message}");
         }

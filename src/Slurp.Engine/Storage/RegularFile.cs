@@ -1,0 +1,61 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
+namespace Slurp.Engine.Storage;
+
+/// <summary>Reads a file only when it is an ordinary file of bounded size: a folder, a pipe or a device is refused with a reason, never waited on or read without end.</summary>
+public static partial class RegularFile
+{
+    /// <summary>The whole file, at most <paramref name="maxBytes"/> long.</summary>
+    /// <exception cref="InvalidDataException">Something other than an ordinary file is there, or it is longer than the limit.</exception>
+    /// <exception cref="IOException">Nothing is there (<see cref="FileNotFoundException"/>), or reading failed.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file may not be read.</exception>
+    public static byte[] ReadAllBytes(string path, int maxBytes)
+    {
+        if (Directory.Exists(path))
+            throw new InvalidDataException("it is a folder, not a file");
+        using var handle = OpenForReading(path);
+        using var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
+        // pipes and sockets cannot seek; an ordinary file always can
+        if (!stream.CanSeek)
+            throw new InvalidDataException("it is a pipe or a device, not a file");
+        var buffer = new MemoryStream();
+        var chunk = new byte[Math.Min(maxBytes + 1, 64 * 1024)];
+        int read;
+        // a device such as /dev/zero seeks and never ends, so the limit is counted while reading
+        while ((read = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, maxBytes + 1L - buffer.Length))) > 0)
+        {
+            buffer.Write(chunk, 0, read);
+            if (buffer.Length > maxBytes)
+                throw new InvalidDataException($"it is larger than {maxBytes} bytes");
+        }
+        return buffer.ToArray();
+    }
+
+    /// <summary>The text without the UTF-8 byte-order mark that some editors put before it (JSON itself has none).</summary>
+    public static ReadOnlyMemory<byte> SkipByteOrderMark(ReadOnlyMemory<byte> utf8) =>
+        utf8.Span.StartsWith(Utf8ByteOrderMark) ? utf8[Utf8ByteOrderMark.Length..] : utf8;
+
+    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
+    private static SafeFileHandle OpenForReading(string path)
+    {
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS())
+        {
+            // opening a pipe blocks until someone writes to it, unless the open does not wait
+            var flags = OperatingSystem.IsLinux() ? LinuxNoWait : MacNoWait;
+            var fd = Open(path, flags);
+            if (fd >= 0)
+                return new SafeFileHandle(fd, ownsHandle: true);
+            // the runtime's own open says why, with the exception it uses for it
+        }
+        return File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+    }
+
+    // O_RDONLY | O_NONBLOCK | O_CLOEXEC
+    private const int LinuxNoWait = 0x800 | 0x80000;
+    private const int MacNoWait = 0x4 | 0x1000000;
+
+    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Open(string path, int flags);
+}

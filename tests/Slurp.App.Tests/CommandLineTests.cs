@@ -1,0 +1,81 @@
+using Slurp.App.Tests.Support;
+
+namespace Slurp.App.Tests;
+
+/// <summary>Mistakes on the command line, through the real program: each ends in one line on standard error and exit code 1, before anything runs.</summary>
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "slurp-cli-" + Guid.NewGuid().ToString("N"));
+
+    [Theory]
+    [InlineData("--frames", "abc")]
+    [InlineData("--frames", "1e3")]
+    [InlineData("--frames", "2.5")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-4")]
+    [InlineData("--frames", "99999999999999999999")]
+    [InlineData("--seconds", "NaN")]
+    [InlineData("--seconds", "Infinity")]
+    [InlineData("--seconds", "1e400")]
+    [InlineData("--seconds", "0")]
+    [InlineData("--seconds", "soon")]
+    [InlineData("--frame-time", "NaN")]
+    [InlineData("--frame-time", "-1")]
+    [InlineData("--frame-time", "0")]
+    [InlineData("--frame-time", "1e-300")]
+    [InlineData("--frame-time", "5")]
+    [InlineData("--seed", "-1")]
+    [InlineData("--seed", "abc")]
+    [InlineData("--screenshot-at", "1,NaN")]
+    [InlineData("--screenshot-at", "soon")]
+    [InlineData("--screenshot-at", "-1")]
+    [InlineData("--dev", "clear@NaN")]
+    [InlineData("--dev", "clear@Infinity")]
+    [InlineData("--dev", "fly@3")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--window-size", "10x10")]
+    [InlineData("--window-size", "wide")]
+    public void A_bad_value_is_refused_in_one_line_naming_the_option(string option, string value)
+    {
+        var run = AppProcess.Run(["--headless", "--data-dir", _data, "--screenshot-dir", _data, option, value], timeoutSeconds: 60);
+
+        AssertRefused(run, option);
+        Assert.False(Directory.Exists(_data) && Directory.EnumerateFileSystemEntries(_data).Any(), "nothing runs, so nothing is written");
+    }
+
+    [Theory]
+    [InlineData("--click 1,2@NaN", "--click")]
+    [InlineData("--click 1,Infinity@2", "--click")]
+    [InlineData("--frames", "--frames")]
+    [InlineData("--seconds", "--seconds")]
+    [InlineData("--bogus", "--bogus")]
+    [InlineData("--seconds 1 --seconds 2", "--seconds")]
+    [InlineData("--drag 1,2:3,4@5-4", "--drag")]
+    [InlineData("--drag 1,2@1-2", "--drag")]
+    [InlineData("--drag 1,2:3,NaN@1-2", "--drag")]
+    [InlineData("--dev size=-1@2", "--dev")]
+    [InlineData("--dev size=NaN@2", "--dev")]
+    [InlineData("--headless --scene DisplayCheck", "--scene")]
+    [InlineData("--headless --screenshot-at 1", "--screenshot-dir")]
+    public void A_bad_command_line_is_refused_in_one_line_naming_what_is_wrong(string line, string named)
+    {
+        var run = AppProcess.Run([.. line.Split(" "), "--data-dir", _data], withoutDisplay: true, timeoutSeconds: 60);
+
+        AssertRefused(run, named);
+    }
+
+    private static void AssertRefused(AppRun run, string named)
+    {
+        Assert.Equal(1, run.ExitCode);
+        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(named, line);
+        Assert.DoesNotContain("   at ", run.Errors + run.Output);
+        Assert.Empty(run.Output);
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_data))
+            Directory.Delete(_data, recursive: true);
+    }
+}

@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using Slurp.Engine.Storage;
+
+namespace Slurp.Engine.Tests.Storage;
+
+/// <summary>A step of the store's save, after which <see cref="WatchedStoreFiles"/> can stop the program.</summary>
+public enum SaveStep
+{
+    Written,
+    Flushed,
+    Replaced,
+}
+
+/// <summary>The real file operations with a journal of every step of every save, and optionally a hard stop after one step.</summary>
+public sealed class WatchedStoreFiles(SaveStep? killAfter = null) : IStoreFiles
+{
+    private readonly List<string> _journal = [];
+
+    /// <summary>Each save's steps, as "written NAME", "flushed NAME", "replaced NAME by NAME", with the folder left out.</summary>
+    public IReadOnlyList<string> Journal => _journal;
+
+    /// <summary>Fails reads as a file without read permission does (the tests run as root, where permissions do not stop a read).</summary>
+    public bool Unreadable { get; init; }
+
+    /// <summary>Fails the move aside, as a folder that may not be written does.</summary>
+    public bool Immovable { get; init; }
+
+    public bool Exists(string path) => StoreFiles.Instance.Exists(path);
+
+    public byte[] Read(string path, int maxBytes) =>
+        Unreadable ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.") : StoreFiles.Instance.Read(path, maxBytes);
+
+    public void MoveAside(string path, string aside)
+    {
+        if (Immovable)
+            throw new IOException("Read-only file system");
+        StoreFiles.Instance.MoveAside(path, aside);
+    }
+
+    public FileStream CreateNew(string path) => StoreFiles.Instance.CreateNew(path);
+
+    public void FlushToDisk(FileStream file)
+    {
+        // the store writes through no buffer of its own, so every byte is with the system by now
+        Step(SaveStep.Written, $"written {Path.GetFileName(file.Name)}");
+        StoreFiles.Instance.FlushToDisk(file);
+        Step(SaveStep.Flushed, $"flushed {Path.GetFileName(file.Name)}");
+    }
+
+    public void Replace(string written, string path)
+    {
+        StoreFiles.Instance.Replace(written, path);
+        Step(SaveStep.Replaced, $"replaced {Path.GetFileName(path)} by {Path.GetFileName(written)}");
+    }
+
+    public void Delete(string path) => StoreFiles.Instance.Delete(path);
+
+    private void Step(SaveStep step, string entry)
+    {
+        _journal.Add(entry);
+        if (step == killAfter)
+        {
+            // as kill -9 would: no clean-up, no finally blocks, no flush of anything
+            Process.GetCurrentProcess().Kill();
+            Thread.Sleep(Timeout.Infinite);
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using Slurp.Game.Tests.Support;
+
+namespace Slurp.Game.Tests.core;
+
+public sealed class SavedValueTests
+{
+    [Theory]
+    [InlineData("\"ints\":{\"coin\":-5}", "coin", 0)]
+    [InlineData("\"ints\":{\"coin\":300000000}", "coin", 200000000)]
+    [InlineData("\"ints\":{\"stageLevel\":-1}", "stageLevel", 0)]
+    [InlineData("\"ints\":{\"lastStageLevel\":-7}", "lastStageLevel", 0)]
+    [InlineData("\"ints\":{\"timeLevel\":0}", "timeLevel", 1)]
+    [InlineData("\"ints\":{\"growthLevel\":-2147483648}", "growthLevel", 1)]
+    [InlineData("\"ints\":{\"incomeLevel\":2147483647}", "incomeLevel", 200000000)]
+    [InlineData("\"floats\":{\"volume\":1e39}", "volume", 1f)]
+    [InlineData("\"floats\":{\"volume\":\"NaN\"}", "volume", 1f)]
+    [InlineData("\"floats\":{\"volume\":-2}", "volume", 0f)]
+    public void A_saved_value_out_of_its_range_is_brought_into_it_with_a_warning_naming_its_key(string values, string key, float expected)
+    {
+        using var game = Saved(values);
+
+        var g = game.Game;
+        var read = key switch
+        {
+            "coin" => g.coin,
+            "stageLevel" => g.stageLevel,
+            "lastStageLevel" => g.lastStageLevel,
+            "timeLevel" => g.timeLevel,
+            "growthLevel" => g.growthLevel,
+            "incomeLevel" => g.incomeLevel,
+            _ => g.volume,
+        };
+        Assert.Equal(expected, read);
+        Assert.Contains(game.Warnings, w => w.StartsWith($"Saved value of {key} (") && w.Contains("out of range"));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Values_within_their_ranges_are_used_as_they_are_without_a_warning()
+    {
+        using var game = Saved("\"ints\":{\"coin\":200000000,\"stageLevel\":0,\"timeLevel\":1,\"vibration\":2},\"floats\":{\"volume\":0.5}");
+
+        Assert.Equal((200000000, 0, 1, 0.5f, false), (game.Game.coin, game.Game.stageLevel, game.Game.timeLevel, game.Game.volume, game.Game.vibration));
+        Assert.DoesNotContain(game.Warnings, w => w.StartsWith("Saved value"));
+    }
+
+    private static GameTestHost Saved(string values)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "slurp-game-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, Slurp.Engine.Storage.KeyValueStore.FileName), "{\"format\":\"slurp-store\",\"version\":1," + values + "}");
+        var game = GameTestHost.Start(folder: folder);
+        game.Step();
+        return game;
+    }
+}
