@@ -11,6 +11,7 @@ var suites = new (string Name, Func<bool, IEnumerable<Figure>> Run)[]
 {
     ("loop", EngineLoopBench.Run),
     ("physics", PhysicsBench.Run),
+    ("slime", SlimePlayBench.Run),
     ("window", WindowBench.Run),
 };
 

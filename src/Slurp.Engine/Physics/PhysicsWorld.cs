@@ -39,7 +39,14 @@ public sealed class PhysicsWorld
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
     /// <summary>The nearest enabled collider along a ray (triggers included), within a distance.</summary>
-    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity) =>
+        Raycast(ray, out hit, maxDistance, solidOnly: false);
+
+    /// <summary>The nearest solid along a ray: a collider that stops soft bodies (the ground, a building), within a distance.</summary>
+    public bool RaycastSolid(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity) =>
+        Raycast(ray, out hit, maxDistance, solidOnly: true);
+
+    private bool Raycast(Ray ray, out RaycastHit hit, float maxDistance, bool solidOnly)
     {
         hit = default;
         var found = false;
@@ -48,7 +55,7 @@ public sealed class PhysicsWorld
         {
             ref var p = ref _colliders[i];
             var collider = p.Collider;
-            if (collider is null || !collider.IsActiveAndEnabled)
+            if (collider is null || !collider.IsActiveAndEnabled || (solidOnly && collider.Solid is not { IsActiveAndEnabled: true }))
                 continue;
             // an object moved since the last step is asked where it is now
             var current = p.Placement == ProxyPlacement.Moving || (p.Transform!.Version == p.TransformVersion && !p.Dirty);

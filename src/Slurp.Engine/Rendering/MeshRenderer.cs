@@ -14,11 +14,16 @@ public sealed class MeshRenderer : Component
     [NotCopied] internal Matrix4x4 PlacedNormal;
     [NotCopied] internal float PlacedLargestScale;
 
+    // The height of the floor under the blob shadow, found again only when the object has moved.
+    [NotCopied] internal int ShadowFloorVersion = -1;
+    [NotCopied] internal float ShadowFloorY;
+
     public Mesh? Mesh { get; set; }
 
     public Material? Material { get; set; }
 
-    /// <summary>A soft dark disc on the ground under the object, sized by its footprint.</summary>
+    /// <summary>A soft dark disc on the floor under the object (the nearest solid below it, else the scene's shadow
+    /// plane), sized by its footprint.</summary>
     public bool CastsBlobShadow { get; set; }
 
     /// <summary>The centre and radius of a sphere around the drawn mesh, in world units.</summary>

@@ -20,7 +20,7 @@ public static class SlimeRig
 
     /// <summary>The slime's jelly: softer and livelier than the engine's default, so it sags a little at rest, splats
     /// when it lands, squashes under a press and wobbles after a hop, yet settles within a second.</summary>
-    public static readonly SoftBodyTuning Jelly = SoftBodyTuning.Default with { SoftestCompliance = 0.006f, DeformationDamping = 20f };
+    public static readonly SoftBodyTuning Jelly = SoftBodyTuning.Default with { SoftestCompliance = 0.01f, DeformationDamping = 16f };
 
     public static PlayerRootController Build(GameEngine engine)
     {

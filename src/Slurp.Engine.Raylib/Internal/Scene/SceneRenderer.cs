@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Slurp.Engine.Core;
 using Slurp.Engine.Raylib.Internal.UI;
+using Slurp.Engine.Physics;
 using Slurp.Engine.Rendering;
 using RL = Raylib_cs.Raylib;
 
@@ -51,7 +52,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         _camera.Set(camera, RL.GetScreenWidth(), RL.GetScreenHeight());
         _sky.Draw(_camera, world.Sky);
         if (camera is not null)
-            Draw3D(world, frame);
+            Draw3D(world, engine.Physics, frame);
         _ui.Draw(engine, _camera, frame);
         _capture.WritePending();
         RL.EndDrawing();
@@ -59,7 +60,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         _textures.Sweep(frame);
     }
 
-    private void Draw3D(RenderWorld world, long frame)
+    private void Draw3D(RenderWorld world, PhysicsWorld physics, long frame)
     {
         Rlgl.DrawRenderBatchActive();
         // raylib's own batch draws the shadows and particles, so it takes the same matrices
@@ -69,7 +70,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         Rlgl.SetMatrixModelView(GlSpace.ForRaylib(_camera.View));
         Rlgl.EnableDepthTest();
         _meshPass.DrawOpaque(world, _camera, frame);
-        _shadows.Draw(world, _camera);
+        _shadows.Draw(world, physics, _camera);
         _meshPass.DrawTranslucent(world, _camera, frame);
         _particles.Draw(world, _camera);
         Rlgl.DrawRenderBatchActive();

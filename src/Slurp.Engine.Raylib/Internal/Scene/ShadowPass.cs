@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Slurp.Engine.Physics;
 using Slurp.Engine.Rendering;
 
 namespace Slurp.Engine.Raylib.Internal.Scene;
@@ -7,10 +8,15 @@ namespace Slurp.Engine.Raylib.Internal.Scene;
 /// <summary>Soft dark discs on the ground under the objects that ask for one, fading as the object rises.</summary>
 internal sealed class ShadowPass(GeneratedTextures textures)
 {
-    // a hair above the ground, so the ground does not cover them at any distance the camera sees
+    // a hair above the floor, and more the farther it is, so the floor's own depth never covers it: the depth buffer's
+    // steps grow with the distance from the camera (and some displays give only 16 bits of it)
     private const float Lift = 0.02f;
+    private const float LiftPerUnitOfDepth = 0.002f;
 
-    public void Draw(RenderWorld world, CameraFrame camera)
+    // a jelly sags below its own mesh's bounds while resting, so the floor is looked for from a little above its bottom
+    private const float FloorSearch = 0.25f;
+
+    public void Draw(RenderWorld world, PhysicsWorld physics, CameraFrame camera)
     {
         var list = world.MeshList;
         var strength = Math.Clamp(world.ShadowStrength, 0f, 1f);
@@ -28,13 +34,16 @@ internal sealed class ShadowPass(GeneratedTextures textures)
             var center = t.TransformPoint(mesh.BoundsCenter);
             // the footprint's radius, a little wider than the object so the blob shows around it
             var radius = MathF.Max(MathF.Abs(half.X * scale.X), MathF.Abs(half.Z * scale.Z)) * 1.25f;
-            var height = center.Y - MathF.Abs(half.Y * scale.Y) - world.ShadowPlaneY;
+            var bottom = center.Y - MathF.Abs(half.Y * scale.Y);
+            var floor = FloorUnder(renderer, world, physics, new Vector3(center.X, bottom, center.Z));
+            var height = bottom - floor;
             if (radius <= 0f || height < -radius)
                 continue;
             var fade = Math.Clamp(1f - MathF.Max(height, 0f) / (radius * 3f + 0.5f), 0f, 1f);
             if (fade <= 0f)
                 continue;
-            var ground = new Vector3(center.X, world.ShadowPlaneY + Lift, center.Z);
+            var ground = new Vector3(center.X, floor, center.Z);
+            ground.Y += Lift + MathF.Max(camera.Depth(ground), 0f) * LiftPerUnitOfDepth;
             if (!camera.Sees(GlSpace.Point(ground), radius))
                 continue;
             if (!started)
@@ -52,6 +61,21 @@ internal sealed class ShadowPass(GeneratedTextures textures)
         }
         if (started)
             End();
+    }
+
+    // the top of the nearest solid below the object's bottom, so the shadow lies on a pavement or a roof as well as on
+    // the ground; a shadow over nothing falls to the scene's shadow plane
+    private static float FloorUnder(MeshRenderer renderer, RenderWorld world, PhysicsWorld physics, Vector3 bottom)
+    {
+        var version = renderer.Transform.Version;
+        if (version == renderer.ShadowFloorVersion)
+            return renderer.ShadowFloorY;
+        renderer.ShadowFloorVersion = version;
+        var from = bottom + new Vector3(0f, FloorSearch, 0f);
+        renderer.ShadowFloorY = physics.RaycastSolid(new Slurp.Engine.Rendering.Ray(from, -Vector3.UnitY), out var hit) && hit.Point.Y > world.ShadowPlaneY
+            ? hit.Point.Y
+            : world.ShadowPlaneY;
+        return renderer.ShadowFloorY;
     }
 
     private void Begin()
