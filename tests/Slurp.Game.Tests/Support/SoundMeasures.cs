@@ -51,23 +51,40 @@ public static class SoundMeasures
         return total > 0 ? above / total : 0;
     }
 
-    /// <summary>The pitch of a voiced sound in hertz, from the strongest self-similarity of its middle between 80 and
-    /// 1200 Hz.</summary>
+    /// <summary>The pitch of a voiced sound in hertz, between 80 and 1200 Hz, read where it is loudest: the first period
+    /// at which the sound nearly repeats itself (the cumulative-mean difference of de Cheveigné and Kawahara).</summary>
     public static double Pitch(float[] x, int rate)
     {
-        var middle = x.AsSpan(x.Length / 3, x.Length / 3);
-        var (best, bestLag) = (double.MinValue, 0);
-        for (var lag = rate / 1200; lag <= rate / 80 && lag < middle.Length / 2; lag++)
+        var span = Math.Min(x.Length, rate / 10);
+        var (loudest, at) = (-1.0, 0);
+        for (var start = 0; start + span <= x.Length; start += span / 4)
         {
-            double sum = 0, norm = 0;
-            for (var i = 0; i + lag < middle.Length; i++)
+            var rms = Rms(x.AsSpan(start, span));
+            if (rms > loudest)
+                (loudest, at) = (rms, start);
+        }
+        var middle = x.AsSpan(at, span);
+        var shortest = rate / 1200;
+        var longest = Math.Min(rate / 80, middle.Length / 2);
+        var window = middle.Length - longest;
+        double running = 0;
+        var (best, bestLag) = (double.MaxValue, longest);
+        for (var lag = 1; lag <= longest; lag++)
+        {
+            double d = 0;
+            for (var i = 0; i < window; i++)
             {
-                sum += middle[i] * middle[i + lag];
-                norm += middle[i + lag] * middle[i + lag];
+                var e = middle[i] - middle[i + lag];
+                d += e * e;
             }
-            var score = sum / Math.Sqrt(norm + 1e-12);
-            if (score > best)
-                (best, bestLag) = (score, lag);
+            running += d;
+            var normalised = d * lag / Math.Max(running, 1e-12);
+            if (lag < shortest)
+                continue;
+            if (normalised < 0.15)
+                return rate / (double)lag;
+            if (normalised < best)
+                (best, bestLag) = (normalised, lag);
         }
         return rate / (double)bestLag;
     }

@@ -47,13 +47,18 @@ public sealed class SoundTests
     }
 
     [Fact]
-    public void The_people_cry_over_more_than_an_octave_in_lengths_from_short_to_long_and_never_shrill()
+    public void Each_cry_is_heard_from_people_over_an_octave_apart_in_lengths_from_short_to_long_and_never_shrill()
     {
         var voices = Sounds.Voices;
-        var pitches = voices.Select(v => SoundMeasures.Pitch(v.Samples, v.SampleRate)).ToList();
+        // voices are named voice-NN-word
+        var kinds = voices.GroupBy(v => v.Name[9..]).ToList();
 
-        Assert.True(voices.Count >= 40);
-        Assert.True(pitches.Max() / pitches.Min() > 2, $"pitches from {pitches.Min():0} to {pitches.Max():0} Hz");
+        Assert.True(kinds.Count >= 8, $"{kinds.Count} kinds of cry");
+        foreach (var kind in kinds)
+        {
+            var pitches = kind.Select(v => SoundMeasures.Pitch(v.Samples, v.SampleRate)).ToList();
+            Assert.True(pitches.Max() / pitches.Min() > 2, $"'{kind.Key}' from {pitches.Min():0} to {pitches.Max():0} Hz");
+        }
         Assert.InRange(voices.Min(v => v.Length), 0.12, 0.25);
         Assert.InRange(voices.Max(v => v.Length), 0.5, 0.8);
         Assert.All(voices, v => Assert.True(SoundMeasures.ShareAbove(v.Samples, v.SampleRate, 5000) < 0.005, v.Name));
