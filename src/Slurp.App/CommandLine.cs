@@ -34,6 +34,7 @@ internal static class CommandLine
         {
             headless, frames, seconds, frameTime, seed, dataDir, shotDir, shotAt, scene, click, dev, windowSize,
         };
+        root.Subcommands.Add(ExportSounds.Build());
         root.Validators.Add(result =>
         {
             if (result.GetValue(frames) is <= 0)

@@ -53,8 +53,19 @@ public static class Sounds
     /// <summary>Renders every sound now, on all cores; returns when all are done.</summary>
     public static void Prepare() => Parallel.ForEach(All.OrderByDescending(c => c.SampleCount), static clip => _ = clip.Samples);
 
-    /// <summary>Renders every sound on worker threads, so the window's first notes do not wait for them.</summary>
-    public static Task PrepareInBackground() => Task.Run(Prepare);
+    /// <summary>Renders every sound on worker threads, so the window's first notes do not wait for them; a failure is
+    /// logged (and met again, in the game's own frame, when that sound is first played).</summary>
+    public static Task PrepareInBackground(Logger log) => Task.Run(() =>
+    {
+        try
+        {
+            Prepare();
+        }
+        catch (Exception e)
+        {
+            log.Exception(e, "Making the game's sounds");
+        }
+    });
 
     private static AudioClip OneShot(string name, int length, Func<float[]> render, float peak, float fadeOut) =>
         new(name, length, () => Mastering.OneShot(render(), peak, fadeOut), Mastering.Rate);
