@@ -15,17 +15,11 @@ internal static class Chimes
     public static float[] Click()
     {
         var samples = new float[ClickLength];
+        Drums.Thump(samples, 1500, 640, 0.012f, 0.014f, 1, attack: 0.0008f);
         var random = new RandomSource(11);
         var tick = StateVariableFilter.Tuned(3200, 1.2f, Rate);
-        var phase = 0.0;
         for (var i = 0; i < samples.Length; i++)
-        {
-            var t = i / (float)Rate;
-            phase += Envelopes.Glide(t, 1500, 640, 0.012f) / Rate;
-            var tone = MathF.Sin(MathF.Tau * (float)(phase - Math.Floor(phase))) * Envelopes.Percussive(t, 0.0008f, 0.014f);
-            var noise = tick.BandPass(random.Value() * 2 - 1) * Envelopes.Percussive(t, 0.0005f, 0.003f) * 0.35f;
-            samples[i] = tone + noise;
-        }
+            samples[i] += tick.BandPass(random.Value() * 2 - 1) * Envelopes.Percussive(i / (float)Rate, 0.0005f, 0.003f) * 0.35f;
         return samples;
     }
 

@@ -12,14 +12,18 @@ internal static class Drums
     public static int HatLength(bool open) => Mastering.Samples(open ? 0.3f : 0.08f);
 
     /// <summary>A soft kick: a sine that drops quickly from a knock to a low thump.</summary>
-    public static void Kick(Span<float> into, float level)
+    public static void Kick(Span<float> into, float level) => Thump(into, 170, 48, 0.03f, 0.11f, level);
+
+    /// <summary>A struck sine whose pitch glides from <paramref name="fromHz"/> toward <paramref name="toHz"/> with the
+    /// time constant <paramref name="glide"/> while it dies away: a kick, a timpani, the pop of a button.</summary>
+    public static void Thump(Span<float> into, float fromHz, float toHz, float glide, float decay, float level, float attack = 0.001f)
     {
         var phase = 0.0;
         for (var i = 0; i < into.Length; i++)
         {
             var t = i / (float)Rate;
-            phase += Envelopes.Glide(t, 170, 48, 0.03f) / Rate;
-            into[i] += MathF.Sin(MathF.Tau * (float)(phase - Math.Floor(phase))) * Envelopes.Percussive(t, 0.001f, 0.11f) * level;
+            phase += Envelopes.Glide(t, fromHz, toHz, glide) / Rate;
+            into[i] += MathF.Sin(MathF.Tau * (float)(phase - Math.Floor(phase))) * Envelopes.Percussive(t, attack, decay) * level;
         }
     }
 

@@ -21,18 +21,24 @@ internal static class Envelopes
     /// <summary>The value of a line through points (time, value), held flat before the first and after the last.</summary>
     public static float Line(ReadOnlySpan<(float At, float Value)> points, float t)
     {
+        var (from, to, u) = Locate(points, t);
+        return points[from].Value + (points[to].Value - points[from].Value) * u;
+    }
+
+    /// <summary>Where a moment falls among points in time order: the points either side and how far it is from the
+    /// first to the second; before the first point or after the last, that point twice.</summary>
+    public static (int From, int To, float Fraction) Locate<T>(ReadOnlySpan<(float At, T Value)> points, float t)
+    {
         if (t <= points[0].At)
-            return points[0].Value;
+            return (0, 0, 0);
         for (var i = 1; i < points.Length; i++)
         {
             if (t <= points[i].At)
             {
-                var (a, va) = points[i - 1];
-                var (b, vb) = points[i];
-                var u = b > a ? (t - a) / (b - a) : 1;
-                return va + (vb - va) * u;
+                var (a, b) = (points[i - 1].At, points[i].At);
+                return (i - 1, i, b > a ? (t - a) / (b - a) : 1);
             }
         }
-        return points[^1].Value;
+        return (points.Length - 1, points.Length - 1, 0);
     }
 }

@@ -39,16 +39,7 @@ internal static class Fanfare
     }
 
     // a timpani-like hit: a low sine that sags a little in pitch
-    private static void Boom(Span<float> into, float level)
-    {
-        var phase = 0.0;
-        for (var i = 0; i < into.Length; i++)
-        {
-            var t = i / (float)Rate;
-            phase += Envelopes.Glide(t, 110, 82, 0.08f) / Rate;
-            into[i] += MathF.Sin(MathF.Tau * (float)(phase - Math.Floor(phase))) * Envelopes.Percussive(t, 0.003f, 0.25f) * level;
-        }
-    }
+    private static void Boom(Span<float> into, float level) => Drums.Thump(into, 110, 82, 0.08f, 0.25f, level, attack: 0.003f);
 
     private static void Cymbal(Span<float> into, float level)
     {

@@ -28,17 +28,7 @@ internal readonly record struct Vowel(float F1, float F2, float F3, float B1 = 9
     /// <summary>The vowel at a point of a glide through vowels placed at moments from 0 to 1.</summary>
     public static Vowel At(ReadOnlySpan<(float At, Vowel Vowel)> glide, float u)
     {
-        if (u <= glide[0].At)
-            return glide[0].Vowel;
-        for (var i = 1; i < glide.Length; i++)
-        {
-            if (u <= glide[i].At)
-            {
-                var (a, va) = glide[i - 1];
-                var (b, vb) = glide[i];
-                return Lerp(va, vb, b > a ? (u - a) / (b - a) : 1);
-            }
-        }
-        return glide[^1].Vowel;
+        var (from, to, fraction) = Envelopes.Locate(glide, u);
+        return Lerp(glide[from].Vowel, glide[to].Vowel, fraction);
     }
 }
