@@ -67,6 +67,11 @@ public static class Sounds
         }
     });
 
+    /// <summary>Tones one after the other, for a sound of its own made on the spot: frequency in hertz, length in
+    /// seconds, loudness 0 to 1.</summary>
+    public static AudioClip Tones(string name, params (float Frequency, float Seconds, float Volume)[] notes) =>
+        new(name, Chimes.Tones(notes), Mastering.Rate);
+
     private static AudioClip OneShot(string name, int length, Func<float[]> render, float peak, float fadeOut) =>
         new(name, length, () => Mastering.OneShot(render(), peak, fadeOut), Mastering.Rate);
 

@@ -1,3 +1,4 @@
+using Slurp.Engine.Audio;
 using Slurp.Game.Content;
 using Slurp.Game.Content.Synth;
 using Slurp.Game.Tests.Support;
@@ -21,13 +22,18 @@ public sealed class SoundTests
         Assert.InRange(SoundMeasures.Peak(x), 0.2f, 0.9f);
         Assert.True(SoundMeasures.Rms(x) > 0.02, $"{name} is too quiet: rms {SoundMeasures.Rms(x):0.0000}");
         Assert.InRange(SoundMeasures.Mean(x), -0.002, 0.002);
-        if (clip == Sounds.Music)
-            return;
-        // a fade, however quick, rises from zero and falls back to it; a cut starts or stops on a full-sized step
-        var millisecond = clip.SampleRate / 1000;
-        Assert.True(MathF.Abs(x[0]) < 0.001 && MathF.Abs(x[^1]) < 0.001, $"{name} does not start and end at zero");
-        Assert.True(SoundMeasures.Peak(x.AsSpan(0, millisecond / 4)) < 0.05, $"{name} starts with a click");
-        Assert.True(SoundMeasures.Peak(x.AsSpan(x.Length - millisecond)) < 0.02, $"{name} ends with a click");
+        if (clip != Sounds.Music)
+            AssertStartsAndEndsAtRest(clip);
+    }
+
+    [Fact]
+    public void Tones_made_on_the_spot_last_as_long_as_their_notes_and_start_and_end_at_rest()
+    {
+        var clip = Sounds.Tones("honk", (392f, 0.11f, 0.5f), (330f, 0.16f, 0.5f));
+
+        Assert.Equal(Mastering.Samples(0.11f) + Mastering.Samples(0.16f), clip.SampleCount);
+        Assert.InRange(SoundMeasures.Peak(clip.Samples), 0.2f, 0.5f);
+        AssertStartsAndEndsAtRest(clip);
     }
 
     [Fact]
@@ -72,5 +78,15 @@ public sealed class SoundTests
         Assert.Equal(VoiceSynth.Render(line), VoiceSynth.Render(line));
         Assert.Equal(SplashSynth.Splash(0.5f, 3), SplashSynth.Splash(0.5f, 3));
         Assert.Equal(Mastering.OneShot(VoiceSynth.Render(line), 0.6f, 0.02f), Sounds.Voices[9].Samples);
+    }
+
+    // a fade, however quick, rises from zero and falls back to it; a cut starts or stops on a full-sized step
+    private static void AssertStartsAndEndsAtRest(AudioClip clip)
+    {
+        var x = clip.Samples;
+        var millisecond = clip.SampleRate / 1000;
+        Assert.True(MathF.Abs(x[0]) < 0.001 && MathF.Abs(x[^1]) < 0.001, $"{clip.Name} does not start and end at zero");
+        Assert.True(SoundMeasures.Peak(x.AsSpan(0, millisecond / 4)) < 0.05, $"{clip.Name} starts with a click");
+        Assert.True(SoundMeasures.Peak(x.AsSpan(x.Length - millisecond)) < 0.02, $"{clip.Name} ends with a click");
     }
 }

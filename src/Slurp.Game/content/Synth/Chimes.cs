@@ -32,6 +32,26 @@ internal static class Chimes
         return samples;
     }
 
+    /// <summary>Simple struck tones one after the other (frequency in hertz, length in seconds, loudness 0 to 1), each
+    /// a sine and its octave falling away within its own length, ending in silence.</summary>
+    public static float[] Tones(ReadOnlySpan<(float Frequency, float Seconds, float Volume)> notes)
+    {
+        var total = 0;
+        foreach (var note in notes)
+            total += Mastering.Samples(note.Seconds);
+        var samples = new float[total];
+        var at = 0;
+        foreach (var (frequency, seconds, volume) in notes)
+        {
+            var length = Mastering.Samples(seconds);
+            var note = samples.AsSpan(at, length);
+            Partial.Strike(note, frequency, volume * 0.7f, seconds / 6, [new(1, 1, 1), new(2, 0.3f, 0.7f)]);
+            Mastering.Fade(note, 0, Math.Min(length, Mastering.Samples(0.005f)));
+            at += length;
+        }
+        return samples;
+    }
+
     /// <summary>A tiny high ding, made to be heard many times in a row as the coins fly in.</summary>
     public static float[] CoinTick()
     {
