@@ -9,6 +9,12 @@ public static class AudioRig
     /// <summary>Music sits under the effects, so a splash or a cry always carries over it.</summary>
     public const float MusicVolume = 0.45f;
 
+    /// <summary>Effects leave room for several at once: three swallows in a frame are nine sounds.</summary>
+    public const float EffectVolume = 0.8f;
+
+    /// <summary>Coins fly in up to one a frame, so each tick is a quiet one.</summary>
+    public const float CoinTickVolume = 0.45f;
+
     public static AudioManager Build()
     {
         var root = new SceneObject("AudioManager");
@@ -24,6 +30,7 @@ public static class AudioRig
         template.SetActive(false);
         var se = template.AddComponent<AudioSource>();
         se.PlayOnEnable = true;
+        se.Volume = EffectVolume;
         template.AddComponent<SeObjectController>().audioSource = se;
         manager.SeSource = se;
 
