@@ -148,6 +148,25 @@ public sealed class AudioManagerTests
         Assert.True(audio.BGMSource.Loop);
     }
 
+    [Fact]
+    public void The_clear_screen_opens_to_its_fanfare_and_every_flying_coin_ticks()
+    {
+        using var game = GameTestHost.Start();
+        game.Step();
+
+        game.Hud.SetGameClear();
+        game.Hud.GetCoinDisplay(game.Hud.Transform);
+        game.Hud.GetCoinDisplay(game.Hud.Transform);
+        game.Step();
+
+        var fanfare = game.Hud.GameClearUI!.GetComponent<AudioSource>()!;
+        Assert.True(fanfare.IsPlaying);
+        Assert.Same(Content.Sounds.Fanfare, fanfare.Clip);
+        var coins = game.Hud.Transform.Children.Where(c => c.SceneObject.Name == "GetCoin" && c.SceneObject.ActiveSelf).ToList();
+        Assert.Equal(2, coins.Count);
+        Assert.All(coins, c => Assert.True(c.SceneObject.GetComponent<AudioSource>()!.IsPlaying));
+    }
+
     private static AudioManager Manager(GameTestHost game)
     {
         game.Engine.MakeCurrent();
