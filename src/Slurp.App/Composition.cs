@@ -1,5 +1,7 @@
 using Slurp.Engine.Core;
 using Slurp.Game.Content;
+using Slurp.Game.Platform;
+using Slurp.Sdk.Haptics;
 
 namespace Slurp.App;
 
@@ -9,6 +11,9 @@ internal static class Composition
     public static void Compose(GameEngine engine, AppSettings settings)
     {
         GameContent.Install(engine);
+        GamePlatform.Of(engine).Vibration = new DesktopVibration(engine.Log);
+        if (!settings.Headless)
+            Sounds.PrepareInBackground(engine.Log);
     }
 
     /// <summary>The run's one-line summary: stage level, coins, frames, seconds simulated and the fingerprint of the end state.</summary>

@@ -14,6 +14,7 @@ public static class InGameScene
         Hud.Build();
         PlayHud.Build();
         Overlays.BuildLoading();
+        AudioRig.Build();
         new SceneObject("AdManager").AddComponent<AdManager>();
 
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainTag };
