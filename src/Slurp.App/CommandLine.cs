@@ -75,6 +75,7 @@ internal static class CommandLine
         {
             headless, frames, seconds, frameTime, seed, dataDir, shotDir, shotAt, scene, click, drag, dev, windowSize,
         };
+        root.Subcommands.Add(ExportSounds.Build());
         // checks across options only ask which options were given: reading a value that failed to parse would throw here
         root.Validators.Add(result =>
         {

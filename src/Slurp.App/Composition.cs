@@ -2,6 +2,8 @@ using System.Globalization;
 using Slurp.Engine.Core;
 using Slurp.Game.Content;
 using Slurp.Game.Core;
+using Slurp.Game.Platform;
+using Slurp.Sdk.Haptics;
 
 namespace Slurp.App;
 
@@ -11,6 +13,9 @@ internal static class Composition
     public static void Compose(GameEngine engine, AppSettings settings)
     {
         GameContent.Install(engine);
+        GamePlatform.Of(engine).Vibration = new DesktopVibration(engine.Log);
+        if (!settings.Headless)
+            Sounds.PrepareInBackground(engine.Log);
     }
 
     /// <summary>The run's one-line summary: stage level, coins, the slime's place and size, frames, seconds simulated and

@@ -2,21 +2,68 @@ using Slurp.Game.Core;
 
 namespace Slurp.Game.Audio;
 
-/// <summary>The smallest manager that plays the game's one-shot clips, one at a time; the full one replaces it.</summary>
+/// <summary>The game's sound effects and music. Every effect plays on its own copy of one inactive template sound
+/// object, so any number can overlap; each copy removes itself when its sound has finished. Nothing starts while the
+/// game's sound setting is off.</summary>
 public sealed class AudioManager : SingletonComponent<AudioManager>
 {
-    private AudioSource? _source;
+    /// <summary>The background music.</summary>
+    public AudioSource? BGMSource;
+
+    /// <summary>Template of a one-shot: its object inactive, carrying a <see cref="SeObjectController"/> that watches this
+    /// source, and the source set to start playing when its object becomes active.</summary>
+    public AudioSource? SeSource;
+
+    public List<AudioClip?> waterClip = [.. new AudioClip?[8]];
+    public List<AudioClip?> voiceClip = [.. new AudioClip?[100]];
 
     private GameManager game => SingletonComponent<GameManager>.GetInstance;
 
     protected override void OnCreate() => ClaimInstance();
 
+    /// <summary>Plays a clip once, on a new copy of the template under this object.</summary>
     public void SePlay(AudioClip? clip)
     {
-        if (clip is null || game.volume <= 0f)
+        if (game.volume <= 0)
             return;
-        _source ??= SceneObject.AddComponent<AudioSource>();
-        _source.Clip = clip;
-        _source.Play();
+        if (SeSource is null)
+        {
+            Log.Warning("AudioManager has no SeSource; the sound " + (clip?.Name ?? "(none)") + " is not played");
+            return;
+        }
+        // the copy keeps the template's clip, so the template is set first
+        SeSource.Clip = clip;
+        var copy = SceneObject.Instantiate(SeSource.SceneObject, Transform);
+        copy.SetActive(true);
+    }
+
+    /// <summary>Plays one of the voices of swallowed people.</summary>
+    public void VoicePlay() => PlayOneOf(voiceClip, nameof(voiceClip));
+
+    /// <summary>Plays one of the water splashes.</summary>
+    public void WaterSePlay() => PlayOneOf(waterClip, nameof(waterClip));
+
+    public void BGMPlay()
+    {
+        if (game.volume > 0)
+            BGMSource?.Play();
+    }
+
+    /// <summary>Stops the music, whatever the sound setting.</summary>
+    public void BGMStop() => BGMSource?.Stop();
+
+    private void PlayOneOf(List<AudioClip?> clips, string listName)
+    {
+        // the sound setting comes first, so nothing is drawn while it is off
+        if (game.volume <= 0)
+            return;
+        // the last entry of the list is never picked; a one-entry list gives its entry
+        var i = RandomNumbers.Range(0, clips.Count - 1);
+        if (i >= clips.Count)
+        {
+            Log.Warning("AudioManager's " + listName + " is empty; no sound is played");
+            return;
+        }
+        SePlay(clips[i]);
     }
 }

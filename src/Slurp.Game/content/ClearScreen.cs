@@ -17,6 +17,7 @@ public static class ClearScreen
     public static SceneObject Build(Transform canvas)
     {
         var (panel, c) = ResultCard.Build(canvas, "GameClearUI", 1080, "Stage Clear!", Palette.Gold);
+        AudioRig.PlayOnShow(panel, Sounds.Fanfare);
         var controller = panel.AddComponent<GameClearUIController>();
         controller.adPlay = panel.AddComponent<AdPlayButtonController>();
         controller.getCoinText = ResultCard.Payout(c, Ui.Top, new Vector2(0, -260));

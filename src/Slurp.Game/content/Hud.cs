@@ -84,6 +84,7 @@ public static class Hud
 
         var coin = Ui.Node("GetCoin", canvas, Vector2.Zero, Vector2.Zero, new Vector2(88, 88), Ui.Center, active: false);
         Ui.Icon(coin, Icons.Coin());
+        AudioRig.PlayOnShow(coin, Sounds.CoinTick, AudioRig.CoinTickVolume);
         var flight = coin.AddComponent<GetCoinAnimationController>();
         flight.targetObj = canvas.Find("TopPanel/CoinPill/CoinIcon");
         hud.getCoinImage = flight;

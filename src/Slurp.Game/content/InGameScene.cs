@@ -1,4 +1,3 @@
-using Slurp.Game.Audio;
 using Slurp.Game.Core;
 using Slurp.Game.Play;
 using Slurp.Game.Services;
@@ -22,8 +21,8 @@ public static class InGameScene
         Hud.Build();
         PlayHud.Build();
         Overlays.BuildLoading();
+        AudioRig.Build();
         new SceneObject("AdManager").AddComponent<AdManager>();
-        new SceneObject("AudioManager").AddComponent<AudioManager>();
 
         SlimeRig.Build(engine);
 

@@ -1,59 +1,88 @@
+using Slurp.Game.Content.Synth;
+
 namespace Slurp.Game.Content;
 
-/// <summary>The game's interface sounds, made in code from tones and envelopes once per run.</summary>
+/// <summary>Every sound of the game, made in code and the same on every run. The clips exist at once with their
+/// lengths; their samples are rendered when first played (or by <see cref="PrepareInBackground"/>) and kept for the
+/// rest of the process.</summary>
 public static class Sounds
 {
-    private const int Rate = 44100;
+    /// <summary>How many splashes and voices are made; the audio manager never picks the last of a list, so every
+    /// list holds one more than it plays.</summary>
+    public const int SplashCount = 7;
+    public const int VoiceCount = 45;
 
-    private static readonly Lazy<AudioClip> ClickClip = new(() => Tones("click", (1320f, 0.05f, 0.35f)));
-    private static readonly Lazy<AudioClip> PurchaseClip = new(() => Tones("purchase", (880f, 0.09f, 0.4f), (1320f, 0.16f, 0.4f)));
+    private static readonly Lazy<AudioClip> ClickClip = new(() => OneShot("click", Chimes.ClickLength, Chimes.Click, 0.45f, 0.01f));
+    private static readonly Lazy<AudioClip> PurchaseClip = new(() => OneShot("purchase", Chimes.PurchaseLength, Chimes.Purchase, 0.5f, 0.06f));
+    private static readonly Lazy<AudioClip> CoinTickClip = new(() => OneShot("coin", Chimes.CoinTickLength, Chimes.CoinTick, 0.3f, 0.02f));
+    private static readonly Lazy<AudioClip> DripClip = new(() => OneShot("drip", SplashSynth.DripLength, SplashSynth.Drip, 0.7f, 0.04f));
+    private static readonly Lazy<AudioClip> FanfareClip = new(() => OneShot("fanfare", Synth.Fanfare.Length, Synth.Fanfare.Render, 0.75f, 0.3f));
+    private static readonly Lazy<AudioClip> MusicClip = new(() =>
+        new AudioClip("music", Song.Length, static () => Mastering.Loop(Song.Render(), 0.8f), Mastering.Rate));
+    private static readonly Lazy<AudioClip[]> SplashClips = new(MakeSplashes);
+    private static readonly Lazy<AudioClip[]> VoiceClips = new(MakeVoices);
 
-    private static readonly Lazy<AudioClip> DripClip = new(BuildDrip);
+    /// <summary>A soft pop for buttons.</summary>
+    public static AudioClip Click => ClickClip.Value;
+
+    /// <summary>A bright two-bell chime for a purchase.</summary>
+    public static AudioClip Purchase => PurchaseClip.Value;
+
+    /// <summary>A tiny ding for each coin that flies to the counter.</summary>
+    public static AudioClip CoinTick => CoinTickClip.Value;
 
     /// <summary>The plop of the slime dropping into the stage.</summary>
     public static AudioClip Drip => DripClip.Value;
 
-    /// <summary>A short tick for buttons.</summary>
-    public static AudioClip Click => ClickClip.Value;
+    /// <summary>The brass call and chord of a cleared stage.</summary>
+    public static AudioClip Fanfare => FanfareClip.Value;
 
-    /// <summary>A bright two-note chime for a purchase.</summary>
-    public static AudioClip Purchase => PurchaseClip.Value;
+    /// <summary>The cheerful tune that loops under play, sixteen bars that join end to start without a seam.</summary>
+    public static AudioClip Music => MusicClip.Value;
 
-    /// <summary>Tones one after the other: frequency in hertz, length in seconds, loudness 0 to 1.</summary>
-    public static AudioClip Tones(string name, params (float Frequency, float Seconds, float Volume)[] notes)
+    /// <summary>Water splashes, from little to big.</summary>
+    public static IReadOnlyList<AudioClip> Splashes => SplashClips.Value;
+
+    /// <summary>The cries of swallowed people: every kind of cry by several kinds of person.</summary>
+    public static IReadOnlyList<AudioClip> Voices => VoiceClips.Value;
+
+    /// <summary>Every sound, one-shots first, then the music.</summary>
+    public static IReadOnlyList<AudioClip> All =>
+        [Click, Purchase, CoinTick, Drip, Fanfare, .. Splashes, .. Voices, Music];
+
+    /// <summary>Renders every sound now, on all cores; returns when all are done.</summary>
+    public static void Prepare() => Parallel.ForEach(All.OrderByDescending(c => c.SampleCount), static clip => _ = clip.Samples);
+
+    /// <summary>Renders every sound on worker threads, so the window's first notes do not wait for them; a failure is
+    /// logged (and met again, in the game's own frame, when that sound is first played).</summary>
+    public static Task PrepareInBackground(Logger log) => Task.Run(() =>
     {
-        var total = notes.Sum(n => (int)(n.Seconds * Rate));
-        var samples = new float[total];
-        var at = 0;
-        foreach (var (frequency, seconds, volume) in notes)
+        try
         {
-            var count = (int)(seconds * Rate);
-            for (var i = 0; i < count; i++)
-            {
-                var t = i / (float)Rate;
-                // a quick attack and an exponential fall keep the tone from clicking
-                var envelope = MathF.Min(1f, t * 400f) * MathF.Exp(-t * 6f / seconds);
-                var tone = MathF.Sin(MathF.Tau * frequency * t) + 0.3f * MathF.Sin(MathF.Tau * frequency * 2 * t);
-                samples[at + i] = tone * envelope * volume * 0.7f;
-            }
-            at += count;
+            Prepare();
         }
-        return new AudioClip(name, samples, Rate);
-    }
+        catch (Exception e)
+        {
+            log.Exception(e, "Making the game's sounds");
+        }
+    });
 
-    // a drop: a pure tone whose pitch leaps up as it fades, the sound of water closing over itself
-    private static AudioClip BuildDrip()
-    {
-        var samples = new float[(int)(0.22f * Rate)];
-        var phase = 0f;
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var t = i / (float)Rate;
-            var frequency = 380f + 1400f * (1f - MathF.Exp(-t * 28f));
-            phase += MathF.Tau * frequency / Rate;
-            var envelope = MathF.Min(1f, t * 600f) * MathF.Exp(-t * 22f);
-            samples[i] = MathF.Sin(phase) * envelope * 0.6f;
-        }
-        return new AudioClip("drip", samples, Rate);
-    }
+    /// <summary>Tones one after the other, for a sound of its own made on the spot: frequency in hertz, length in
+    /// seconds, loudness 0 to 1.</summary>
+    public static AudioClip Tones(string name, params (float Frequency, float Seconds, float Volume)[] notes) =>
+        new(name, Chimes.Tones(notes), Mastering.Rate);
+
+    private static AudioClip OneShot(string name, int length, Func<float[]> render, float peak, float fadeOut) =>
+        new(name, length, () => Mastering.OneShot(render(), peak, fadeOut), Mastering.Rate);
+
+    private static AudioClip[] MakeSplashes() =>
+        Enumerable.Range(0, SplashCount)
+            .Select(i => i / (float)(SplashCount - 1))
+            .Select((size, i) => OneShot($"splash-{i + 1}", SplashSynth.SplashLength(size), () => SplashSynth.Splash(size, 100 + i), 0.7f, 0.05f))
+            .ToArray();
+
+    private static AudioClip[] MakeVoices() =>
+        VoiceCast.Lines(VoiceCount, 7)
+            .Select((line, i) => OneShot($"voice-{i + 1:00}-{line.Cry.Word}", VoiceSynth.Length(line), () => VoiceSynth.Render(line), 0.6f, 0.02f))
+            .ToArray();
 }

@@ -21,7 +21,7 @@ internal sealed unsafe class ClipVoices : IDisposable
     public ClipVoices(AudioClip clip)
     {
         _clip = clip;
-        var pcm = ClipSamples.Pcm16(clip);
+        var pcm = WavFile.Pcm16(clip);
         fixed (short* data = pcm)
         {
             var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = data };
@@ -55,7 +55,7 @@ internal sealed unsafe class ClipVoices : IDisposable
     {
         if (_wav is null)
         {
-            var bytes = ClipSamples.Wav(_clip);
+            var bytes = WavFile.Encode(_clip);
             _wavLength = bytes.Length;
             _wav = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
             bytes.CopyTo(new Span<byte>(_wav, bytes.Length));

@@ -44,7 +44,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public int Play(AudioClip clip, float volume, bool loop)
     {
-        if (clip.Samples.Length == 0)
+        if (clip.SampleCount == 0)
             return 0;
         if (!_clips.TryGetValue(clip, out var clipVoices))
             _clips.Add(clip, clipVoices = new ClipVoices(clip));

@@ -1,11 +1,13 @@
 using System.Buffers.Binary;
-using Slurp.Engine.Audio;
 
-namespace Slurp.Engine.Raylib.Internal.Audio;
+namespace Slurp.Engine.Audio;
 
-/// <summary>A clip's samples as 16-bit PCM, bare or inside a WAV file image.</summary>
-internal static class ClipSamples
+/// <summary>A clip as 16-bit PCM: bare samples, or a mono WAV file.</summary>
+public static class WavFile
 {
+    private const int HeaderSize = 44;
+
+    /// <summary>The samples rounded to 16 bits; anything beyond full scale is held at it.</summary>
     public static short[] Pcm16(AudioClip clip)
     {
         var samples = clip.Samples;
@@ -15,15 +17,15 @@ internal static class ClipSamples
         return pcm;
     }
 
-    /// <summary>A mono 16-bit WAV file in memory: what raylib's music streams read from.</summary>
-    public static byte[] Wav(AudioClip clip)
+    /// <summary>The whole file in memory.</summary>
+    public static byte[] Encode(AudioClip clip)
     {
         var pcm = Pcm16(clip);
         var data = pcm.Length * 2;
-        var bytes = new byte[44 + data];
+        var bytes = new byte[HeaderSize + data];
         var s = bytes.AsSpan();
         "RIFF"u8.CopyTo(s);
-        BinaryPrimitives.WriteInt32LittleEndian(s[4..], 36 + data);
+        BinaryPrimitives.WriteInt32LittleEndian(s[4..], HeaderSize - 8 + data);
         "WAVE"u8.CopyTo(s[8..]);
         "fmt "u8.CopyTo(s[12..]);
         BinaryPrimitives.WriteInt32LittleEndian(s[16..], 16);
@@ -36,7 +38,9 @@ internal static class ClipSamples
         "data"u8.CopyTo(s[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(s[40..], data);
         for (var i = 0; i < pcm.Length; i++)
-            BinaryPrimitives.WriteInt16LittleEndian(s[(44 + i * 2)..], pcm[i]);
+            BinaryPrimitives.WriteInt16LittleEndian(s[(HeaderSize + i * 2)..], pcm[i]);
         return bytes;
     }
+
+    public static void Write(string path, AudioClip clip) => File.WriteAllBytes(path, Encode(clip));
 }

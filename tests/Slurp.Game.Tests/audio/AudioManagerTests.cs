@@ -1,0 +1,189 @@
+using Slurp.Engine.Audio;
+using Slurp.Engine.Core;
+using Slurp.Game.Audio;
+using Slurp.Game.Core;
+using Slurp.Game.Tests.Support;
+
+namespace Slurp.Game.Tests.audio;
+
+/// <summary>The audio manager in the game's scene, against the headless output's clock: one-shots as copies that
+/// remove themselves, the picks from the clip lists, the sound setting and the music.</summary>
+public sealed class AudioManagerTests
+{
+    // 60 frames a second: these last 3, 6 and 12 frames
+    private static readonly AudioClip Item = Clip("item", 0.05);
+    private static readonly AudioClip Water = Clip("water", 0.1);
+    private static readonly AudioClip Voice = Clip("voice", 0.2);
+
+    [Fact]
+    public void Three_absorptions_in_one_frame_make_nine_copies_and_each_is_gone_on_the_frame_its_clip_ends()
+    {
+        using var game = GameTestHost.Start();
+        game.Step();
+        var audio = Manager(game);
+        audio.waterClip = [Water, Water];
+        audio.voiceClip = [Voice, Voice];
+
+        for (var i = 0; i < 3; i++)
+        {
+            audio.WaterSePlay();
+            audio.VoicePlay();
+            audio.SePlay(Item);
+        }
+        var alive = new List<int>();
+        for (var frame = 0; frame < 13; frame++)
+        {
+            game.Step();
+            alive.Add(Copies(audio).Count);
+        }
+
+        Assert.Equal([9, 9, 6, 6, 6, 3, 3, 3, 3, 3, 3, 0, 0], alive);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    public void A_copy_whose_sound_cannot_start_is_gone_on_its_first_frame(int samples)
+    {
+        using var game = GameTestHost.Start();
+        game.Step();
+        var audio = Manager(game);
+
+        audio.SePlay(samples < 0 ? null : new AudioClip("empty", new float[samples]));
+        Assert.Single(Copies(audio));
+        game.Step();
+
+        Assert.Empty(Copies(audio));
+    }
+
+    [Theory]
+    [InlineData(true, 3, new[] { 0, 1 })]
+    [InlineData(true, 1, new[] { 0 })]
+    [InlineData(false, 4, new[] { 0, 1, 2 })]
+    [InlineData(false, 0, new int[0])]
+    public void Splashes_and_voices_are_drawn_from_all_but_the_last_clip_of_their_list(bool water, int count, int[] played)
+    {
+        using var game = GameTestHost.Start();
+        game.Step();
+        var audio = Manager(game);
+        List<AudioClip?> clips = [.. Enumerable.Range(0, count).Select(i => Clip(i.ToString(System.Globalization.CultureInfo.InvariantCulture), 0.1))];
+        if (water)
+            audio.waterClip = clips;
+        else
+            audio.voiceClip = clips;
+
+        var heard = new HashSet<string>();
+        for (var i = 0; i < 60; i++)
+        {
+            if (water)
+                audio.WaterSePlay();
+            else
+                audio.VoicePlay();
+            foreach (var copy in Copies(audio))
+                heard.Add(copy.GetComponent<AudioSource>()!.Clip!.Name);
+        }
+
+        Assert.Equal(played.Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToHashSet(), heard);
+        Assert.Equal(count == 0 ? 60 : 0, game.Warnings.Count(w => w.Contains("is empty")));
+    }
+
+    [Fact]
+    public void With_the_sound_off_nothing_starts_nothing_is_drawn_and_the_music_can_still_be_stopped()
+    {
+        using var game = GameTestHost.Start(seed: 5);
+        using var twin = GameTestHost.Start(seed: 5);
+        game.Step();
+        twin.Step();
+        var audio = Manager(game);
+        Assert.True(audio.BGMSource!.IsPlaying);
+        game.Game.SetVolume();
+        twin.Game.SetVolume();
+        var started = game.Host.Audio.StartedCount;
+
+        audio.SePlay(Item);
+        audio.VoicePlay();
+        audio.WaterSePlay();
+        audio.BGMPlay();
+        Assert.True(audio.BGMSource.IsPlaying, "turning the sound off leaves the music to the listener volume");
+        audio.BGMStop();
+
+        Assert.False(audio.BGMSource.IsPlaying);
+        Assert.Empty(Copies(audio));
+        Assert.Equal(started, game.Host.Audio.StartedCount);
+        Assert.Equal(0f, game.Host.Audio.ListenerVolume);
+        Assert.Equal(Draw(twin), Draw(game));
+    }
+
+    [Fact]
+    public void Sounds_go_on_across_a_scene_reload_and_the_copy_of_the_manager_it_brings_leaves()
+    {
+        using var game = GameTestHost.Start();
+        game.Step();
+        var audio = Manager(game);
+        audio.SePlay(Clip("long", 1));
+        var started = game.Host.Audio.StartedCount;
+
+        game.Engine.Scenes.Load(SceneNames.InGameScene);
+        game.RunFrames(3);
+
+        var managers = game.Engine.Roots.SelectMany(r => r.Components).OfType<AudioManager>().ToList();
+        Assert.Same(audio, Assert.Single(managers));
+        Assert.True(Assert.Single(Copies(audio)).GetComponent<AudioSource>()!.IsPlaying);
+        Assert.True(audio.BGMSource!.IsPlaying);
+        Assert.Equal(started, game.Host.Audio.StartedCount);
+    }
+
+    [Fact]
+    public void Music_saved_off_stays_silent_until_the_player_turns_the_sound_on()
+    {
+        using var game = GameTestHost.Start(s => s.SetFloat(SavedKeys.Volume, 0));
+        game.RunFrames(3);
+        var audio = Manager(game);
+        Assert.False(audio.BGMSource!.IsPlaying);
+
+        game.Game.SetVolume();
+        game.Step();
+
+        Assert.True(audio.BGMSource.IsPlaying);
+        Assert.True(audio.BGMSource.Loop);
+    }
+
+    [Fact]
+    public void The_clear_screen_opens_to_its_fanfare_and_every_flying_coin_ticks()
+    {
+        using var game = GameTestHost.Start();
+        game.Step();
+
+        game.Hud.SetGameClear();
+        game.Hud.GetCoinDisplay(game.Hud.Transform);
+        game.Hud.GetCoinDisplay(game.Hud.Transform);
+        game.Step();
+
+        var fanfare = game.Hud.GameClearUI!.GetComponent<AudioSource>()!;
+        Assert.True(fanfare.IsPlaying);
+        Assert.Same(Content.Sounds.Fanfare, fanfare.Clip);
+        var coins = game.Hud.Transform.Children.Where(c => c.SceneObject.Name == "GetCoin" && c.SceneObject.ActiveSelf).ToList();
+        Assert.Equal(2, coins.Count);
+        Assert.All(coins, c => Assert.True(c.SceneObject.GetComponent<AudioSource>()!.IsPlaying));
+    }
+
+    private static AudioManager Manager(GameTestHost game)
+    {
+        game.Engine.MakeCurrent();
+        return SingletonComponent<AudioManager>.GetInstance;
+    }
+
+    /// <summary>The one-shot copies under the manager that have not been destroyed.</summary>
+    private static List<SceneObject> Copies(AudioManager audio) =>
+        audio.Transform.Children.Select(c => c.SceneObject)
+            .Where(o => o.ActiveSelf && !o.IsMarkedForDestroy && o.GetComponent<SeObjectController>() is not null)
+            .ToList();
+
+    private static float Draw(GameTestHost game)
+    {
+        game.Engine.MakeCurrent();
+        return RandomNumbers.Value;
+    }
+
+    private static AudioClip Clip(string name, double seconds) => new(name, new float[(int)Math.Round(seconds * 44100)]);
+}
