@@ -71,7 +71,7 @@ internal static class ShaderSources
                 float soft = pow(ndh, 14.0) * 0.22;
                 // light passing through the jelly brightens the side turned from the sun
                 float through = pow(clamp(-ndl, 0.0, 1.0), 1.5) * 0.22;
-                vec3 body = base * (ambientColor * 0.85 + sunColor * wrapped * 0.7 + through);
+                vec3 body = base * (ambientColor * 0.7 + sunColor * wrapped * 0.9 + through);
                 vec3 rim = mix(base, vec3(1.0), 0.55) * fresnel * (0.45 + rimStrength);
                 color = body + rim + sunColor * (sharp * 1.4 + soft);
                 alpha = clamp(alpha * mix(0.72, 0.97, fresnel) + sharp, 0.0, 1.0);

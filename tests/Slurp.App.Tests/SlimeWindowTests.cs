@@ -1,0 +1,64 @@
+using Slurp.App.Tests.Support;
+
+namespace Slurp.App.Tests;
+
+/// <summary>The slime as the window draws it: a lit jelly blob where the follow camera keeps it.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class SlimeWindowTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "slurp-slime-window-" + Guid.NewGuid().ToString("N"));
+
+    // the jelly's purple, whatever it is seen against: blue well above green, red above green
+    private static bool Jelly((byte R, byte G, byte B, byte A) p) => p.B - p.G > 60 && p.R - p.G > 25;
+
+    [WindowFact]
+    public void At_rest_the_slime_sits_below_the_middle_of_the_screen_lit_from_the_sun_side()
+    {
+        var shots = Path.Combine(_data, "shots");
+        var run = AppProcess.Run(
+            ["--data-dir", _data, "--frame-time", "0.0166666667", "--click", "270,560@1", "--screenshot-dir", shots, "--screenshot-at", "6.5"],
+            virtualDisplay: true, timeoutSeconds: 60);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var picture = Png.Read(Path.Combine(shots, "screenshot-6.5s.png"));
+
+        // the slime is found in the middle band of the screen, where the follow camera keeps it
+        int x0 = int.MaxValue, x1 = -1, y0 = int.MaxValue, y1 = -1, count = 0;
+        for (var y = 400; y < 900; y++)
+            for (var x = 100; x < 440; x++)
+                if (Jelly(picture.At(x, y)))
+                {
+                    count++;
+                    (x0, x1, y0, y1) = (Math.Min(x0, x), Math.Max(x1, x), Math.Min(y0, y), Math.Max(y1, y));
+                }
+        Assert.True(count > 1500, $"only {count} pixels of jelly in the middle of the screen");
+        Assert.InRange((x0 + x1) / 2, 230, 310);
+
+        // the sun stands high to the right: the quarter of the jelly turned to it is brighter than the one turned away
+        int w = x1 - x0, h = y1 - y0;
+        var lit = Brightness(picture, x1 - w / 2, x1 - w / 10, y0 + h / 10, y0 + h / 2);
+        var shaded = Brightness(picture, x0 + w / 10, x0 + w / 2, y1 - h / 2, y1 - h / 10);
+        Assert.True(lit > shaded * 1.11, $"lit side {lit:0} against shaded side {shaded:0}");
+    }
+
+    private static double Brightness(Picture picture, int x0, int x1, int y0, int y1)
+    {
+        double sum = 0;
+        var count = 0;
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+            {
+                var p = picture.At(x, y);
+                if (!Jelly(p))
+                    continue;
+                sum += p.R + p.G + p.B;
+                count++;
+            }
+        return count == 0 ? 0 : sum / count;
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_data))
+            Directory.Delete(_data, recursive: true);
+    }
+}
