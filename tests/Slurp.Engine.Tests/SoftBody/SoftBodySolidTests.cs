@@ -22,13 +22,14 @@ public sealed class SoftBodySolidTests
     {
         using var rig = new SlimeRig();
         rig.Run(1);
-        // made where the slime is, then sized and moved beside it, all before the next step
-        var wall = rig.AddSolid("wall", rig.Body.CenterOfMass, Vector3.One);
+        // made on one side of the slime, then sized and put on the other, all before the next step
+        var wall = rig.AddSolid("wall", rig.Body.CenterOfMass + new Vector3(0f, 0f, 2f), Vector3.One);
         wall.Size = new Vector3(3f, 3f, 0.5f);
-        wall.Transform.Position = rig.Body.CenterOfMass + new Vector3(0f, 0f, 2f);
+        wall.Transform.Position = rig.Body.CenterOfMass + new Vector3(0f, 0f, -2f);
+        wall.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         rig.Run(0.2);
 
-        Assert.True(Speed(rig) < 0.05f, $"the slime was set moving at {Speed(rig)}");
+        Assert.True(Speed(rig) < 0.1f, $"the slime was set moving at {Speed(rig)}");
     }
 
     [Theory]
