@@ -23,6 +23,7 @@ internal static class CommandLine
             Description = "Press and release the pointer at X,Y (pixels from the bottom-left) at T seconds of game time, e.g. 270,190@1.5; may be repeated (window only).",
             Arity = ArgumentArity.ZeroOrMore,
         };
+        var remoteConfig = new Option<string?>("--remote-config") { Description = "Fetch remote configuration from FILE or an http(s) URL (a JSON object of key → value), or 'none'." };
         var windowSize = new Option<string?>("--window-size") { Description = "Open the window at WxH pixels instead of 540x960, e.g. 720x1280." };
         var dev = new Option<string[]>("--dev")
         {
@@ -32,7 +33,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Slurp: steer a jelly slime through a small city, absorb everything, grow, and swallow the landmark.")
         {
-            headless, frames, seconds, frameTime, seed, dataDir, shotDir, shotAt, scene, click, dev, windowSize,
+            headless, frames, seconds, frameTime, seed, dataDir, shotDir, shotAt, scene, click, dev, windowSize, remoteConfig,
         };
         root.Validators.Add(result =>
         {
@@ -71,6 +72,7 @@ internal static class CommandLine
             Clicks = (parsed.GetValue(click) ?? []).Select(c => ScriptedClick.Parse(c)!).ToArray(),
             DeveloperActions = (parsed.GetValue(dev) ?? []).Select(d => DeveloperAction.Parse(d)!).ToArray(),
             WindowSize = parsed.GetValue(windowSize) is { } ws ? ParseSize(ws) : null,
+            RemoteConfig = parsed.GetValue(remoteConfig),
         }));
         return root;
     }

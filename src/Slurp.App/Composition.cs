@@ -9,6 +9,7 @@ internal static class Composition
     public static void Compose(GameEngine engine, AppSettings settings)
     {
         GameContent.Install(engine);
+        ServiceComposition.Install(engine, settings);
     }
 
     /// <summary>The run's one-line summary: stage level, coins, frames and seconds simulated.</summary>
