@@ -80,7 +80,7 @@ public sealed class RemoteConfigService : IRemoteConfig
         {
             if (cacheExpiration > TimeSpan.Zero && _lastSuccess is { } last && now - last < cacheExpiration)
                 return Task.CompletedTask;
-            if (_inFlight is { } running)
+            if (_inFlight is { IsCompleted: false } running)
                 return running;
             while (_recentFetches.Count > 0 && now - _recentFetches.Peek() >= ThrottleWindow)
                 _recentFetches.Dequeue();
@@ -95,7 +95,12 @@ public sealed class RemoteConfigService : IRemoteConfig
             _info = _info with { LastFetchStatus = RemoteFetchStatus.Pending };
             var reading = Task.Run(_source.ReadAsync);
             var due = _engine.Clock.Time + _settings.FetchSeconds;
-            return _inFlight = SettleAsync(reading, due);
+            var clock = _engine.Clock;
+            var hold = TimeSpan.FromSeconds(_settings.TimeoutSeconds + 1);
+            // settled inside the frame that sees the reading done, on the main loop, whoever asked for the fetch
+            return _inFlight = _engine.Tasks
+                .WaitUntil(() => clock.HasReached(due) && (reading.IsCompleted || (_settings.HoldFrameUntilRead && Held(reading, hold))))
+                .ContinueWith(_ => Settle(reading), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         }
     }
 
@@ -106,12 +111,8 @@ public sealed class RemoteConfigService : IRemoteConfig
         return true;
     }
 
-    private async Task SettleAsync(Task<IReadOnlyDictionary<string, string>> reading, double due)
+    private void Settle(Task<IReadOnlyDictionary<string, string>> reading)
     {
-        var clock = _engine.Clock;
-        var hold = TimeSpan.FromSeconds(_settings.TimeoutSeconds + 1);
-        // awaited on the main loop's context, so the outcome settles inside the frame that saw the reading done
-        await _engine.Tasks.WaitUntil(() => clock.HasReached(due) && (reading.IsCompleted || (_settings.HoldFrameUntilRead && Held(reading, hold))));
         var now = _time.GetUtcNow();
         lock (_gate)
         {
