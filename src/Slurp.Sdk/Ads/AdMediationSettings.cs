@@ -7,7 +7,7 @@ namespace Slurp.Sdk.Ads;
 public sealed record AdMediationSettings
 {
     /// <summary>Game seconds from the start request to the service's report that it has started.</summary>
-    public double InitializeSeconds { get; init; } = 0.5;
+    public double InitializeSeconds { get; init; } = 0.1;
 
     /// <summary>The service never reports that it has started (the game must go on by its own time-out).</summary>
     public bool NeverInitialize { get; init; }

@@ -16,8 +16,6 @@ internal static class AdViews
     /// <summary>Above the banner.</summary>
     public const int FullscreenOrder = 1000;
 
-    public const string CloseButtonName = "AdCloseButton";
-
     private static readonly Color Backdrop = new(0.04f, 0.04f, 0.07f, 0.97f);
     private static readonly Color Muted = new(0.75f, 0.77f, 0.82f);
 
@@ -41,7 +39,7 @@ internal static class AdViews
         Ui.Label(Ui.Node("Note", c, Ui.Bottom, new Vector2(0, 90), new Vector2(820, 80)), "Local test ad: nothing is bought or tracked", 38, Color.White.WithAlpha(0.85f));
 
         var countdown = Ui.Label(Ui.Node("Countdown", s, Ui.TopRight, new Vector2(-200, -50), new Vector2(460, 110)), "", 56, Color.White, TextAnchor.MiddleRight);
-        var close = Ui.Node(CloseButtonName, s, Ui.TopRight, new Vector2(-40, -40), new Vector2(140, 140));
+        var close = Ui.Node(LocalAdMediation.CloseButtonName, s, Ui.TopRight, new Vector2(-40, -40), new Vector2(140, 140));
         Pressable(close, Color.White.WithAlpha(0.92f), 70).OnClick.AddListener(onClose);
         Ui.Label(Ui.Fill("Label", close.Transform), "×", 110, new Color(0.1f, 0.1f, 0.14f));
 

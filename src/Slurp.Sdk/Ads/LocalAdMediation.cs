@@ -13,6 +13,9 @@ public sealed partial class LocalAdMediation : IAdMediation
 {
     public const string NetworkName = "Local test network";
 
+    /// <summary>The name of a full-screen ad's close button on screen.</summary>
+    public const string CloseButtonName = "AdCloseButton";
+
     private static readonly Regex SdkKeyForm = new("^[A-Za-z0-9-]{86}$");
     private static readonly Regex AdUnitForm = new("^[0-9a-f]{16}$");
 

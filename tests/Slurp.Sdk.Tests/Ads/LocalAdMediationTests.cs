@@ -100,7 +100,7 @@ public sealed class LocalAdMediationTests
         Assert.False(ads.Ads.IsInterstitialReady(AdHost.InterstitialUnit));
         var countdown = ads.Find("Countdown")!.GetComponent<TextLabel>()!;
         Assert.Equal("Close in 5", countdown.Text);
-        Assert.Null(ads.Find(AdViews.CloseButtonName));
+        Assert.Null(ads.Find(LocalAdMediation.CloseButtonName));
         ads.Host.RunSeconds(4.9);
         Assert.Equal("Close in 1", countdown.Text);
         Assert.False(ads.Ads.CanClose);
@@ -108,7 +108,7 @@ public sealed class LocalAdMediationTests
         ads.Host.RunSeconds(0.2);
         Assert.True(ads.Ads.CanClose);
         Assert.DoesNotContain("interstitial hidden", ads.Events);
-        ads.Click(AdViews.CloseButtonName);
+        ads.Click(LocalAdMediation.CloseButtonName);
 
         Assert.Equal("interstitial hidden", ads.Events[^1]);
         Assert.Null(ads.Ads.FullscreenOnScreen);

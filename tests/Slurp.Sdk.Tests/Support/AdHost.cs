@@ -1,7 +1,5 @@
-using System.Numerics;
 using Slurp.Engine.Core;
 using Slurp.Engine.Hosting;
-using Slurp.Engine.UI;
 using Slurp.Game.Platform;
 using Slurp.Sdk.Ads;
 
@@ -45,35 +43,11 @@ public sealed class AdHost : IDisposable
 
     public bool RunUntilEvent(string name, int maxFrames = 2000) => Host.RunUntil(() => Events.Contains(name), maxFrames);
 
-    /// <summary>Presses and releases the pointer over a UI object of the ad service, a frame each.</summary>
-    public void Click(string objectName)
-    {
-        var target = Find(objectName) ?? throw new InvalidOperationException(objectName + " is not on screen");
-        Span<Vector3> corners = stackalloc Vector3[4];
-        target.GetComponent<RectTransform>()!.GetWorldCorners(corners);
-        var centre = (corners[0] + corners[2]) * 0.5f;
-        Host.Input.Press(new Vector2(centre.X, centre.Y));
-        Host.Step();
-        Host.Input.Release();
-        Host.Step();
-    }
+    /// <summary>Presses and releases the pointer over a UI object of the ad service.</summary>
+    public void Click(string objectName) =>
+        ScenePointer.Click(Host, Find(objectName) ?? throw new InvalidOperationException(objectName + " is not on screen"));
 
-    /// <summary>An active object of that name anywhere in the scene.</summary>
-    public SceneObject? Find(string name)
-    {
-        SceneObject? Search(Transform t)
-        {
-            if (!t.SceneObject.ActiveInHierarchy)
-                return null;
-            if (t.SceneObject.Name == name)
-                return t.SceneObject;
-            foreach (var child in t.Children)
-                if (Search(child) is { } found)
-                    return found;
-            return null;
-        }
-        return Host.Engine.Roots.Select(r => Search(r.Transform)).FirstOrDefault(o => o is not null);
-    }
+    public SceneObject? Find(string name) => ScenePointer.Find(Host.Engine, name);
 
     private void Watch(string format, AdUnitEvents events)
     {
