@@ -28,7 +28,7 @@ public static class DeveloperPanel
 
     private static void BuildParameterList(Transform panel)
     {
-        var list = Ui.Node("RemoteParams", panel, new Vector2(1, 0.5f), new Vector2(20, 0), new Vector2(700, 640), new Vector2(0, 0.5f));
+        var list = Ui.Node("RemoteParams", panel, new Vector2(1, 0.5f), new Vector2(20, 0), new Vector2(700, 580), new Vector2(0, 0.5f));
         Ui.Panel(list, Palette.Ink.WithAlpha(0.8f), 30, takesPresses: false);
         var label = Ui.Label(Ui.Fill("Text", list.Transform, 24), "", 36, Palette.Paper, TextAnchor.UpperLeft);
         list.AddComponent<RemoteParamDisplay>().text = label;

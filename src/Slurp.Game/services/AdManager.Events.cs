@@ -6,16 +6,13 @@ public sealed partial class AdManager
     private void OnInterstitialLoadedEvent(string adUnitId, AdInfo adInfo)
     {
         Engine.Log.Info("Interstitial loaded");
-        interstitialRetryAttempt = 0;
+        _interstitialRetryAttempt = 0;
     }
 
     private void OnInterstitialFailedEvent(string adUnitId, AdError errorInfo)
     {
-        interstitialRetryAttempt++;
-        var delay = RetryDelay(interstitialRetryAttempt);
-        Engine.Log.Warning("Interstitial failed to load with error code: " + errorInfo.Code);
+        BackOff(ref _interstitialRetryAttempt, "Interstitial failed to load with error code: " + errorInfo.Code, nameof(LoadInterstitial));
         isShowInterstitial = false;
-        Invoke(nameof(LoadInterstitial), (float)delay);
     }
 
     private void InterstitialFailedToDisplayEvent(string adUnitId, AdError errorInfo, AdInfo adInfo)
@@ -46,16 +43,13 @@ public sealed partial class AdManager
     private void OnRewardedAdLoadedEvent(string adUnitId, AdInfo adInfo)
     {
         Engine.Log.Info("Rewarded ad loaded");
-        rewardedRetryAttempt = 0;
+        _rewardedRetryAttempt = 0;
     }
 
     private void OnRewardedAdFailedEvent(string adUnitId, AdError errorInfo)
     {
-        rewardedRetryAttempt++;
-        var delay = RetryDelay(rewardedRetryAttempt);
-        Engine.Log.Warning("Rewarded ad failed to load with error code: " + errorInfo.Code);
+        BackOff(ref _rewardedRetryAttempt, "Rewarded ad failed to load with error code: " + errorInfo.Code, nameof(LoadRewardedAd));
         isShowReward = false;
-        Invoke(nameof(LoadRewardedAd), (float)delay);
     }
 
     private void OnRewardedAdFailedToDisplayEvent(string adUnitId, AdError errorInfo, AdInfo adInfo)

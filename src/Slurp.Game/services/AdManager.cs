@@ -10,6 +10,9 @@ public sealed partial class AdManager : Component
 {
     private static readonly ConditionalWeakTable<GameEngine, AdManager> Registered = new();
 
+    private int _interstitialRetryAttempt;
+    private int _rewardedRetryAttempt;
+
     /// <summary>The one registered manager of the running engine, or null before the first is created.</summary>
     public static AdManager? Instance =>
         Registered.TryGetValue(GameEngine.Current, out var manager) && IsAlive(manager) ? manager : null;
@@ -22,8 +25,8 @@ public sealed partial class AdManager : Component
 
     public bool isInitialized { get; internal set; }
     public bool isMediationInitialized { get; private set; }
-    public int interstitialRetryAttempt { get; private set; }
-    public int rewardedRetryAttempt { get; private set; }
+    public int interstitialRetryAttempt => _interstitialRetryAttempt;
+    public int rewardedRetryAttempt => _rewardedRetryAttempt;
     public bool isShowInterstitial { get; internal set; }
     public bool isShowReward { get; internal set; }
 
@@ -173,6 +176,15 @@ public sealed partial class AdManager : Component
             return;
         isShowReward = true;
         Ads.ShowRewardedAd(RewardedAdUnitId);
+    }
+
+    // one more failure since the last success, and the load tried again after the back-off that makes
+    private void BackOff(ref int attempt, string failure, string loadOperation)
+    {
+        attempt++;
+        var delay = RetryDelay(attempt);
+        Engine.Log.Warning(failure);
+        Invoke(loadOperation, (float)delay);
     }
 
     /// <summary>Seconds until the next try after a failed load: 2, 4, 8 … up to 64, counting failures since the last success.</summary>

@@ -50,6 +50,9 @@ public sealed class ServicesRunTests : IDisposable
         var events = run.Events.Where(e => e.Type != "service").Select(e => e.Type == "event" ? e.Name! : e.Status + " " + string.Join(" ", e.Names)).ToArray();
         Assert.Equal(["start Level2", "complete Level2 Time30", "StageClear2", "Int_Impression2", "start Level3"], events);
         Assert.Equal(Enumerable.Range(1, run.Events.Count).Select(i => (long)i), run.Events.Select(e => e.Id));
+        // attribution connected, and analytics started, at the first scene and again at the reload after the clear
+        Assert.Equal(2, run.Events.Count(e => e.Name == "attribution.connect"));
+        Assert.Equal(2, run.Events.Count(e => e.Name == "game-analytics.initialize"));
         Assert.Contains("Interstitial dismissed", run.Host.Log.Messages());
         Assert.Empty(run.Errors);
     }
