@@ -14,8 +14,8 @@ public sealed class LocalAnalytics(EventsFile file, Logger log) : IAnalyticsEven
 
     public void Initialize()
     {
-        file.Append("service", "game-analytics.initialize");
-        log.Info("Game analytics initialised");
+        file.Append("service", "progression-analytics.initialize");
+        log.Info("Progression analytics started");
     }
 
     public void ProgressionEvent(ProgressionStatus status, string progression1, string? progression2 = null)

@@ -52,7 +52,7 @@ public sealed class ServicesRunTests : IDisposable
         Assert.Equal(Enumerable.Range(1, run.Events.Count).Select(i => (long)i), run.Events.Select(e => e.Id));
         // attribution connected, and analytics started, at the first scene and again at the reload after the clear
         Assert.Equal(2, run.Events.Count(e => e.Name == "attribution.connect"));
-        Assert.Equal(2, run.Events.Count(e => e.Name == "game-analytics.initialize"));
+        Assert.Equal(2, run.Events.Count(e => e.Name == "progression-analytics.initialize"));
         Assert.Contains("Interstitial dismissed", run.Host.Log.Messages());
         Assert.Empty(run.Errors);
     }
