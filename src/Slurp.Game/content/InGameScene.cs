@@ -16,6 +16,7 @@ public static class InGameScene
         Overlays.BuildLoading();
         AudioRig.Build();
         new SceneObject("AdManager").AddComponent<AdManager>();
+        ServiceObjects.Build();
 
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainTag };
         // above and behind the start, looking down the stage toward its landmark
