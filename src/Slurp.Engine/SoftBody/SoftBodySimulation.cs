@@ -199,8 +199,8 @@ internal sealed class SoftBodySimulation
         {
             var x = _x.Load(b);
             var live = _x.Live(b);
-            min = Vector3x8.Min(min, x.Or(live, new Vector3(float.MaxValue)));
-            max = Vector3x8.Max(max, x.Or(live, new Vector3(float.MinValue)));
+            min = Vector3x8.Min(min, x.Select(live, new Vector3(float.MaxValue)));
+            max = Vector3x8.Max(max, x.Select(live, new Vector3(float.MinValue)));
         }
         var r = new Vector3(ParticleRadius);
         return new Aabb(min.MinLane() - r, max.MaxLane() + r);

@@ -33,11 +33,11 @@ internal readonly struct Vector3x8(Vector256<float> x, Vector256<float> y, Vecto
     /// <summary>The lanes where the mask is set; zero elsewhere.</summary>
     public Vector3x8 Masked(Vector256<float> mask) => new(X & mask, Y & mask, Z & mask);
 
-    /// <summary>The lanes where the mask is set; the fill elsewhere.</summary>
-    public Vector3x8 Or(Vector256<float> mask, Vector3 fill) => new(
-        Vector256.ConditionalSelect(mask, X, Vector256.Create(fill.X)),
-        Vector256.ConditionalSelect(mask, Y, Vector256.Create(fill.Y)),
-        Vector256.ConditionalSelect(mask, Z, Vector256.Create(fill.Z)));
+    /// <summary>The lanes where the mask is set; the given vector elsewhere.</summary>
+    public Vector3x8 Select(Vector256<float> mask, Vector3 elsewhere) => new(
+        Vector256.ConditionalSelect(mask, X, Vector256.Create(elsewhere.X)),
+        Vector256.ConditionalSelect(mask, Y, Vector256.Create(elsewhere.Y)),
+        Vector256.ConditionalSelect(mask, Z, Vector256.Create(elsewhere.Z)));
 
     public static Vector3x8 Min(Vector3x8 a, Vector3x8 b) => new(Vector256.Min(a.X, b.X), Vector256.Min(a.Y, b.Y), Vector256.Min(a.Z, b.Z));
 
