@@ -23,13 +23,14 @@ public sealed class PhysicsJitterWorkload : IPhysicsWorkload
 {
     // the same slime as ours: its particles' size, its sphere and where it starts
     private static readonly float SphereRadius = PhysicsOurWorkload.SlimeRestRadius * PhysicsOurWorkload.SlimeTuning.ParticleRadiusFactor;
+    // the static friction of our solids
     private const float VertexFriction = 0.3f;
     private const float ItemSize = 0.5f;
 
-    // At 6 Hz the springs give way under the shell's own weight: its centre sinks by a third and
-    // its lower half lies on the ground. At 20 Hz it stands round and sags under its weight as much as ours does (the two
-    // centre heights agree within a few per cent), which is what a user tuning the look would pick.
-    // Half of critical damping lets it wobble and settle.
+    // At 6 Hz the springs give way under the shell's own weight: its centre sinks by a third
+    // and its lower half lies on the ground. At 20 Hz it stands round and sags as much as ours
+    // does (the two centre heights agree within a few per cent), which is what a user tuning
+    // the look would pick. Half of critical damping lets it wobble and settle.
     private const float SpringFrequency = 20f;
     private const float SpringDamping = 0.5f;
 
@@ -48,9 +49,9 @@ public sealed class PhysicsJitterWorkload : IPhysicsWorkload
     private PhysicsJitterWorkload(int boxes, int items, float reach)
     {
         _reach = reach;
-        // Left at their defaults, as a user who has not profiled would: one substep, 6 solver
-        // and 4 relaxation iterations, and deactivation on, so the static ground, buildings and
-        // items sleep and cost nothing until something moves near them.
+        // Jitter2's own defaults, as its users run it: one substep, 6 solver and 4 relaxation
+        // iterations, and deactivation on, so the static ground, buildings and items stay out
+        // of the active set and cost nothing until something moves near them.
         // The spheres of one slime never collide with one another (our particles do not either),
         // and the items are sensors: the tree's own filter refuses both kinds of pair, so they
         // are never stored as pairs, let alone handed to the narrow phase every step.
