@@ -9,44 +9,65 @@ using Slurp.Engine.SoftBody;
 
 namespace Slurp.Bench;
 
-/// <summary>The same workloads built on Jitter2, as fairly as it allows.</summary>
+/// <summary>The same workloads built on Jitter2, set up the way its own users would.</summary>
 /// <remarks>
 /// Jitter2 has neither shape matching nor triggers, so the slime is its usual kind of soft
-/// body: 162 small spheres (radius 0.07, mass 1, like our particles) on the same sphere,
+/// body: 162 small spheres (mass 1, as large as our particles) on the same sphere,
 /// held by springs along the 480 edges of the same triangles and 81 springs across
-/// diameters that keep its volume. A broad-phase filter keeps the spheres from colliding
-/// with one another, as our particles do not. Items are static boxes; a narrow-phase
-/// filter notes every sphere that touches one and drops the contact, which makes them
-/// sensors, and the notes are compared step to step to find the contacts that began, as
-/// our trigger pairs do. The world runs 4 substeps like our solver, 2 solver iterations
-/// and 1 relaxation iteration per substep (lighter than its defaults of 6 and 4), on one
-/// thread, with sleeping off since the slime never rests.
+/// diameters that keep its volume. Items are static boxes that take no part in contacts;
+/// after each step one query of the dynamic tree with the slime's bounds finds the items
+/// near it, and those its spheres touch are compared with the last step's to find the
+/// contacts that began, as our trigger pairs do.
 /// </remarks>
-public sealed class PhysicsJitterWorkload : IPhysicsWorkload, IBroadPhaseFilter, INarrowPhaseFilter
+public sealed class PhysicsJitterWorkload : IPhysicsWorkload
 {
+    // the same slime as ours: its particles' size, its sphere and where it starts
+    private static readonly float SphereRadius = PhysicsOurWorkload.SlimeRestRadius * PhysicsOurWorkload.SlimeTuning.ParticleRadiusFactor;
+    // the static friction of our solids
+    private const float VertexFriction = 0.3f;
+    private const float ItemSize = 0.5f;
+
+    // At 6 Hz the springs give way under the shell's own weight: its centre sinks by a third
+    // and its lower half lies on the ground. At 20 Hz it stands round and sags as much as ours
+    // does (the two centre heights agree within a few per cent), which is what a user tuning
+    // the look would pick. Half of critical damping lets it wobble and settle.
+    private const float SpringFrequency = 20f;
+    private const float SpringDamping = 0.5f;
+
     private static readonly object VertexTag = new();
 
     private readonly World _world = new();
     private readonly RigidBody[] _vertices;
+    private readonly Vector3[] _positions;
+    private readonly JBoundingBox[] _items;
     private readonly float _reach;
-    private HashSet<int> _touching = new(4096);
-    private HashSet<int> _touchedNow = new(4096);
+    private readonly List<IDynamicTreeProxy> _near = new(256);
+    private HashSet<int> _touching = new(256);
+    private HashSet<int> _touchedNow = new(256);
     private int _step;
 
     private PhysicsJitterWorkload(int boxes, int items, float reach)
     {
         _reach = reach;
-        _world.SubstepCount = 4;
-        _world.SolverIterations = (2, 1);
-        _world.AllowDeactivation = false;
-        _world.BroadPhaseFilter = this;
-        _world.NarrowPhaseFilter = this;
+        // Jitter2's own defaults, as its users run it: one substep, 6 solver and 4 relaxation
+        // iterations, and deactivation on, so the static ground, buildings and items stay out
+        // of the active set and cost nothing until something moves near them.
+        // The spheres of one slime never collide with one another (our particles do not either),
+        // and the items are sensors: the tree's own filter refuses both kinds of pair, so they
+        // are never stored as pairs, let alone handed to the narrow phase every step.
+        _world.DynamicTree.Filter = Collides;
         AddStatic(new BoxShape(200f, 1f, 200f), new Vector3(0f, -0.5f, 0f), null);
         for (var i = 0; i < boxes; i++)
             AddStatic(new BoxShape(1.2f, 2f, 1.2f), PhysicsSteering.BoxPosition(i), null);
+        _items = new JBoundingBox[items];
         for (var i = 0; i < items; i++)
-            AddStatic(new BoxShape(0.5f), PhysicsSteering.ItemPosition(i, items), i);
-        _vertices = BuildSlime(new Vector3(0f, 0.55f, 0f), 0.5f);
+        {
+            var at = PhysicsSteering.ItemPosition(i, items);
+            AddStatic(new BoxShape(ItemSize), at, i);
+            _items[i] = new JBoundingBox(ToJitter(at - new Vector3(ItemSize / 2f)), ToJitter(at + new Vector3(ItemSize / 2f)));
+        }
+        _vertices = BuildSlime(PhysicsOurWorkload.SlimeStart, PhysicsOurWorkload.SlimeRestRadius);
+        _positions = new Vector3[_vertices.Length];
     }
 
     public static PhysicsJitterWorkload AmongBoxes() => new(boxes: 20, items: 0, reach: 6f);
@@ -54,6 +75,16 @@ public sealed class PhysicsJitterWorkload : IPhysicsWorkload, IBroadPhaseFilter,
     public static PhysicsJitterWorkload ThroughItems(int items) => new(boxes: 0, items, PhysicsSteering.ItemReach(items));
 
     public int ContactsBegun { get; private set; }
+
+    public SlimeShape Shape
+    {
+        get
+        {
+            for (var i = 0; i < _vertices.Length; i++)
+                _positions[i] = ToNumerics(_vertices[i].Position);
+            return SlimeShape.Of(_positions);
+        }
+    }
 
     public void Step()
     {
@@ -70,6 +101,7 @@ public sealed class PhysicsJitterWorkload : IPhysicsWorkload, IBroadPhaseFilter,
         foreach (var v in _vertices)
             v.Velocity += change;
         _world.Step(PhysicsSteering.Step, multiThread: false);
+        FindTouchedItems();
         foreach (var item in _touchedNow)
             if (!_touching.Contains(item))
                 ContactsBegun++;
@@ -79,17 +111,45 @@ public sealed class PhysicsJitterWorkload : IPhysicsWorkload, IBroadPhaseFilter,
 
     public void Dispose() => _world.Dispose();
 
-    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-        !(proxyA is RigidBodyShape a && proxyB is RigidBodyShape b && a.RigidBody.Tag == VertexTag && b.RigidBody.Tag == VertexTag);
-
-    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+    private static bool Collides(IDynamicTreeProxy a, IDynamicTreeProxy b)
     {
-        var item = shapeA.RigidBody.Tag is int ia ? ia : shapeB.RigidBody.Tag is int ib ? ib : -1;
-        if (item < 0)
+        if (!World.DefaultDynamicTreeFilter(a, b))
+            return false;
+        if (a is not RigidBodyShape sa || b is not RigidBodyShape sb)
             return true;
-        // a contact that is only predicted (the shapes still apart) is not a touch
-        if (penetration >= 0f)
-            _touchedNow.Add(item);
+        var tagA = sa.RigidBody.Tag;
+        var tagB = sb.RigidBody.Tag;
+        return !(tagA is int || tagB is int || (tagA == VertexTag && tagB == VertexTag));
+    }
+
+    // the items near the slime's bounds, then the same sphere-against-box test our triggers make
+    private void FindTouchedItems()
+    {
+        var min = new JVector(float.MaxValue);
+        var max = new JVector(float.MinValue);
+        foreach (var v in _vertices)
+        {
+            min = JVector.Min(min, v.Position);
+            max = JVector.Max(max, v.Position);
+        }
+        var bounds = new JBoundingBox(min - new JVector(SphereRadius), max + new JVector(SphereRadius));
+        _near.Clear();
+        _world.DynamicTree.Query(_near, bounds);
+        foreach (var proxy in _near)
+            if (proxy is RigidBodyShape { RigidBody.Tag: int item } && Touches(_items[item]))
+                _touchedNow.Add(item);
+    }
+
+    private bool Touches(in JBoundingBox box)
+    {
+        var r2 = SphereRadius * SphereRadius;
+        foreach (var v in _vertices)
+        {
+            var p = v.Position;
+            var closest = JVector.Max(box.Min, JVector.Min(box.Max, p));
+            if ((p - closest).LengthSquared() <= r2)
+                return true;
+        }
         return false;
     }
 
@@ -109,10 +169,10 @@ public sealed class PhysicsJitterWorkload : IPhysicsWorkload, IBroadPhaseFilter,
         for (var i = 0; i < vertices.Length; i++)
         {
             var v = _world.CreateRigidBody();
-            v.AddShape(new SphereShape(0.07f));
+            v.AddShape(new SphereShape(SphereRadius));
             v.SetMassInertia(1f);
             v.Position = ToJitter(center + directions[i] * radius);
-            v.Friction = 0.3f;
+            v.Friction = VertexFriction;
             v.Tag = VertexTag;
             vertices[i] = v;
         }
@@ -136,7 +196,7 @@ public sealed class PhysicsJitterWorkload : IPhysicsWorkload, IBroadPhaseFilter,
     {
         var spring = _world.CreateConstraint<SpringConstraint>(a, b);
         spring.Initialize(a.Position, b.Position);
-        spring.SetSpringParameters(6f, 0.5f, PhysicsSteering.Step / _world.SubstepCount);
+        spring.SetSpringParameters(SpringFrequency, SpringDamping, PhysicsSteering.Step / _world.SubstepCount);
     }
 
     private static JVector ToJitter(Vector3 v) => new(v.X, v.Y, v.Z);

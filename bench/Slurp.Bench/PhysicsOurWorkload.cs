@@ -6,9 +6,21 @@ using Slurp.Engine.SoftBody;
 
 namespace Slurp.Bench;
 
-/// <summary>Our engine's side: the slime as the game builds it (162 particles, shape matching, 4 substeps) on a box ground.</summary>
+/// <summary>Our engine's side: a slime of 162 particles held by shape matching, on a box ground.</summary>
+/// <remarks>
+/// The slime is built here, from the soft body's own parts, with the settings below: a rest
+/// radius of 0.5, a deformation resistance of 0.15 and 4 substeps with the solver's default
+/// tuning. They are the soft body's defaults for a jelly that wobbles but keeps its shape; the
+/// game's slime rig picks its own, and these constants are the place to point at it.
+/// </remarks>
 public sealed class PhysicsOurWorkload : IPhysicsWorkload
 {
+    public const float SlimeRestRadius = 0.5f;
+    public const float SlimeResistance = 0.15f;
+    public const int SlimeSubsteps = 4;
+    public static readonly SoftBodyTuning SlimeTuning = SoftBodyTuning.Default;
+    public static readonly Vector3 SlimeStart = new(0f, 0.55f, 0f);
+
     private readonly HeadlessHost _host = new();
     private readonly PhysicsWorld _physics;
     private readonly SoftBodyBody _body;
@@ -43,11 +55,13 @@ public sealed class PhysicsOurWorkload : IPhysicsWorkload
         }
         var root = new SceneObject("slime root");
         var solver = root.AddComponent<SoftBodySolver>();
-        solver.Substeps = 4;
+        solver.Substeps = SlimeSubsteps;
+        solver.Tuning = SlimeTuning;
         var slime = new SceneObject("slime", root.Transform) { Tag = "Player" };
-        slime.Transform.Position = new Vector3(0f, 0.55f, 0f);
+        slime.Transform.Position = SlimeStart;
         _body = slime.AddComponent<SoftBodyBody>();
-        _body.DeformationResistance = 0.15f;
+        _body.RestRadius = SlimeRestRadius;
+        _body.DeformationResistance = SlimeResistance;
         _counter = slime.AddComponent<ContactCounter>();
         _lastCenter = _body.CenterOfMass;
     }
@@ -57,6 +71,8 @@ public sealed class PhysicsOurWorkload : IPhysicsWorkload
     public static PhysicsOurWorkload ThroughItems(int items) => new(boxes: 0, items, PhysicsSteering.ItemReach(items));
 
     public int ContactsBegun => _counter.Count;
+
+    public SlimeShape Shape => SlimeShape.Of(_body.Positions);
 
     public void Step()
     {

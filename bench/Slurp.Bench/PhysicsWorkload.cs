@@ -8,4 +8,7 @@ public interface IPhysicsWorkload : IDisposable
 
     /// <summary>Trigger contacts between the slime and the items that began so far, to show both engines do the same work.</summary>
     int ContactsBegun { get; }
+
+    /// <summary>How the slime stands now, to show both engines simulate the same slime.</summary>
+    SlimeShape Shape { get; }
 }

@@ -5,8 +5,8 @@ namespace Slurp.Bench;
 /// <summary>Timing helpers: samples of one step each, summarised as median and 99th percentile.</summary>
 public static class Timing
 {
-    /// <summary>Runs a step many times and returns each run's time in milliseconds.</summary>
-    public static double[] Sample(Action step, int warmup, int samples)
+    /// <summary>Runs a step many times and returns each run's time in milliseconds; what runs between steps is not timed.</summary>
+    public static double[] Sample(Action step, int warmup, int samples, Action? between = null)
     {
         for (var i = 0; i < warmup; i++)
             step();
@@ -16,6 +16,7 @@ public static class Timing
             var start = Stopwatch.GetTimestamp();
             step();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            between?.Invoke();
         }
         return times;
     }

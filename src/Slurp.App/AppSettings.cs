@@ -42,6 +42,9 @@ public sealed record AppSettings
     /// <summary>The window's size at opening, or null for 540×960.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
+    /// <summary>Where remote configuration is fetched from: a file, an http(s) address, "none", or null for the shipped file.</summary>
+    public string? RemoteConfig { get; init; }
+
     /// <summary>Headless runs without a stop of their own end after this much game time.</summary>
     public const double DefaultHeadlessSeconds = 10;
 }

@@ -59,6 +59,11 @@ internal static class CommandLine
             Arity = ArgumentArity.ZeroOrMore,
             CustomParser = OptionParsers.Each(ScriptedDrag.Parse, "X1,Y1:X2,Y2@T1-T2 (pixels from the bottom-left, seconds of game time, T2 after T1)"),
         };
+        var remoteConfig = new Option<string?>("--remote-config")
+        {
+            Description = "Fetch remote configuration from FILE or an http(s) URL (a JSON object of key → value), or 'none'.",
+            CustomParser = OptionParsers.Value(RemoteConfigSource, "a file, an http(s) URL or 'none'"),
+        };
         var windowSize = new Option<(int Width, int Height)?>("--window-size")
         {
             Description = "Open the window at WxH pixels instead of 540x960, e.g. 720x1280.",
@@ -73,7 +78,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Slurp: steer a jelly slime through a small city, absorb everything, grow, and swallow the landmark.")
         {
-            headless, frames, seconds, frameTime, seed, dataDir, shotDir, shotAt, scene, click, drag, dev, windowSize,
+            headless, frames, seconds, frameTime, seed, dataDir, shotDir, shotAt, scene, click, drag, dev, windowSize, remoteConfig,
         };
         root.Subcommands.Add(ExportSounds.Build());
         // checks across options only ask which options were given: reading a value that failed to parse would throw here
@@ -99,6 +104,7 @@ internal static class CommandLine
             Drags = parsed.GetValue(drag) ?? [],
             DeveloperActions = parsed.GetValue(dev) ?? [],
             WindowSize = parsed.GetValue(windowSize),
+            RemoteConfig = parsed.GetValue(remoteConfig),
         }));
         return root;
     }
@@ -107,6 +113,10 @@ internal static class CommandLine
         OptionParsers.Accepted(r, t => ulong.TryParse(t, NumberStyles.None, CultureInfo.InvariantCulture, out _), "a whole number of at least 0") is { } t
             ? ulong.Parse(t, CultureInfo.InvariantCulture)
             : null;
+
+    /// <summary>A remote configuration source as given: 'none', an http(s) address or a file; null for an empty one.</summary>
+    internal static string? RemoteConfigSource(string text) =>
+        string.IsNullOrWhiteSpace(text) || text.Contains('\0', StringComparison.Ordinal) ? null : text;
 
     /// <summary>The full path of a folder given on the command line; null for an empty or malformed one.</summary>
     internal static string? FolderPath(string text)

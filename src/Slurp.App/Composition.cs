@@ -14,6 +14,7 @@ internal static class Composition
     {
         GameContent.Install(engine);
         GamePlatform.Of(engine).Vibration = new DesktopVibration(engine.Log);
+        ServiceComposition.Install(engine, settings);
         if (!settings.Headless)
             Sounds.PrepareInBackground(engine.Log);
     }

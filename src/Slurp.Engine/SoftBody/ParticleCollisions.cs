@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Slurp.Engine.Physics;
 
 namespace Slurp.Engine.SoftBody;
@@ -17,29 +18,48 @@ internal static class ParticleCollisions
 {
     private const float StartSlack = 0.25f;
 
-    public static void Resolve(Span<Vector3> x, ReadOnlySpan<Vector3> start, float radius, in WorldShape from, in WorldShape to, in Aabb zone, float staticFriction, float kineticFriction)
+    public static void Resolve(Vector3Lanes x, Vector3Lanes start, float radius, in WorldShape from, in WorldShape to, in Aabb zone, float staticFriction, float kineticFriction)
     {
         var reach = zone.Expanded(radius);
-        for (var i = 0; i < x.Length; i++)
+        var min = Vector3x8.Broadcast(reach.Min);
+        var max = Vector3x8.Broadcast(reach.Max);
+        for (var b = 0; b < x.Blocks; b++)
         {
-            var p = x[i];
-            var q = start[i];
-            if (MathF.Max(p.X, q.X) < reach.Min.X || MathF.Min(p.X, q.X) > reach.Max.X ||
-                MathF.Max(p.Y, q.Y) < reach.Min.Y || MathF.Min(p.Y, q.Y) > reach.Max.Y ||
-                MathF.Max(p.Z, q.Z) < reach.Min.Z || MathF.Min(p.Z, q.Z) > reach.Max.Z)
-                continue;
-            var l0 = from.ToLocal(q);
-            var l1 = to.ToLocal(p);
-            Vector3 normal;
-            float depth;
-            var hit = to.Kind == ShapeKind.Box
-                ? Box(l0, ref l1, to.HalfExtents, radius, out normal, out depth)
-                : Round(l0, ref l1, to.HalfHeight, to.Radius + radius, radius, out normal, out depth);
-            if (!hit)
-                continue;
-            Friction(l0, ref l1, normal, depth, staticFriction, kineticFriction);
-            x[i] = to.ToWorld(l1);
+            // eight at a time, the particles whose path from the substep's start stays clear of the zone are passed over
+            var p = x.Load(b);
+            var q = start.Load(b);
+            var high = Vector3x8.Max(p, q);
+            var low = Vector3x8.Min(p, q);
+            var clear = Vector256.LessThan(high.X, min.X) | Vector256.GreaterThan(low.X, max.X) |
+                        Vector256.LessThan(high.Y, min.Y) | Vector256.GreaterThan(low.Y, max.Y) |
+                        Vector256.LessThan(high.Z, min.Z) | Vector256.GreaterThan(low.Z, max.Z);
+            var near = Vector256.AndNot(x.Live(b), clear).ExtractMostSignificantBits();
+            while (near != 0)
+            {
+                var lane = BitOperations.TrailingZeroCount(near);
+                near &= near - 1;
+                var i = b * Vector3x8.Lanes + lane;
+                var moved = p[lane];
+                if (ResolveOne(ref moved, q[lane], radius, from, to, staticFriction, kineticFriction))
+                    x[i] = moved;
+            }
         }
+    }
+
+    private static bool ResolveOne(ref Vector3 p, Vector3 q, float radius, in WorldShape from, in WorldShape to, float staticFriction, float kineticFriction)
+    {
+        var l0 = from.ToLocal(q);
+        var l1 = to.ToLocal(p);
+        Vector3 normal;
+        float depth;
+        var hit = to.Kind == ShapeKind.Box
+            ? Box(l0, ref l1, to.HalfExtents, radius, out normal, out depth)
+            : Round(l0, ref l1, to.HalfHeight, to.Radius + radius, radius, out normal, out depth);
+        if (!hit)
+            return false;
+        Friction(l0, ref l1, normal, depth, staticFriction, kineticFriction);
+        p = to.ToWorld(l1);
+        return true;
     }
 
     /// <summary>Signed depth of a particle's centre inside a shape (positive inside), for checks and tests.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Slurp.Engine.Physics;
 
 namespace Slurp.Engine.SoftBody;
@@ -9,14 +10,18 @@ namespace Slurp.Engine.SoftBody;
 /// rest shape with a compliance (extended position-based dynamics, so the stiffness does not
 /// depend on the substep count), pushes them out of the solids, and takes the velocities
 /// from the positions. Collisions come last so nothing the shape does can leave a particle
-/// in the ground. Everything is in arrays made once; a step allocates nothing.
+/// in the ground. The particles live in lanes of eight, so every loop but the collisions'
+/// works on eight at a time. Everything is in arrays made once; a step allocates nothing.
 /// </remarks>
 internal sealed class SoftBodySimulation
 {
-    private readonly Vector3[] _rest;
-    private readonly Vector3[] _x;
-    private readonly Vector3[] _start;
-    private readonly Vector3[] _v;
+    private readonly Vector3Lanes _rest;
+    private readonly Vector3Lanes _x;
+    private readonly Vector3Lanes _start;
+    private readonly Vector3Lanes _v;
+    // the particles as plain vectors, for everything outside the solver that reads them
+    private readonly Vector3[] _positions;
+    private readonly Vector3[] _velocities;
     private Quaternion _rotation = Quaternion.Identity;
     private Vector3 _restScale = new(float.NaN);
     private float _radiusFactor = float.NaN;
@@ -24,20 +29,30 @@ internal sealed class SoftBodySimulation
     public SoftBodySimulation(Vector3 center, Vector3 scale, float restRadius, float radiusFactor)
     {
         var count = Icosphere.Points.Length;
-        _rest = new Vector3[count];
-        _x = new Vector3[count];
-        _start = new Vector3[count];
-        _v = new Vector3[count];
+        _rest = new Vector3Lanes(count);
+        _x = new Vector3Lanes(count);
+        _start = new Vector3Lanes(count);
+        _v = new Vector3Lanes(count);
+        _positions = new Vector3[count];
+        _velocities = new Vector3[count];
         SetRestShape(scale, restRadius, radiusFactor);
         for (var i = 0; i < count; i++)
             _x[i] = center + _rest[i];
+        _x.CopyTo(_positions);
         CenterOfMass = center;
         Bounds = ComputeBounds();
     }
 
-    public ReadOnlySpan<Vector3> Positions => _x;
+    public ReadOnlySpan<Vector3> Positions => _positions;
 
-    public ReadOnlySpan<Vector3> Velocities => _v;
+    public ReadOnlySpan<Vector3> Velocities
+    {
+        get
+        {
+            _v.CopyTo(_velocities);
+            return _velocities;
+        }
+    }
 
     public float ParticleRadius { get; private set; }
 
@@ -48,14 +63,17 @@ internal sealed class SoftBodySimulation
 
     public void AddVelocity(Vector3 change)
     {
-        for (var i = 0; i < _v.Length; i++)
-            _v[i] += change;
+        var add = Vector3x8.Broadcast(change);
+        for (var b = 0; b < _v.Blocks; b++)
+            _v.Store(b, _v.Load(b) + add);
     }
 
     public void Translate(Vector3 delta)
     {
-        for (var i = 0; i < _x.Length; i++)
-            _x[i] += delta;
+        var add = Vector3x8.Broadcast(delta);
+        for (var b = 0; b < _x.Blocks; b++)
+            _x.Store(b, _x.Load(b) + add);
+        _x.CopyTo(_positions);
         CenterOfMass += delta;
         Bounds = new Aabb(Bounds.Min + delta, Bounds.Max + delta);
     }
@@ -69,7 +87,7 @@ internal sealed class SoftBodySimulation
         _restScale = size;
         _radiusFactor = radiusFactor;
         var points = Icosphere.Points;
-        for (var i = 0; i < _rest.Length; i++)
+        for (var i = 0; i < points.Length; i++)
             _rest[i] = points[i] * size;
         ParticleRadius = (size.X + size.Y + size.Z) / 3f * radiusFactor;
     }
@@ -77,10 +95,10 @@ internal sealed class SoftBodySimulation
     /// <summary>The region the particles may sweep through in a step of dt, for finding the solids near them.</summary>
     public Aabb SweepBounds(float dt, Vector3 gravity)
     {
-        var fastest = 0f;
-        for (var i = 0; i < _v.Length; i++)
-            fastest = MathF.Max(fastest, _v[i].LengthSquared());
-        var reach = (MathF.Sqrt(fastest) + gravity.Length() * dt) * dt + ParticleRadius;
+        var fastest = Vector256<float>.Zero;
+        for (var b = 0; b < _v.Blocks; b++)
+            fastest = Vector256.Max(fastest, _v.Load(b).LengthSquared() & _v.Live(b));
+        var reach = (MathF.Sqrt(Vector3x8.MaxLane(fastest)) + gravity.Length() * dt) * dt + ParticleRadius;
         return Bounds.Expanded(reach);
     }
 
@@ -92,20 +110,10 @@ internal sealed class SoftBodySimulation
         var pull = settings.Compliance <= 0f ? 1f : h2 / (h2 + settings.Compliance);
         var wobbleKept = MathF.Exp(-settings.Tuning.DeformationDamping * h);
         var motionKept = MathF.Exp(-settings.Tuning.Drag * h);
-        var gravityStep = settings.Gravity * h;
-        var n = _x.Length;
-        var inverseCount = 1f / n;
+        var inverseCount = 1f / _x.Count;
         for (var s = 0; s < substeps; s++)
         {
-            var center = Vector3.Zero;
-            for (var i = 0; i < n; i++)
-            {
-                _v[i] += gravityStep;
-                _start[i] = _x[i];
-                _x[i] += _v[i] * h;
-                center += _x[i];
-            }
-            center *= inverseCount;
+            var center = Predict(settings.Gravity * h, h) * inverseCount;
             MatchShape(center, pull, settings.Tuning.RotationIterations);
             var t0 = (float)s / substeps;
             var t1 = (float)(s + 1) / substeps;
@@ -119,59 +127,82 @@ internal sealed class SoftBodySimulation
             }
             UpdateVelocities(1f / h, inverseCount, wobbleKept, motionKept);
         }
-        var sum = Vector3.Zero;
-        for (var i = 0; i < n; i++)
-            sum += _x[i];
-        CenterOfMass = sum * inverseCount;
+        var sum = default(Vector3x8);
+        for (var b = 0; b < _x.Blocks; b++)
+            sum += _x.Load(b).Masked(_x.Live(b));
+        CenterOfMass = sum.Sum() * inverseCount;
         Bounds = ComputeBounds();
+        _x.CopyTo(_positions);
+    }
+
+    // gravity into the velocities, the positions moved by them; returns the positions' sum
+    private Vector3 Predict(Vector3 gravityStep, float h)
+    {
+        var gravity = Vector3x8.Broadcast(gravityStep);
+        var sum = default(Vector3x8);
+        for (var b = 0; b < _x.Blocks; b++)
+        {
+            var v = _v.Load(b) + gravity;
+            _v.Store(b, v);
+            var x = _x.Load(b);
+            _start.Store(b, x);
+            x += v * h;
+            _x.Store(b, x);
+            sum += x.Masked(_x.Live(b));
+        }
+        return sum.Sum();
     }
 
     private void MatchShape(Vector3 center, float pull, int iterations)
     {
-        Vector3 a0 = default, a1 = default, a2 = default;
-        for (var i = 0; i < _x.Length; i++)
+        var c = Vector3x8.Broadcast(center);
+        Vector3x8 a0 = default, a1 = default, a2 = default;
+        for (var b = 0; b < _x.Blocks; b++)
         {
-            var p = _x[i] - center;
-            var q = _rest[i];
+            var p = (_x.Load(b) - c).Masked(_x.Live(b));
+            var q = _rest.Load(b);
             a0 += p * q.X;
             a1 += p * q.Y;
             a2 += p * q.Z;
         }
-        _rotation = ShapeMatching.ExtractRotation(a0, a1, a2, _rotation, iterations);
+        _rotation = ShapeMatching.ExtractRotation(a0.Sum(), a1.Sum(), a2.Sum(), _rotation, iterations);
         var turn = Matrix4x4.CreateFromQuaternion(_rotation);
-        for (var i = 0; i < _x.Length; i++)
+        for (var b = 0; b < _x.Blocks; b++)
         {
-            var goal = center + Vector3.TransformNormal(_rest[i], turn);
-            _x[i] += (goal - _x[i]) * pull;
+            var x = _x.Load(b);
+            var goal = c + _rest.Load(b).TransformNormal(turn);
+            _x.Store(b, x + (goal - x) * pull);
         }
     }
 
     // the wobble (each particle's velocity apart from the body's) is damped; the body's own motion is not
     private void UpdateVelocities(float inverseH, float inverseCount, float wobbleKept, float motionKept)
     {
-        var mean = Vector3.Zero;
-        for (var i = 0; i < _x.Length; i++)
+        var sum = default(Vector3x8);
+        for (var b = 0; b < _x.Blocks; b++)
         {
-            var v = (_x[i] - _start[i]) * inverseH;
-            _v[i] = v;
-            mean += v;
+            var v = (_x.Load(b) - _start.Load(b)) * inverseH;
+            _v.Store(b, v);
+            sum += v.Masked(_x.Live(b));
         }
-        mean *= inverseCount;
+        var mean = Vector3x8.Broadcast(sum.Sum() * inverseCount);
         var kept = mean * motionKept;
-        for (var i = 0; i < _v.Length; i++)
-            _v[i] = kept + (_v[i] - mean) * wobbleKept;
+        for (var b = 0; b < _v.Blocks; b++)
+            _v.Store(b, kept + (_v.Load(b) - mean) * wobbleKept);
     }
 
     private Aabb ComputeBounds()
     {
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        for (var i = 0; i < _x.Length; i++)
+        var min = Vector3x8.Broadcast(new Vector3(float.MaxValue));
+        var max = Vector3x8.Broadcast(new Vector3(float.MinValue));
+        for (var b = 0; b < _x.Blocks; b++)
         {
-            min = Vector3.Min(min, _x[i]);
-            max = Vector3.Max(max, _x[i]);
+            var x = _x.Load(b);
+            var live = _x.Live(b);
+            min = Vector3x8.Min(min, x.Select(live, new Vector3(float.MaxValue)));
+            max = Vector3x8.Max(max, x.Select(live, new Vector3(float.MinValue)));
         }
         var r = new Vector3(ParticleRadius);
-        return new Aabb(min - r, max + r);
+        return new Aabb(min.MinLane() - r, max.MaxLane() + r);
     }
 }

@@ -27,6 +27,7 @@ public static class Hud
         BuildPopUps(hud, canvas);
         hud.WaitingDisplay = Overlays.BuildWaiting(canvas);
         root.AddComponent<DeveloperPanelToggle>().panel = DeveloperPanel.Build(hud, canvas);
+        root.AddComponent<Tools.ScreenShotKey>();
         return hud;
     }
 

@@ -23,6 +23,7 @@ public static class InGameScene
         Overlays.BuildLoading();
         AudioRig.Build();
         new SceneObject("AdManager").AddComponent<AdManager>();
+        ServiceObjects.Build();
 
         SlimeRig.Build(engine);
 

@@ -135,6 +135,7 @@ public sealed partial class GameManager
     // Levels only ever rise; a saved value at (or beyond) the bound stays at the bound instead of wrapping.
     private static int StepUp(int level) => (int)Math.Min((long)level + 1, SavedKeys.UpperBound);
 
-    // Prices grow with the level; one that would not fit the counter stops at its largest value, never negative.
-    private static int Price(int level, int perLevel) => (int)Math.Clamp((long)level * perLevel, int.MinValue, int.MaxValue);
+    // Prices grow with the level, counted in 64 bits; a hostile remote step can make one free or out of reach, never
+    // negative (a purchase that pays) and never wrapped.
+    private static int Price(int level, int perLevel) => (int)Math.Clamp((long)level * perLevel, 0, SavedKeys.UpperBound);
 }

@@ -15,6 +15,13 @@ public sealed class GamePlatform
 
     public IVibration Vibration { get; set; } = OfflinePlatform.Instance;
 
+    public IAdMediation Ads { get; set; } = new OfflineAdMediation();
+
+    public IInstallAttribution Attribution { get; set; } = OfflinePlatform.Instance;
+
+    /// <summary>The ad service's key, the ad unit identifiers and the attribution key of this installation.</summary>
+    public ServiceKeys Keys { get; set; } = ServiceKeys.None;
+
     /// <summary>The services of an engine, created offline on first use.</summary>
     public static GamePlatform Of(GameEngine engine) => ByEngine.GetValue(engine, static _ => new GamePlatform());
 

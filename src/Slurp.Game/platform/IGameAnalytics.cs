@@ -7,4 +7,7 @@ public interface IGameAnalytics
 
     /// <summary>A progression event with one or two progression names.</summary>
     void ProgressionEvent(ProgressionStatus status, string progression1, string? progression2 = null);
+
+    /// <summary>Who hears the answer of the tracking-consent prompt, on the platforms that have one.</summary>
+    void SetTrackingConsentListener(ITrackingConsentListener listener) { }
 }

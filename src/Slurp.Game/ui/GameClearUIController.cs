@@ -69,7 +69,7 @@ public sealed class GameClearUIController : Component
         else
             v -= dt * s + MathF.Abs(v - m) * 0.05f;
         _rouletteValue = v;
-        SetRouletteCoin(getCoinValue * Rate(v));
+        SetRouletteCoin(ResultSequence.Multiply(getCoinValue, Rate(v)));
         if (v >= m)
         {
             _rouletteValue = m;
@@ -101,8 +101,8 @@ public sealed class GameClearUIController : Component
             return;
         Lock();
         var r = RateValue();
-        SetRouletteCoin(r * getCoinValue);
-        getCoinValue = r * getCoinValue;
+        SetRouletteCoin(ResultSequence.Multiply(getCoinValue, r));
+        getCoinValue = ResultSequence.Multiply(getCoinValue, r);
         StartRoutine(GetCoinWait(rewordButton?.Transform ?? Transform, true));
     }
 

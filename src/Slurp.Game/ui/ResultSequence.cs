@@ -9,8 +9,13 @@ namespace Slurp.Game.UI;
 /// the coin fly-out and payment, and the rebuild of the scene and stage behind the title.</summary>
 public static class ResultSequence
 {
-    /// <summary>A pay-out in 32-bit floats, rounded to the nearest coin with halves to the even neighbour.</summary>
-    public static int Round(float coins) => (int)MathF.Round(coins, MidpointRounding.ToEven);
+    /// <summary>A pay-out in 32-bit floats, rounded to the nearest coin with halves to the even neighbour, and kept
+    /// between nothing and the coin bound: a hostile remote value can neither take coins away nor wrap around.</summary>
+    public static int Round(float coins) =>
+        float.IsNaN(coins) ? 0 : (int)Math.Clamp((double)MathF.Round(coins, MidpointRounding.ToEven), 0, SavedKeys.UpperBound);
+
+    /// <summary>A pay-out times the roulette's multiplier, counted in 64 bits and kept within the coin bound.</summary>
+    public static int Multiply(int coins, int rate) => (int)Math.Clamp((long)coins * rate, 0, SavedKeys.UpperBound);
 
     /// <summary>Whether the level has reached the first level that shows interstitials; if not, says so in the log.</summary>
     public static bool InterstitialDue(int level, AdPlayButtonController? adPlay)

@@ -100,6 +100,32 @@ public sealed class SoftBodyTests
     }
 
     [Fact]
+    public void The_centre_of_mass_and_the_bounds_come_from_the_particles_alone()
+    {
+        // far from the origin, where anything but a particle would show in the centre or the bounds
+        using var rig = new SlimeRig(start: new Vector3(30f, 3f, -20f), groundSize: 200f);
+        for (var frame = 0; frame < 90; frame++)
+        {
+            rig.Actor.AddVelocityChange(new Vector3(0.2f, 0f, -0.1f));
+            rig.Host.Step();
+            var particles = rig.Body.Positions;
+            var sum = Vector3.Zero;
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            foreach (var p in particles)
+            {
+                sum += p;
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+            var r = new Vector3(rig.Body.ParticleRadius);
+            Assert.True(Vector3.Distance(sum / particles.Length, rig.Body.CenterOfMass) < 1e-4f, $"frame {frame}: centre {rig.Body.CenterOfMass}, particles' mean {sum / particles.Length}");
+            Assert.Equal(min - r, rig.Body.Bounds.Min);
+            Assert.Equal(max + r, rig.Body.Bounds.Max);
+        }
+    }
+
+    [Fact]
     public void Moving_the_object_carries_the_particles_along()
     {
         using var rig = new SlimeRig();

@@ -15,29 +15,36 @@ public sealed class GameTestHost : IDisposable
     private readonly string _folder;
     private readonly bool _ownsFolder;
 
-    private GameTestHost(string folder, bool ownsFolder, double frameTime, string? dataPath, ulong seed, IStoreFiles? storeFiles)
+    private GameTestHost(string folder, bool ownsFolder, double frameTime, string? dataPath, ulong seed, IStoreFiles? storeFiles, DevicePlatform? device)
     {
         _folder = folder;
         _ownsFolder = ownsFolder;
-        Host = new HeadlessHost(new HeadlessOptions { PlayerDataFolder = folder, FrameTime = frameTime, DataPath = dataPath, Seed = seed, StoreFiles = storeFiles });
+        Host = new HeadlessHost(new HeadlessOptions
+        {
+            PlayerDataFolder = folder, FrameTime = frameTime, DataPath = dataPath, Seed = seed, StoreFiles = storeFiles, Platform = device,
+        });
         var platform = GamePlatform.Of(Engine);
         platform.RemoteConfig = Remote;
         platform.Analytics = Analytics;
         platform.GameAnalytics = Analytics;
         platform.Vibration = Analytics;
+        Ads = new FakeAdMediation(Engine.Clock);
+        platform.Ads = Ads;
+        platform.Keys = FakeAdMediation.Keys;
+        platform.Attribution = Attribution;
         GameContent.Install(Engine);
     }
 
     /// <summary>Starts the game on a data folder that already holds these saved values (or a fresh one).</summary>
     public static GameTestHost Start(Action<KeyValueStore>? saved = null, string? folder = null, double frameTime = 1.0 / 60.0,
-        string? dataPath = null, ulong seed = 1, bool loadScene = true, IStoreFiles? storeFiles = null)
+        string? dataPath = null, ulong seed = 1, bool loadScene = true, IStoreFiles? storeFiles = null, DevicePlatform? device = null)
     {
         var owns = folder is null;
         folder ??= Path.Combine(Path.GetTempPath(), "slurp-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         if (saved is not null)
             saved(new KeyValueStore(Path.Combine(folder, KeyValueStore.FileName), new Logger(() => 0)));
-        var host = new GameTestHost(folder, owns, frameTime, dataPath, seed, storeFiles);
+        var host = new GameTestHost(folder, owns, frameTime, dataPath, seed, storeFiles, device);
         if (loadScene)
             host.Host.LoadScene(GameContent.InGameScene);
         return host;
@@ -52,6 +59,10 @@ public sealed class GameTestHost : IDisposable
     public FakeRemoteConfig Remote { get; } = new();
 
     public RecordingAnalytics Analytics { get; } = new();
+
+    public FakeAdMediation Ads { get; }
+
+    public RecordingAttribution Attribution { get; } = new();
 
     public GameManager Game
     {
@@ -110,6 +121,14 @@ public sealed class GameTestHost : IDisposable
         Step();
         Host.Input.Release(at);
         Step();
+    }
+
+    /// <summary>Clears the stage as swallowing its landmark does, and runs until the slime's clear has opened the clear screen.</summary>
+    public void ClearStage()
+    {
+        Game.SetGameClear(true);
+        if (!Host.RunUntil(() => Hud.GameClearUI!.ActiveSelf, 200))
+            throw new InvalidOperationException("the clear screen did not open");
     }
 
     /// <summary>Runs frames until the loading overlay has opened the title, as at every start of the app.</summary>

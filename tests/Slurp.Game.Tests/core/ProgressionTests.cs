@@ -99,7 +99,7 @@ public sealed class ProgressionTests
     {
         using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.TimeLevel, 200_000_000));
 
-        Assert.Equal(int.MaxValue, game.Game.timeCost());
+        Assert.Equal(SavedKeys.UpperBound, game.Game.timeCost());
         Assert.False(game.Game.BuyUpgrade(Upgrade.Time));
     }
 

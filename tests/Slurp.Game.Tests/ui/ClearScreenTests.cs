@@ -21,8 +21,7 @@ public sealed class ClearScreenTests
         game.UntilTitle();
         game.Game.SetGameStart(true);
         game.Game.SetMerge(size);
-        game.Game.SetGameClear(true);
-        game.Hud.SetGameClear();
+        game.ClearStage();
         game.Step();
         return game;
     }

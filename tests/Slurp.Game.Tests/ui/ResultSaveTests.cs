@@ -103,8 +103,7 @@ public static class ResultStopProcess
         }
         else
         {
-            game.Game.SetGameClear(true);
-            game.Hud.SetGameClear();
+            game.ClearStage();
         }
         game.Step();
         return game;

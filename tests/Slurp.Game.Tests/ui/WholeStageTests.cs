@@ -26,8 +26,7 @@ public sealed class WholeStageTests
         Assert.True(game.Game.timer < 29f);
 
         game.Game.SetMerge(4.5f);
-        game.Game.SetGameClear(true);
-        game.Hud.SetGameClear();
+        game.ClearStage();
         game.RunSeconds(0.5);
         var clear = game.Hud.GameClearUI!.GetComponent<GameClearUIController>()!;
         clear._rouletteValue = 100;

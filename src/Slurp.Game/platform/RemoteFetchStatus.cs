@@ -1,0 +1,9 @@
+namespace Slurp.Game.Platform;
+
+public enum RemoteFetchStatus
+{
+    NotFetched,
+    Success,
+    Failure,
+    Pending,
+}

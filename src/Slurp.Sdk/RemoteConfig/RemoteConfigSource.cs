@@ -1,0 +1,96 @@
+using System.Text.Json;
+using Slurp.Game.Platform;
+
+namespace Slurp.Sdk.RemoteConfig;
+
+/// <summary>Reads the remote configuration document from a file or an http(s) address, and turns it into key → text.</summary>
+internal sealed class RemoteConfigSource
+{
+    private readonly RemoteConfigSettings _settings;
+    private readonly HttpClient? _http;
+
+    public RemoteConfigSource(RemoteConfigSettings settings, HttpMessageHandler? handler)
+    {
+        _settings = settings;
+        if (IsWeb(settings.Source))
+        {
+            _http = handler is null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
+            _http.Timeout = TimeSpan.FromSeconds(settings.TimeoutSeconds);
+            _http.MaxResponseContentBufferSize = settings.MaxDocumentBytes;
+        }
+    }
+
+    /// <summary>The source as the log may show it: an address without its query or credentials.</summary>
+    public string Describe() => _settings.Source switch
+    {
+        null => "(none)",
+        var s when IsWeb(s) && Uri.TryCreate(s, UriKind.Absolute, out var uri) => $"{uri.Scheme}://{uri.Authority}{uri.AbsolutePath}",
+        var s => s,
+    };
+
+    /// <summary>The document's values; faults with the reason when there is none to be had.</summary>
+    public async Task<IReadOnlyDictionary<string, string>> ReadAsync()
+    {
+        var source = _settings.Source ?? throw new RemoteFetchException(RemoteFetchFailureReason.Error, "no remote configuration source is set");
+        string text;
+        try
+        {
+            text = _http is not null ? await _http.GetStringAsync(source).ConfigureAwait(false) : await ReadFileAsync(source).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            var why = e is TaskCanceledException ? $"no answer within {_settings.TimeoutSeconds} s" : e.Message;
+            throw new RemoteFetchException(RemoteFetchFailureReason.Error, why, e);
+        }
+        return Parse(text);
+    }
+
+    private async Task<string> ReadFileAsync(string path)
+    {
+        if (path.Contains("://", StringComparison.Ordinal))
+            throw new IOException("only files and http(s) addresses can be read");
+        var length = new FileInfo(path).Length;
+        if (length > _settings.MaxDocumentBytes)
+            throw new IOException($"the file holds {length} bytes, more than the {_settings.MaxDocumentBytes} allowed");
+        return await File.ReadAllTextAsync(path).ConfigureAwait(false);
+    }
+
+    /// <summary>A JSON object of key → value: numbers keep their written form, text its text, true and false their
+    /// names; a null has no value. Anything else is no configuration.</summary>
+    public static IReadOnlyDictionary<string, string> Parse(string json)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                throw new RemoteFetchException(RemoteFetchFailureReason.Invalid, "the document is not a JSON object of key → value");
+            var values = new Dictionary<string, string>();
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                var value = property.Value;
+                switch (value.ValueKind)
+                {
+                    case JsonValueKind.Null:
+                        break;
+                    case JsonValueKind.String:
+                        values[property.Name] = value.GetString()!;
+                        break;
+                    case JsonValueKind.True or JsonValueKind.False:
+                        values[property.Name] = value.ValueKind == JsonValueKind.True ? "true" : "false";
+                        break;
+                    default:
+                        values[property.Name] = value.GetRawText();
+                        break;
+                }
+            }
+            return values;
+        }
+        catch (JsonException e)
+        {
+            throw new RemoteFetchException(RemoteFetchFailureReason.Invalid, "the document is not JSON: " + e.Message, e);
+        }
+    }
+
+    private static bool IsWeb(string? source) =>
+        source is not null && (source.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || source.StartsWith("https://", StringComparison.OrdinalIgnoreCase));
+}

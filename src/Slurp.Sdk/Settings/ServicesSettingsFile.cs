@@ -1,0 +1,60 @@
+using System.Text.Json;
+using Slurp.Engine.Core;
+
+namespace Slurp.Sdk.Settings;
+
+/// <summary>Reads the services settings file of the player's data folder, making it with placeholders on the first run.</summary>
+/// <remarks>A missing entry takes its default and a wrong one is named in the log and takes its default; a file that
+/// cannot be read at all is left as it is for the player to mend, and the defaults are used. Keys reach the log only masked.</remarks>
+public static class ServicesSettingsFile
+{
+    public const string FileName = "services.json";
+    public const string Format = "slurp-services";
+
+    public static ServicesSettings Load(string dataFolder, Logger log)
+    {
+        var path = Path.Combine(dataFolder, FileName);
+        if (!File.Exists(path))
+        {
+            try
+            {
+                Write(path, ServicesSettings.Defaults);
+                log.Info($"Service settings made with placeholder keys at {path}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Warning($"Service settings could not be made at {path} ({e.Message}); the defaults are used");
+            }
+            return Report(ServicesSettings.Defaults, path, log);
+        }
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                throw new JsonException("the file is not a JSON object");
+            return Report(ServicesSettingsDocument.Read(document.RootElement, message => log.Warning($"Service settings {path}: {message}")), path, log);
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Service settings {path} cannot be read ({e.Message}); the defaults are used and the file is left as it is");
+            return ServicesSettings.Defaults;
+        }
+    }
+
+    /// <summary>Writes settings as the file holds them, through a temporary file, so a crash never leaves half a file.</summary>
+    public static void Write(string path, ServicesSettings settings)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var temporary = path + ".tmp";
+        File.WriteAllText(temporary, ServicesSettingsDocument.Write(settings));
+        File.Move(temporary, path, overwrite: true);
+    }
+
+    private static ServicesSettings Report(ServicesSettings settings, string path, Logger log)
+    {
+        var keys = settings.Keys;
+        log.Info($"Service settings from {path}: ad service key {Secret.Mask(keys.AdSdkKey)}, ad units {Secret.Mask(keys.InterstitialAdUnitId)}, "
+            + $"{Secret.Mask(keys.BannerAdUnitId)}, {Secret.Mask(keys.RewardedAdUnitId)}, attribution key {Secret.Mask(keys.AttributionSdkKey)}");
+        return settings;
+    }
+}
