@@ -27,11 +27,11 @@ public sealed class PhysicsJitterWorkload : IPhysicsWorkload
     private const float VertexFriction = 0.3f;
     private const float ItemSize = 0.5f;
 
-    // At 6 Hz the springs give way under the shell's own weight: its centre sinks by a third
-    // and its lower half lies on the ground. At 20 Hz it stands round and sags as much as ours
-    // does (the two centre heights agree within a few per cent), which is what a user tuning
-    // the look would pick. Half of critical damping lets it wobble and settle.
-    private const float SpringFrequency = 20f;
+    // Stiff enough that the shell keeps its shape, soft enough that it sags as the game's jelly does: at 6 Hz the
+    // springs give way under the shell's own weight (its centre sinks by a third, its lower half lies on the ground);
+    // at 20 Hz it stands rounder than the game's slime and the two no longer simulate the same thing. At 10 Hz the two
+    // centre heights agree within a few per cent. Half of critical damping lets it wobble and settle.
+    private const float SpringFrequency = 10f;
     private const float SpringDamping = 0.5f;
 
     private static readonly object VertexTag = new();

@@ -3,23 +3,24 @@ using Slurp.Engine.Core;
 using Slurp.Engine.Hosting;
 using Slurp.Engine.Physics;
 using Slurp.Engine.SoftBody;
+using Slurp.Game.Content;
 
 namespace Slurp.Bench;
 
-/// <summary>Our engine's side: a slime of 162 particles held by shape matching, on a box ground.</summary>
+/// <summary>Our engine's side: the slime as the game builds it, 162 particles held by shape matching, on a box ground.</summary>
 /// <remarks>
-/// The slime is built here, from the soft body's own parts, with the settings below: a rest
-/// radius of 0.5, a deformation resistance of 0.15 and 4 substeps with the solver's default
-/// tuning. They are the soft body's defaults for a jelly that wobbles but keeps its shape; the
-/// game's slime rig picks its own, and these constants are the place to point at it.
+/// The slime is built here from the soft body's own parts, with the game's own settings for it: the rig's
+/// rest radius and jelly tuning, the deformation resistance its parameter table gives at start (15 → 0.15)
+/// and the solver's 4 substeps. Only the rest of the game (its HUD, camera and stage) is left out.
 /// </remarks>
 public sealed class PhysicsOurWorkload : IPhysicsWorkload
 {
-    public const float SlimeRestRadius = 0.5f;
+    public const float SlimeRestRadius = SlimeRig.BodyRadius;
     public const float SlimeResistance = 0.15f;
     public const int SlimeSubsteps = 4;
-    public static readonly SoftBodyTuning SlimeTuning = SoftBodyTuning.Default;
-    public static readonly Vector3 SlimeStart = new(0f, 0.55f, 0f);
+    public static readonly SoftBodyTuning SlimeTuning = SlimeRig.Jelly;
+    // resting on the ground: the centre at the radius plus the particles' own radius
+    public static readonly Vector3 SlimeStart = new(0f, SlimeRestRadius * 1.1f, 0f);
 
     private readonly HeadlessHost _host = new();
     private readonly PhysicsWorld _physics;
