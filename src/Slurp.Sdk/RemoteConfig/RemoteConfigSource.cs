@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Slurp.Engine.Storage;
 using Slurp.Game.Platform;
 
 namespace Slurp.Sdk.RemoteConfig;
@@ -45,14 +46,23 @@ internal sealed class RemoteConfigSource
         return Parse(text);
     }
 
-    private async Task<string> ReadFileAsync(string path)
+    private Task<string> ReadFileAsync(string path)
     {
         if (path.Contains("://", StringComparison.Ordinal))
             throw new IOException("only files and http(s) addresses can be read");
-        var length = new FileInfo(path).Length;
-        if (length > _settings.MaxDocumentBytes)
-            throw new IOException($"the file holds {length} bytes, more than the {_settings.MaxDocumentBytes} allowed");
-        return await File.ReadAllTextAsync(path).ConfigureAwait(false);
+        // an ordinary file of bounded size only: a pipe would wait for ever, a device would never end
+        return Task.Run(() =>
+        {
+            try
+            {
+                var bytes = RegularFile.ReadAllBytes(path, _settings.MaxDocumentBytes);
+                return System.Text.Encoding.UTF8.GetString(RegularFile.SkipByteOrderMark(bytes).Span);
+            }
+            catch (InvalidDataException e)
+            {
+                throw new IOException(e.Message, e);
+            }
+        });
     }
 
     /// <summary>A JSON object of key → value: numbers keep their written form, text its text, true and false their

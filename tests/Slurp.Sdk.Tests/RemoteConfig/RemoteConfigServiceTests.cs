@@ -74,6 +74,8 @@ public sealed class RemoteConfigServiceTests : IDisposable
         { "missing file", RemoteFetchFailureReason.Error },
         { "no source", RemoteFetchFailureReason.Error },
         { "ftp address", RemoteFetchFailureReason.Error },
+        { "pipe", RemoteFetchFailureReason.Error },
+        { "endless device", RemoteFetchFailureReason.Error },
         { "not JSON", RemoteFetchFailureReason.Invalid },
         { "not an object", RemoteFetchFailureReason.Invalid },
     };
@@ -87,6 +89,8 @@ public sealed class RemoteConfigServiceTests : IDisposable
             "missing file" => Path.Combine(_folder, "nothing.json"),
             "no source" => null,
             "ftp address" => "ftp://127.0.0.1/config.json",
+            "pipe" => Pipe(),
+            "endless device" => "/dev/zero",
             "not JSON" => File("""{"a": 1"""),
             _ => File("""[1, 2]"""),
         };
@@ -101,6 +105,9 @@ public sealed class RemoteConfigServiceTests : IDisposable
         Assert.False(await service.ActivateAsync());
         Assert.Equal("2", service.GetValue("a").ReadText());
         Assert.Contains(_host.Log.Messages(Slurp.Engine.Core.LogLevel.Warning), m => m.StartsWith("Remote configuration:"));
+        // what is not an ordinary file is refused for what it is, at once, not waited on until a time-out
+        if (what is "pipe" or "endless device")
+            Assert.Contains(_host.Log.Messages(Slurp.Engine.Core.LogLevel.Warning), m => m.Contains("not a file") || m.Contains("larger than"));
     }
 
     [Fact]
@@ -162,6 +169,15 @@ public sealed class RemoteConfigServiceTests : IDisposable
         Assert.True(Fetch(service).IsCompletedSuccessfully);
 
         Assert.Equal(2, server.Requests);
+    }
+
+    // a named pipe nobody writes to: a plain read of it would wait for ever
+    private string Pipe()
+    {
+        var path = Path.Combine(_folder, "remote.json");
+        using var make = System.Diagnostics.Process.Start("mkfifo", path)!;
+        make.WaitForExit();
+        return path;
     }
 
     public void Dispose()
