@@ -34,6 +34,8 @@ internal static class CommandLine
         {
             headless, frames, seconds, frameTime, seed, dataDir, shotDir, shotAt, scene, click, dev, windowSize,
         };
+        root.Subcommands.Add(Stages.StageCommands.Check());
+        root.Subcommands.Add(Stages.StageCommands.Generate());
         root.Validators.Add(result =>
         {
             if (result.GetValue(frames) is <= 0)

@@ -48,7 +48,8 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(title.ShareLike(CardOff, 370, 660, 520, 880) > 0.2, "the card out of reach is grey");
 
         var play = shots["3s"];
-        Assert.True(play.ShareLike(Gold, 100, 210, 440, 330) < 0.01, "the title has closed");
+        // the left half of the name only: the gold arrow to the landmark points up through the middle during play
+        Assert.True(play.ShareLike(Gold, 100, 210, 230, 330) < 0.01, "the title has closed");
         Assert.True(play.ShareLike(CardOn, 20, 660, 520, 880) < 0.01, "the shop has closed");
         Assert.True(play.ShareUnlike(Rgb(play, 5, 400), 60, 100, 480, 150) > 0.2, "the timer and coins stand in the top bar");
 

@@ -1,3 +1,4 @@
+using Slurp.Game.Content.Actors;
 using Slurp.Game.Core;
 using Slurp.Game.Services;
 
@@ -15,6 +16,8 @@ public static class InGameScene
         PlayHud.Build();
         Overlays.BuildLoading();
         new SceneObject("AdManager").AddComponent<AdManager>();
+        ItemAudio.Build();
+        UfoRig.Build(MaterialCache.For(engine, Color.White));
 
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainTag };
         // above and behind the start, looking down the stage toward its landmark

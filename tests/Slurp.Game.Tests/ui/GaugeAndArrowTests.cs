@@ -47,7 +47,8 @@ public sealed class GaugeAndArrowTests
     private static GameTestHost PlayingWithLandmarkAt(Vector3 landmark)
     {
         var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 1));
-        game.Step();
+        // the stage's own landmark tells its place on its first frame, one frame after the stage is built
+        game.RunFrames(2);
         game.Game.SetLandmarkPos(landmark);
         game.Game.SetCameraTargetPos(Vector3.Zero);
         game.Game.SetGameStart(true);
