@@ -11,6 +11,9 @@ internal static class CityPlanner
     /// <summary>No item stands within this distance of the origin, where the slime lands.</summary>
     public const float Clearing = 6f;
 
+    // paving reaches into the ground as far as it stands above it, so its middle lies on the file's centimetre grid
+    private const float KerbThickness = CityLayout.Kerb * 2;
+
     public static List<PlanNode> Plan(StagePlan plan)
     {
         var site = new Site(plan);
@@ -21,10 +24,10 @@ internal static class CityPlanner
         var ground = PlanNode.Group("Ground");
         ground.Children.Add(Slab("Earth", layout.GroundMin, layout.GroundMax, 0f, 1f, plan.Palette.Ground));
         ground.Children.Add(Slab("Start plaza", new Vector2(-CityLayout.StartPlazaHalfWidth, CityLayout.StartPlazaSouth),
-            new Vector2(CityLayout.StartPlazaHalfWidth, CityLayout.FirstStreetZ - CityLayout.RoadWidth * 0.5f), CityLayout.Kerb, CityLayout.Kerb, plan.Palette.Pavement));
-        ground.Children.Add(Slab("Landmark plaza", layout.PlazaMin, layout.PlazaMax, CityLayout.Kerb, CityLayout.Kerb, plan.Palette.Pavement));
+            new Vector2(CityLayout.StartPlazaHalfWidth, CityLayout.FirstStreetZ - CityLayout.RoadWidth * 0.5f), CityLayout.Kerb, KerbThickness, plan.Palette.Pavement));
+        ground.Children.Add(Slab("Landmark plaza", layout.PlazaMin, layout.PlazaMax, CityLayout.Kerb, KerbThickness, plan.Palette.Pavement));
         foreach (var (min, max) in layout.Blocks)
-            ground.Children.Add(Slab("Pavement", min, max, CityLayout.Kerb, CityLayout.Kerb, plan.Palette.Pavement));
+            ground.Children.Add(Slab("Pavement", min, max, CityLayout.Kerb, KerbThickness, plan.Palette.Pavement));
         objects.Add(ground);
         objects.Add(Roads.Plan(site, layout));
 

@@ -76,7 +76,7 @@ internal static class Districts
 
     // a green lawn laid over the block's paving, a hair thick
     private static void Lawn(Site site, PlanNode group, Vector2 min, Vector2 max) =>
-        group.Children.Add(CityPlanner.Slab("Lawn", min, max, CityLayout.Kerb + 0.008f, 0.008f, site.Palette.Lawn, solid: false));
+        group.Children.Add(CityPlanner.Slab("Lawn", min, max, CityLayout.Kerb + 0.01f, 0.02f, site.Palette.Lawn, solid: false));
 
     // buildings in rows along the block's south and north edges, fronts toward the street; as many as the width holds
     private static void Buildings(Site site, PlanNode group, ItemKind kind, Vector2 min, Vector2 max, float pitch)

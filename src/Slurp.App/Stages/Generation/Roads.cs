@@ -5,9 +5,10 @@ namespace Slurp.App.Stages.Generation;
 /// <summary>The roads: avenues running north to the landmark, streets across them, centre lines and zebra crossings.</summary>
 internal static class Roads
 {
-    // the streets lie a little higher than the avenues, so where they cross the two never flicker
-    private const float AvenueTop = 0.012f;
-    private const float StreetTop = 0.016f;
+    // the streets lie a little higher than the avenues, so where they cross the two never flicker; both reach as far
+    // into the ground as they stand above it, so their middles lie on the file's centimetre grid
+    private const float AvenueTop = 0.02f;
+    private const float StreetTop = 0.03f;
 
     public static PlanNode Plan(Site site, CityLayout layout)
     {
@@ -18,7 +19,7 @@ internal static class Roads
         var color = site.Palette.Road;
         foreach (var x in layout.AvenueXs)
         {
-            roads.Children.Add(CityPlanner.Slab("Avenue", new Vector2(x - half, south), new Vector2(x + half, north), AvenueTop, AvenueTop, color, solid: false));
+            roads.Children.Add(CityPlanner.Slab("Avenue", new Vector2(x - half, south), new Vector2(x + half, north), AvenueTop, AvenueTop * 2, color, solid: false));
             for (var j = 0; j + 1 < layout.StreetZs.Count; j++)
             {
                 var from = layout.StreetZs[j] + half;
@@ -31,7 +32,7 @@ internal static class Roads
         var east = layout.AvenueXs.Count > 1 ? layout.AvenueXs[^1] + half : layout.GroundMax.X - 4f;
         foreach (var z in layout.StreetZs)
         {
-            roads.Children.Add(CityPlanner.Slab("Street", new Vector2(west, z - half), new Vector2(east, z + half), StreetTop, StreetTop, color, solid: false));
+            roads.Children.Add(CityPlanner.Slab("Street", new Vector2(west, z - half), new Vector2(east, z + half), StreetTop, StreetTop * 2, color, solid: false));
             var stops = layout.AvenueXs.Prepend(west - half).Append(east + half).Distinct().Order().ToList();
             for (var i = 0; i + 1 < stops.Count; i++)
             {
