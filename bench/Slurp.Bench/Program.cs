@@ -12,6 +12,7 @@ var suites = new (string Name, Func<bool, IEnumerable<Figure>> Run)[]
     ("loop", EngineLoopBench.Run),
     ("physics", PhysicsBench.Run),
     ("window", WindowBench.Run),
+    ("stages", StagePlayBench.Run),
 };
 
 var figures = new List<Figure>();

@@ -8,6 +8,7 @@ internal static class DeveloperScenes
     public static void Install(GameEngine engine)
     {
         engine.Scenes.Register(DisplayCheck.SceneName, DisplayCheck.Build);
+        engine.Scenes.Register(ModelParade.SceneName, ModelParade.Build);
         StageTour.Install(engine);
     }
 }

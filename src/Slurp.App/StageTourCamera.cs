@@ -6,7 +6,7 @@ using Slurp.Game.UI;
 
 namespace Slurp.App;
 
-/// <summary>Swaps the stage for the tour's and moves the main camera through its three shots, hiding the HUD.</summary>
+/// <summary>Swaps the stage for the tour's and moves the main camera through its four shots, hiding the HUD.</summary>
 internal sealed class StageTourCamera : Component
 {
     /// <summary>Seconds each shot is held.</summary>
@@ -38,7 +38,9 @@ internal sealed class StageTourCamera : Component
             0 => (game.landmarkPos + new Vector3(0, 130, -170), game.landmarkPos),
             // the follow camera's offsets for a slime of size 1 and of size 10, over the landing spot
             1 => (new Vector3(0, 32.5f, -29.5f), Vector3.Zero),
-            _ => (new Vector3(0, 100, -97), new Vector3(0, 0, 20)),
+            2 => (new Vector3(0, 100, -97), new Vector3(0, 0, 20)),
+            // a close look at the models at the edge of the landing spot
+            _ => (new Vector3(2, 4.5f, -1), new Vector3(-1, 0.5f, 9)),
         };
         camera.Transform.Position = position;
         var d = target - position;

@@ -11,10 +11,10 @@ internal static class ItemKinds
     public static readonly ItemKind Sign = new("sign", "sign", 0.05f, 0f, false, "clank");
     public static readonly ItemKind Bin = new("bin", "bin", 0.06f, 0f, false, "clank");
     public static readonly ItemKind Stopwatch = new("stopwatch", "stopwatch", 0.05f, 0f, false, "tick", TimePlus: true);
-    public static readonly ItemKind Bush = new("bush", "bush", 0.08f, 0.2f, false);
-    public static readonly ItemKind Person = new("person", "person", 0.12f, 0.4f, false, Person: true);
-    public static readonly ItemKind Bench = new("bench", "bench", 0.15f, 0.8f, true);
-    public static readonly ItemKind Lamp = new("lamp", "lamp", 0.2f, 1.2f, true, "clank");
+    public static readonly ItemKind Bush = new("bush", "bush", 0.1f, 0.2f, false);
+    public static readonly ItemKind Person = new("person", "person", 0.15f, 0.4f, false, Person: true);
+    public static readonly ItemKind Bench = new("bench", "bench", 0.2f, 0.8f, true);
+    public static readonly ItemKind Lamp = new("lamp", "lamp", 0.25f, 1.2f, true, "clank");
     public static readonly ItemKind Tree = new("tree", "tree", 0.35f, 2f, true);
     public static readonly ItemKind Pine = new("pine", "pine", 0.35f, 2f, true);
     public static readonly ItemKind Car = new("car", "car", 0.5f, 2.5f, true, "honk");

@@ -29,9 +29,10 @@ internal static class LandmarkPlaza
         }
         var edge = new Vector2(layout.PlazaMin.X + 3, layout.PlazaMin.Y + 3);
         var far = new Vector2(layout.PlazaMax.X - 3, layout.PlazaMax.Y - 3);
-        for (var i = 0; i < 6; i++)
+        var lamps = site.Count(6);
+        for (var i = 0; i < lamps; i++)
         {
-            var t = (i + 0.5f) / 6f;
+            var t = (i + 0.5f) / lamps;
             site.Place(plaza, ItemKinds.Lamp, edge.X + (far.X - edge.X) * t, edge.Y - 1f, CityLayout.Kerb, 180);
         }
         site.Scatter(plaza, ItemKinds.Tree, site.Count(6), edge, far, CityLayout.Kerb);

@@ -35,7 +35,7 @@ internal static class Streets
         var max = new Vector2(CityLayout.StartPlazaHalfWidth - 1, CityLayout.FirstStreetZ - CityLayout.RoadWidth * 0.5f - 1);
         ItemKind[] first = [ItemKinds.Cone, ItemKinds.Bin, ItemKinds.Hydrant, ItemKinds.Sign, ItemKinds.Bush];
         // a ring of first bites just outside the landing spot, whichever way the player sets off
-        var ring = 12;
+        var ring = Math.Max(6, site.Count(12));
         for (var i = 0; i < ring; i++)
         {
             var angle = (i + 0.5f) / ring * MathF.Tau;
@@ -53,7 +53,7 @@ internal static class Streets
         var ground = CityLayout.Kerb;
         var length = alongX ? max.X - min.X : max.Y - min.Y;
         // lamps stand evenly at the kerb, facing the road
-        var lamps = Math.Max(1, (int)(length / 12f));
+        var lamps = Math.Max(1, (int)(length / 12f * MathF.Min(1f, site.Plan.Density * 1.5f)));
         var kerb = alongX ? (roadward < 0 ? min.Y + 0.5f : max.Y - 0.5f) : (roadward < 0 ? min.X + 0.5f : max.X - 0.5f);
         var lampYaw = alongX ? (roadward < 0 ? 0 : 180) : (roadward < 0 ? 90 : 270);
         for (var i = 0; i < lamps; i++)
