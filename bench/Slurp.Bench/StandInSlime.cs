@@ -22,6 +22,9 @@ public sealed class StandInSlime : Component
     private int _chosenAt;
     private Vector3 _last;
     private int _frames;
+    private int _slowFrames;
+    private int _dodgeFrames;
+    private float _dodgeSide = 1;
 
     /// <summary>How many times the slime picked something new to go for.</summary>
     public int Choices { get; private set; }
@@ -58,6 +61,19 @@ public sealed class StandInSlime : Component
         var wanted = offset.Length() > 0.01f ? Vector3.Normalize(offset) * Speed : Vector3.Zero;
         var velocity = (at - _last) / MathF.Max(dt, 1e-4f);
         _last = at;
+        // pressed against something it cannot swallow yet: slide along it for half a second, one way then the other
+        _slowFrames = velocity.Length() < 1f ? _slowFrames + 1 : 0;
+        if (_slowFrames > 30)
+        {
+            _slowFrames = 0;
+            _dodgeFrames = 30;
+            _dodgeSide = -_dodgeSide;
+        }
+        if (_dodgeFrames > 0)
+        {
+            _dodgeFrames--;
+            wanted = new Vector3(-wanted.Z, 0, wanted.X) * _dodgeSide;
+        }
         var change = (wanted - velocity) * 0.1f;
         body.AddVelocityChange(new Vector3(change.X, 0, change.Z));
 
