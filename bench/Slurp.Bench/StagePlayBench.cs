@@ -30,6 +30,9 @@ public static class StagePlayBench
             figures.Add(new Figure($"{name}: p99", run.P99, "ms/frame"));
             figures.Add(new Figure($"{name}: allocated, frames without an absorption", run.QuietBytes, "B/frame", "0", run.QuietBytes == 0));
             figures.Add(new Figure($"{name}: allocated, all frames", run.AllBytes, "B/frame"));
+            // the same run with the HUD switched off: what the stage, its items and actors allocate by themselves
+            var bare = Measure(level, frames, hud: false);
+            figures.Add(new Figure($"{name}, HUD off: allocated, frames without an absorption", bare.QuietBytes, "B/frame", "0", bare.QuietBytes == 0));
         }
         var ratio = medians[9] / medians[1];
         figures.Add(new Figure("play, stage 9 / stage 1 (median)", ratio, "×", $"<= {RatioGoal}", ratio <= RatioGoal));
@@ -38,7 +41,7 @@ public static class StagePlayBench
 
     private sealed record Result(int Items, double Median, double P99, double QuietBytes, double AllBytes, int Absorbed, float Size, int Choices);
 
-    private static Result Measure(int level, int frames)
+    private static Result Measure(int level, int frames, bool hud = true)
     {
         var folder = Path.Combine(Path.GetTempPath(), "slurp-bench-play-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -59,6 +62,8 @@ public static class StagePlayBench
             game.SetRelease(true);
             // play goes on for the whole measurement: the stage neither times out nor ends early
             game.SetTime(10_000);
+            if (!hud)
+                SingletonComponent<Slurp.Game.UI.UICanvasManager>.GetInstance.SceneObject.SetActive(false);
             host.RunFrames(120);
 
             var times = new double[frames];

@@ -35,11 +35,13 @@ internal static class LandmarkPlaza
             var t = (i + 0.5f) / lamps;
             site.Place(plaza, ItemKinds.Lamp, edge.X + (far.X - edge.X) * t, edge.Y - 1f, CityLayout.Kerb, 180);
         }
-        site.Scatter(plaza, ItemKinds.Tree, site.Count(6), edge, far, CityLayout.Kerb);
-        site.Scatter(plaza, ItemKinds.Bush, site.Count(10), edge, far, CityLayout.Kerb);
-        site.Scatter(plaza, ItemKinds.Bench, site.Count(4), edge, far, CityLayout.Kerb);
-        site.Scatter(plaza, ItemKinds.Bin, site.Count(3), edge, far, CityLayout.Kerb);
-        site.Scatter(plaza, ItemKinds.Kiosk, site.Count(1.2f), edge, far, CityLayout.Kerb);
-        site.Scatter(plaza, ItemKinds.Person, site.Count(10), edge, far, CityLayout.Kerb);
+        // a wide city's plaza gets more of everything, so that it is no emptier than a narrow one's
+        var wide = MathF.Max(1f, (far.X - edge.X) / 60f);
+        site.Scatter(plaza, ItemKinds.Tree, site.Count(6 * wide), edge, far, CityLayout.Kerb);
+        site.Scatter(plaza, ItemKinds.Bush, site.Count(10 * wide), edge, far, CityLayout.Kerb);
+        site.Scatter(plaza, ItemKinds.Bench, site.Count(4 * wide), edge, far, CityLayout.Kerb);
+        site.Scatter(plaza, ItemKinds.Bin, site.Count(3 * wide), edge, far, CityLayout.Kerb);
+        site.Scatter(plaza, ItemKinds.Kiosk, site.Count(1.2f * wide), edge, far, CityLayout.Kerb);
+        site.Scatter(plaza, ItemKinds.Person, site.Count(10 * wide), edge, far, CityLayout.Kerb);
     }
 }
