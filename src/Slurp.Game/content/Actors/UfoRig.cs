@@ -6,19 +6,19 @@ namespace Slurp.Game.Content.Actors;
 public static class UfoRig
 {
     public static readonly AnimationClip Hover = new("UFOHover", 2f, true,
-        Curve("Saucer", AnimatedProperty.LocalPositionY, (0, 0), (1, 0.3f), (2, 0)),
+        UiClips.Curve("Saucer", AnimatedProperty.LocalPositionY, (0, 0), (1, 0.3f), (2, 0)),
         Linear("Saucer", AnimatedProperty.LocalRotationY, (0, 0), (2, 180)));
 
     public static readonly AnimationClip Move = new(UFOController.MoveState, 2f, false,
-        Curve("Saucer", AnimatedProperty.LocalRotationZ, (0, 0), (0.5f, 22), (2, 18)),
-        Curve("Saucer", AnimatedProperty.LocalScale, (0, 1), (2, 0.7f)),
-        Curve("Beam", AnimatedProperty.LocalScale, (0, 0), (2, 0)));
+        UiClips.Curve("Saucer", AnimatedProperty.LocalRotationZ, (0, 0), (0.5f, 22), (2, 18)),
+        UiClips.Curve("Saucer", AnimatedProperty.LocalScale, (0, 1), (2, 0.7f)),
+        UiClips.Curve("Beam", AnimatedProperty.LocalScale, (0, 0), (2, 0)));
 
     public static readonly AnimationClip Stay = new(UFOController.StayState, 1.2f, true,
-        Curve("Saucer", AnimatedProperty.LocalPositionY, (0, 0), (0.6f, 0.25f), (1.2f, 0)),
-        Curve("Saucer", AnimatedProperty.LocalRotationZ, (0, 0), (1.2f, 0)),
-        Curve("Saucer", AnimatedProperty.LocalScale, (0, 1), (1.2f, 1)),
-        Curve("Beam", AnimatedProperty.LocalScale, (0, 0.9f), (0.6f, 1.05f), (1.2f, 0.9f)));
+        UiClips.Curve("Saucer", AnimatedProperty.LocalPositionY, (0, 0), (0.6f, 0.25f), (1.2f, 0)),
+        UiClips.Curve("Saucer", AnimatedProperty.LocalRotationZ, (0, 0), (1.2f, 0)),
+        UiClips.Curve("Saucer", AnimatedProperty.LocalScale, (0, 1), (1.2f, 1)),
+        UiClips.Curve("Beam", AnimatedProperty.LocalScale, (0, 0.9f), (0.6f, 1.05f), (1.2f, 0.9f)));
 
     public static UFOController Build(Material hull)
     {
@@ -38,9 +38,6 @@ public static class UfoRig
         controller.UFOAnima.DefaultState = Hover.Name;
         return controller;
     }
-
-    private static CurveBinding Curve(string path, AnimatedProperty property, params (float, float)[] keys) =>
-        new(path, property, AnimationCurve.Smooth(keys));
 
     private static CurveBinding Linear(string path, AnimatedProperty property, params (float, float)[] keys) =>
         new(path, property, AnimationCurve.Linear(keys));
