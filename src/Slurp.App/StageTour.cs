@@ -19,7 +19,7 @@ internal static class StageTour
             engine.Scenes.Register(ScenePrefix + stage.ToString(CultureInfo.InvariantCulture), e =>
             {
                 InGameScene.Build(e);
-                new SceneObject("Stage tour").AddComponent<StageTourCamera>().level = stage;
+                new SceneObject("Stage tour").AddComponent<StageTourCamera>().Level = stage;
             });
         }
     }

@@ -12,14 +12,14 @@ internal sealed class StageTourCamera : Component
     /// <summary>Seconds each shot is held.</summary>
     public const float ShotLength = 3f;
 
-    public int level;
+    public int Level { get; set; }
 
     protected override void OnStart()
     {
         var game = SingletonComponent<GameManager>.GetInstance;
-        if (game.stageLevel != level)
+        if (game.stageLevel != Level)
         {
-            game.SetLevel(level);
+            game.SetLevel(Level);
             game.DestroyStage();
             game.CreateStage();
         }

@@ -6,7 +6,7 @@ internal static class Buildings
     private static readonly Color[] Roofs =
         [Color.FromHex("#e66a5c"), Color.FromHex("#5c7fe6"), Color.FromHex("#4fb07a"), Color.FromHex("#8a6ad6"), Color.FromHex("#e6a23c"), Color.FromHex("#5a5f73")];
 
-    public static IEnumerable<ModelSpec> All =>
+    public static IEnumerable<ModelRecipe> All =>
     [
         new("kiosk", Color.FromHex("#ff8fab"), Kiosk),
         new("fountain", Paint.Stone, Fountain),

@@ -3,7 +3,7 @@ namespace Slurp.Game.Content.Models;
 /// <summary>The city's green: round trees, pines and bushes, their leaves in the stage's green.</summary>
 internal static class Greenery
 {
-    public static IEnumerable<ModelSpec> All =>
+    public static IEnumerable<ModelRecipe> All =>
     [
         new("tree", Paint.Leaf, Tree),
         new("pine", Color.FromHex("#2f9e6a"), Pine),

@@ -10,25 +10,25 @@ public static class ModelLibrary
     /// <summary>The one model that is a rig: a crowd person with an animator.</summary>
     public const string Person = "person";
 
-    private static readonly Dictionary<string, ModelSpec> Specs = BuildSpecs();
+    private static readonly Dictionary<string, ModelRecipe> Recipes = BuildRecipes();
     private static readonly ConcurrentDictionary<(string Name, Color Paint), Lazy<Mesh>> Built = new();
 
-    public static IEnumerable<string> Names => Specs.Keys.Append(Person);
+    public static IEnumerable<string> Names => Recipes.Keys.Append(Person);
 
-    public static bool Exists(string name) => name == Person || Specs.ContainsKey(name);
+    public static bool Exists(string name) => name == Person || Recipes.ContainsKey(name);
 
     /// <summary>Whether the model is the animated person rather than a mesh.</summary>
     public static bool IsRig(string name) => name == Person;
 
     /// <summary>The paint a model has when a stage gives none.</summary>
-    public static Color DefaultPaint(string name) => Specs.TryGetValue(name, out var spec) ? spec.DefaultPaint : Color.White;
+    public static Color DefaultPaint(string name) => Recipes.TryGetValue(name, out var recipe) ? recipe.DefaultPaint : Color.White;
 
     /// <summary>The model's mesh in a paint colour (its own when none is given).</summary>
     public static Mesh Get(string name, Color? paint = null)
     {
-        var spec = Specs[name];
-        var colour = paint ?? spec.DefaultPaint;
-        return Built.GetOrAdd((name, colour), key => new Lazy<Mesh>(() => Specs[key.Name].Build(key.Paint))).Value;
+        var recipe = Recipes[name];
+        var colour = paint ?? recipe.DefaultPaint;
+        return Built.GetOrAdd((name, colour), key => new Lazy<Mesh>(() => Recipes[key.Name].Build(key.Paint))).Value;
     }
 
     /// <summary>The corners of the box around the model at a scale of 1, in its own space.</summary>
@@ -40,9 +40,9 @@ public static class ModelLibrary
         return (mesh.BoundsMin, mesh.BoundsMax);
     }
 
-    private static Dictionary<string, ModelSpec> BuildSpecs()
+    private static Dictionary<string, ModelRecipe> BuildRecipes()
     {
-        var primitives = new ModelSpec[]
+        var primitives = new ModelRecipe[]
         {
             new("box", Color.White, paint => Primitive("box", paint, b => b.AddBox(Vector3.Zero, Vector3.One))),
             new("sphere", Color.White, paint => Primitive("sphere", paint, b => b.AddSphere(Vector3.Zero, new Vector3(0.5f), 12, 16))),
@@ -51,10 +51,10 @@ public static class ModelLibrary
         };
         var all = primitives.Concat(StreetProps.All).Concat(Greenery.All).Concat(Vehicles.All).Concat(Buildings.All)
             .Concat(StreetMarks.All).Concat(TowerLandmarks.All).Concat(ParkLandmarks.All);
-        var specs = new Dictionary<string, ModelSpec>(StringComparer.Ordinal);
-        foreach (var spec in all)
-            specs.Add(spec.Name, spec);
-        return specs;
+        var recipes = new Dictionary<string, ModelRecipe>(StringComparer.Ordinal);
+        foreach (var recipe in all)
+            recipes.Add(recipe.Name, recipe);
+        return recipes;
     }
 
     // the primitives are centred on their origin, one unit across, in one colour

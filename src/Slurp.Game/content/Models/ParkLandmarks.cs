@@ -3,7 +3,7 @@ namespace Slurp.Game.Content.Models;
 /// <summary>Landmarks that spread out: the windmill, the stadium, the big wheel, the castle and the observatory.</summary>
 internal static class ParkLandmarks
 {
-    public static IEnumerable<ModelSpec> All =>
+    public static IEnumerable<ModelRecipe> All =>
     [
         new("windmill", Color.FromHex("#fefae0"), Windmill),
         new("stadium", Color.FromHex("#4361ee"), Stadium),

@@ -3,7 +3,7 @@ namespace Slurp.Game.Content.Models;
 /// <summary>Paint on the roads: a dashed centre line and a zebra crossing, flat decals a hair thick.</summary>
 internal static class StreetMarks
 {
-    public static IEnumerable<ModelSpec> All =>
+    public static IEnumerable<ModelRecipe> All =>
     [
         new("dashes", Paint.Trim, Dashes),
         new("zebra", Paint.Trim, Zebra),

@@ -3,7 +3,7 @@ namespace Slurp.Game.Content.Models;
 /// <summary>The small things of a street: cones, bins, hydrants, benches, lamps, signs, and the stopwatch that gives time.</summary>
 internal static class StreetProps
 {
-    public static IEnumerable<ModelSpec> All =>
+    public static IEnumerable<ModelRecipe> All =>
     [
         new("cone", Color.FromHex("#ff7a3d"), Cone),
         new("bin", Color.FromHex("#3aa868"), Bin),

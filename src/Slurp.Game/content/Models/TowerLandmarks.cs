@@ -3,7 +3,7 @@ namespace Slurp.Game.Content.Models;
 /// <summary>Landmarks that stand tall: the clock tower, the lighthouse, the rocket, the pagoda and the sky tower.</summary>
 internal static class TowerLandmarks
 {
-    public static IEnumerable<ModelSpec> All =>
+    public static IEnumerable<ModelRecipe> All =>
     [
         new("clocktower", Color.FromHex("#f4a261"), ClockTower),
         new("lighthouse", Color.FromHex("#e63946"), Lighthouse),

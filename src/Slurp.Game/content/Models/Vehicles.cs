@@ -3,7 +3,7 @@ namespace Slurp.Game.Content.Models;
 /// <summary>Cars, vans and buses, nose toward -z, painted in the stage's colours.</summary>
 internal static class Vehicles
 {
-    public static IEnumerable<ModelSpec> All =>
+    public static IEnumerable<ModelRecipe> All =>
     [
         new("car", Color.FromHex("#ff6b6b"), Car),
         new("van", Color.FromHex("#ffd166"), Van),

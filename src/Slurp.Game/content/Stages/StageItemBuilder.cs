@@ -17,7 +17,7 @@ internal static class StageItemBuilder
 
     public static ItemController Equip(SceneObject obj, StageNode node, Animator? person)
     {
-        var spec = node.Item!;
+        var worth = node.Item!;
         var body = obj.AddComponent<Rigidbody>();
         body.IsKinematic = true;
 
@@ -34,16 +34,16 @@ internal static class StageItemBuilder
             obj.AddComponent<SoftBodyCollider>().Margin = TouchMargin;
 
         var item = obj.AddComponent<ItemController>();
-        item.size = spec.Size;
-        item.minSize = spec.MinSize;
-        item.humanVoice = spec.Voice;
-        if (spec.Sound is not null)
-            item.clip = ItemSounds.Get(spec.Sound);
-        if (spec.Person)
+        item.size = worth.Size;
+        item.minSize = worth.MinSize;
+        item.humanVoice = worth.Voice;
+        if (worth.Sound is not null)
+            item.clip = ItemSounds.Get(worth.Sound);
+        if (worth.Person)
             item.humanAnima = person;
-        if (spec.Landmark)
-            item.landmark = ItemCanvases.Marker(obj.Transform, max.Y, spec.MinSize);
-        if (spec.TimePlus)
+        if (worth.Landmark)
+            item.landmark = ItemCanvases.Marker(obj.Transform, max.Y, worth.MinSize);
+        if (worth.TimePlus)
             item.timePlusItem = ItemCanvases.TimeLabel(obj.Transform, max.Y);
         return item;
     }
