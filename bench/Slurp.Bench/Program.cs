@@ -13,6 +13,7 @@ var suites = new (string Name, Func<bool, IEnumerable<Figure>> Run)[]
     ("physics", PhysicsBench.Run),
     ("slime", SlimePlayBench.Run),
     ("window", WindowBench.Run),
+    ("stages", StagePlayBench.Run),
 };
 
 var figures = new List<Figure>();

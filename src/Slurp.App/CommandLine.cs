@@ -81,6 +81,8 @@ internal static class CommandLine
             headless, frames, seconds, frameTime, seed, dataDir, shotDir, shotAt, scene, click, drag, dev, windowSize, remoteConfig,
         };
         root.Subcommands.Add(ExportSounds.Build());
+        root.Subcommands.Add(Stages.StageCommands.Check());
+        root.Subcommands.Add(Stages.StageCommands.Generate());
         // checks across options only ask which options were given: reading a value that failed to parse would throw here
         root.Validators.Add(result =>
         {

@@ -5,5 +5,10 @@ namespace Slurp.App;
 /// <summary>The scenes a developer can open with --scene, beside the game's own.</summary>
 internal static class DeveloperScenes
 {
-    public static void Install(GameEngine engine) => engine.Scenes.Register(DisplayCheck.SceneName, DisplayCheck.Build);
+    public static void Install(GameEngine engine)
+    {
+        engine.Scenes.Register(DisplayCheck.SceneName, DisplayCheck.Build);
+        engine.Scenes.Register(ModelParade.SceneName, ModelParade.Build);
+        StageTour.Install(engine);
+    }
 }

@@ -14,9 +14,9 @@ public sealed class GameWindowTests : IDisposable
     private static readonly (byte, byte, byte) Paper = (0xFF, 0xFA, 0xF0);
     private static readonly (byte, byte, byte) Mint = (0x3D, 0xDC, 0x97);
     private static readonly (byte, byte, byte) Accent = (0xFF, 0x7A, 0x59);
-    // the second stage's ground and landmark, as its stage file colours them
-    private static readonly (byte, byte, byte) Ground = (0xA7, 0xD8, 0x8A);
-    private static readonly (byte, byte, byte) Landmark = (0x7F, 0xC8, 0xF8);
+    // the second stage's pavement and landmark (a red lighthouse), as its stage file colours them
+    private static readonly (byte, byte, byte) Ground = (0xB5, 0xAD, 0xA3);
+    private static readonly (byte, byte, byte) Landmark = (0xE6, 0x39, 0x46);
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "slurp-game-window-" + Guid.NewGuid().ToString("N"));
 
@@ -55,7 +55,8 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(title.CountShaded(Landmark, 0, 0, 540, 960, 0.35, 0.9) > 400, "the landmark is drawn");
 
         var play = shots["5.2s"];
-        Assert.True(play.ShareLike(Gold, 100, 210, 440, 330) < 0.01, "the title has closed");
+        // the left half of the name only: the gold arrow to the landmark points up through the middle during play
+        Assert.True(play.ShareLike(Gold, 100, 210, 230, 330) < 0.01, "the title has closed");
         Assert.True(play.ShareLike(CardOn, 20, 660, 520, 880) < 0.01, "the shop has closed");
         Assert.True(play.ShareUnlike(Rgb(play, 5, 400), 60, 100, 480, 150) > 0.2, "the timer and coins stand in the top bar");
         // the stage is drawn wherever the camera stands: the lit ground covers much of the lower half

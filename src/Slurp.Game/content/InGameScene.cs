@@ -1,3 +1,4 @@
+using Slurp.Game.Content.Actors;
 using Slurp.Game.Core;
 using Slurp.Game.Play;
 using Slurp.Game.Services;
@@ -24,6 +25,7 @@ public static class InGameScene
         AudioRig.Build();
         new SceneObject("AdManager").AddComponent<AdManager>();
         ServiceObjects.Build();
+        UfoRig.Build(MaterialCache.For(engine, Color.White));
 
         SlimeRig.Build(engine);
 

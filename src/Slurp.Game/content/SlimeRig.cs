@@ -16,6 +16,9 @@ public static class SlimeRig
     /// <summary>The jelly's radius at scale 1; with the particles' own radius its skin lies just inside one unit, where the wall closes in to.</summary>
     public const float BodyRadius = 0.85f;
 
+    /// <summary>The name of the rig's top object, which sits at the world origin.</summary>
+    public const string RootName = "Player";
+
     public static readonly Color JellyColor = Color.FromHex("#a35cff");
 
     /// <summary>The slime's jelly: softer and livelier than the engine's default, so it sags a little at rest, splats
@@ -25,7 +28,7 @@ public static class SlimeRig
     public static PlayerRootController Build(GameEngine engine)
     {
         // the root's parent sits at the world origin, unturned and unscaled, as the growth's pivot rule expects
-        var player = new SceneObject("Player");
+        var player = new SceneObject(RootName);
         var root = new SceneObject("PlayerRoot", player.Transform);
         var controller = root.AddComponent<PlayerRootController>();
         var solver = root.AddComponent<SoftBodySolver>();

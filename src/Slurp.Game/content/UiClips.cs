@@ -5,7 +5,7 @@ public static class UiClips
 {
     private static AnimationClip Clip(string name, float length, bool loop, params CurveBinding[] curves) => new(name, length, loop, curves);
 
-    private static CurveBinding Curve(string path, AnimatedProperty property, params (float, float)[] keys) =>
+    internal static CurveBinding Curve(string path, AnimatedProperty property, params (float, float)[] keys) =>
         new(path, property, AnimationCurve.Smooth(keys));
 
     public static readonly AnimationClip TimerIconMove = Clip("TimerIconMove", 1f, true,

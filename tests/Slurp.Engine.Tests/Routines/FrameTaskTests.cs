@@ -37,14 +37,22 @@ public sealed class FrameTaskTests
         using var host = TestHost.Create();
         var mainThread = Environment.CurrentManagedThreadId;
         var resumedThread = -1;
+        using var workDone = new ManualResetEventSlim();
         var starter = new SceneObject("s").AddComponent<StartsTask>();
         starter.Body = async () =>
         {
-            await Task.Run(() => Thread.Sleep(5));
+            await Task.Run(() =>
+            {
+                Thread.Sleep(5);
+                workDone.Set();
+            });
             resumedThread = Environment.CurrentManagedThreadId;
         };
+        host.Step();
 
-        // frames are advanced, not slept through: the continuation waits for one of them
+        // the worker is waited for, however busy the machine; the game is not: its frames are advanced, and the
+        // continuation waits for one of them
+        Assert.True(workDone.Wait(TimeSpan.FromSeconds(30)), "the worker never ran");
         Assert.True(host.RunUntil(() => resumedThread != -1, 100_000));
         Assert.Equal(mainThread, resumedThread);
     }

@@ -48,7 +48,8 @@ public sealed class GaugeAndArrowTests
     private static GameTestHost PlayingWithLandmarkAt(Vector3 offset, out Func<Vector3, Vector3> from)
     {
         var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 1));
-        game.Step();
+        // the stage's own landmark tells its place on its first frame, one frame after the stage is built
+        game.RunFrames(2);
         var target = game.Game.cameraTargetPos;
         from = o => target + o;
         game.Game.SetLandmarkPos(from(offset));

@@ -1,5 +1,7 @@
 using Slurp.Engine.Physics;
 using Slurp.Engine.SoftBody;
+using Slurp.Game.Content.Actors;
+using Slurp.Game.Content.Models;
 
 namespace Slurp.Game.Content.Stages;
 
@@ -9,12 +11,14 @@ public static class StageBuilder
     public static SceneObject Build(StageFile file, GameEngine engine)
     {
         var root = SceneObject.CreateDetached(file.Name, engine);
+        // every model carries its colours in its vertices, so the whole stage shares one plain material
+        var material = MaterialCache.For(engine, Color.White);
         foreach (var node in file.Objects)
-            Add(node, root.Transform, engine);
+            Add(node, root.Transform, material);
         return root;
     }
 
-    private static void Add(StageNode node, Transform parent, GameEngine engine)
+    private static void Add(StageNode node, Transform parent, Material material)
     {
         var obj = new SceneObject(node.Name, parent);
         if (node.Tag is not null)
@@ -22,19 +26,42 @@ public static class StageBuilder
         obj.Transform.LocalPosition = node.Position;
         obj.Transform.LocalEulerAngles = node.Rotation;
         obj.Transform.LocalScale = node.Scale;
-        if (node.Model is not null)
+        Animator? person = null;
+        if (node.Model is { } model && ModelLibrary.IsRig(model))
+        {
+            person = PersonRig.Build(obj, node.Color ?? Palette.Accent, StableNumber(node.Where), material);
+        }
+        else if (node.Model is not null)
         {
             var renderer = obj.AddComponent<MeshRenderer>();
-            renderer.Mesh = Models.Get(node.Model);
-            renderer.Material = MaterialCache.For(engine, node.Color ?? Color.White);
+            renderer.Mesh = ModelLibrary.Get(node.Model, node.Color);
+            renderer.Material = material;
+            renderer.CastsBlobShadow = node.Item is not null;
         }
-        if (node.Solid)
-        {
-            // a unit box scaled by the object: the ground and buildings the slime rests on and presses against
-            obj.AddComponent<BoxCollider>();
-            obj.AddComponent<SoftBodyCollider>();
-        }
+        if (node.Item is not null)
+            StageItemBuilder.Equip(obj, node, person);
+        else if (node.Solid && node.Model is not null)
+            Solid(obj, node.Model);
         foreach (var child in node.Children)
-            Add(child, obj.Transform, engine);
+            Add(child, obj.Transform, material);
+    }
+
+    // the ground and the pavements: what the slime rolls on
+    private static void Solid(SceneObject obj, string model)
+    {
+        var (min, max) = ModelLibrary.Bounds(model);
+        var box = obj.AddComponent<BoxCollider>();
+        box.Center = (min + max) * 0.5f;
+        box.Size = max - min;
+        obj.AddComponent<SoftBodyCollider>();
+    }
+
+    // the same person looks the same in every run: their skin and clothes follow from their place in the file
+    private static int StableNumber(string text)
+    {
+        var hash = 17;
+        foreach (var c in text)
+            hash = unchecked(hash * 31 + c);
+        return hash & int.MaxValue;
     }
 }

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Slurp.Game.Content.Models;
+using static Slurp.Game.Content.Stages.StageJson;
 
 namespace Slurp.Game.Content.Stages;
 
@@ -8,8 +10,10 @@ public static class StageFileReader
     public const string FormatName = "slurp-stage";
     public const int FormatVersion = 1;
 
-    private static readonly HashSet<string> RootProperties = ["format", "version", "name", "objects"];
-    private static readonly HashSet<string> NodeProperties = ["name", "model", "color", "position", "rotation", "scale", "tag", "solid", "children"];
+    private static readonly HashSet<string> RootProperties = ["format", "version", "name", "kinds", "objects"];
+    private static readonly HashSet<string> NodeProperties = ["name", "kind", "model", "color", "position", "rotation", "scale", "tag", "solid", "item", "children"];
+    private static readonly HashSet<string> KindProperties = ["name", "model", "color", "scale", "tag", "solid", "item"];
+    private static readonly HashSet<string> ItemProperties = ["size", "minSize", "person", "landmark", "timePlus", "sound", "voice"];
 
     public static StageFile Parse(string json)
     {
@@ -32,95 +36,96 @@ public static class StageFileReader
             if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out var v) || v != FormatVersion)
                 throw new StageFormatException("version", $"expected {FormatVersion}");
             var name = String(root, "name", "the file", required: true)!;
+            var kinds = root.TryGetProperty("kinds", out var k) ? Kinds(k) : [];
             if (!root.TryGetProperty("objects", out var objects))
                 throw new StageFormatException("objects", "missing");
-            return new StageFile(name, Nodes(objects, "objects"));
+            return new StageFile(name, Nodes(objects, "objects", kinds));
         }
     }
 
-    private static List<StageNode> Nodes(JsonElement array, string where)
+    private static Dictionary<string, StageKind> Kinds(JsonElement map)
+    {
+        Expect(map, JsonValueKind.Object, "kinds");
+        var kinds = new Dictionary<string, StageKind>(StringComparer.Ordinal);
+        foreach (var p in map.EnumerateObject())
+        {
+            var where = $"kinds.{p.Name}";
+            var e = p.Value;
+            Expect(e, JsonValueKind.Object, where);
+            Known(e, KindProperties, where);
+            kinds[p.Name] = new StageKind(where, String(e, "name", where) ?? p.Name, Model(e, where), Color(e, where), Vector(e, "scale", where),
+                String(e, "tag", where), Bool(e, "solid", where), Item(e, where));
+        }
+        return kinds;
+    }
+
+    private static List<StageNode> Nodes(JsonElement array, string where, Dictionary<string, StageKind> kinds)
     {
         Expect(array, JsonValueKind.Array, where);
         var nodes = new List<StageNode>(array.GetArrayLength());
         var i = 0;
         foreach (var element in array.EnumerateArray())
-            nodes.Add(Node(element, $"{where}[{i++}]"));
+            nodes.Add(Node(element, $"{where}[{i++}]", kinds));
         return nodes;
     }
 
-    private static StageNode Node(JsonElement e, string where)
+    private static StageNode Node(JsonElement e, string where, Dictionary<string, StageKind> kinds)
     {
         Expect(e, JsonValueKind.Object, where);
         Known(e, NodeProperties, where);
-        var name = String(e, "name", where, required: true)!;
-        var model = String(e, "model", where);
-        if (model is not null && !Models.Exists(model))
-            throw new StageFormatException($"{where}.model", $"unknown model \"{model}\" (known: {string.Join(", ", Models.Names)})");
-        Color? color = null;
-        if (String(e, "color", where) is { } hex)
-            color = Color.TryParseHex(hex, out var c) ? c : throw new StageFormatException($"{where}.color", $"\"{hex}\" is not #rrggbb or #rrggbbaa");
-        var children = e.TryGetProperty("children", out var kids) ? Nodes(kids, $"{where}.children") : [];
+        StageKind? kind = null;
+        if (String(e, "kind", where) is { } kindName && !kinds.TryGetValue(kindName, out kind))
+            throw new StageFormatException($"{where}.kind", $"no kind \"{kindName}\" is declared under kinds");
+        var name = String(e, "name", where, required: kind is null) ?? kind!.Name;
+        var model = Model(e, where) ?? kind?.Model;
+        var item = Item(e, where) ?? kind?.Item;
+        if (item is not null)
+            CheckItem(item, model, e.TryGetProperty("item", out _) ? $"{where}.item" : $"{kind!.Where}.item", where);
+        var children = e.TryGetProperty("children", out var kids) ? Nodes(kids, $"{where}.children", kinds) : [];
         return new StageNode(
+            where,
             name,
             model,
-            color,
-            Vector(e, "position", where, Vector3.Zero),
-            Vector(e, "rotation", where, Vector3.Zero),
-            Vector(e, "scale", where, Vector3.One),
-            String(e, "tag", where),
-            Bool(e, "solid", where),
+            Color(e, where) ?? kind?.Color,
+            Vector(e, "position", where) ?? Vector3.Zero,
+            Vector(e, "rotation", where) ?? Vector3.Zero,
+            Vector(e, "scale", where) ?? kind?.Scale ?? Vector3.One,
+            String(e, "tag", where) ?? kind?.Tag,
+            Bool(e, "solid", where) ?? kind?.Solid ?? false,
+            item,
             children);
     }
 
-    private static Vector3 Vector(JsonElement e, string property, string where, Vector3 fallback)
+    private static string? Model(JsonElement e, string where)
     {
-        if (!e.TryGetProperty(property, out var value))
-            return fallback;
-        var at = $"{where}.{property}";
-        if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() != 3)
-            throw new StageFormatException(at, "expected three numbers [x, y, z]");
-        Span<float> xyz = stackalloc float[3];
-        var i = 0;
-        foreach (var n in value.EnumerateArray())
-        {
-            if (n.ValueKind != JsonValueKind.Number || !n.TryGetSingle(out xyz[i]) || !float.IsFinite(xyz[i]))
-                throw new StageFormatException(at, "expected three numbers [x, y, z]");
-            i++;
-        }
-        return new Vector3(xyz[0], xyz[1], xyz[2]);
+        var model = String(e, "model", where);
+        if (model is not null && !ModelLibrary.Exists(model))
+            throw new StageFormatException($"{where}.model", $"unknown model \"{model}\" (known: {string.Join(", ", ModelLibrary.Names)})");
+        return model;
     }
 
-    private static bool Bool(JsonElement e, string property, string where)
+    private static StageItem? Item(JsonElement owner, string where)
     {
-        if (!e.TryGetProperty(property, out var value))
-            return false;
-        return value.ValueKind switch
-        {
-            JsonValueKind.True => true,
-            JsonValueKind.False => false,
-            _ => throw new StageFormatException($"{where}.{property}", "expected true or false"),
-        };
+        if (!owner.TryGetProperty("item", out var e))
+            return null;
+        var at = $"{where}.item";
+        Expect(e, JsonValueKind.Object, at);
+        Known(e, ItemProperties, at);
+        var sound = String(e, "sound", at);
+        if (sound is not null && !ItemSounds.Exists(sound))
+            throw new StageFormatException($"{at}.sound", $"unknown sound \"{sound}\" (known: {string.Join(", ", ItemSounds.Names)})");
+        return new StageItem(Size(e, "size", at), Size(e, "minSize", at), Bool(e, "person", at) ?? false, Bool(e, "landmark", at) ?? false,
+            Bool(e, "timePlus", at) ?? false, sound, Bool(e, "voice", at) ?? false);
     }
 
-    private static string? String(JsonElement e, string property, string where, bool required = false)
+    // what the builder cannot make: an item with nothing to draw or to touch, or a person that cannot move
+    private static void CheckItem(StageItem item, string? model, string itemWhere, string where)
     {
-        if (!e.TryGetProperty(property, out var value))
-            return required ? throw new StageFormatException($"{where}.{property}", "missing") : null;
-        if (value.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(value.GetString()))
-            throw new StageFormatException($"{where}.{property}", "expected a text");
-        return value.GetString();
-    }
-
-    private static void Expect(JsonElement e, JsonValueKind kind, string where)
-    {
-        if (e.ValueKind != kind)
-            throw new StageFormatException(where, $"expected {(kind == JsonValueKind.Array ? "a list" : "an object")}");
-    }
-
-    private static void Known(JsonElement e, HashSet<string> known, string where)
-    {
-        foreach (var p in e.EnumerateObject())
-            if (!known.Contains(p.Name))
-                throw new StageFormatException($"{where}.{p.Name}", "unknown property");
+        if (model is null)
+            throw new StageFormatException($"{where}.model", "missing; an item needs a model to be seen and touched");
+        if (item.Person != ModelLibrary.IsRig(model))
+            throw new StageFormatException($"{itemWhere}.person", item.Person
+                ? $"a person needs the model \"{ModelLibrary.Person}\", not \"{model}\""
+                : $"the model \"{model}\" is a person; say \"person\": true");
     }
 }

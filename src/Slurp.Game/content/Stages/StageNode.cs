@@ -1,7 +1,9 @@
 namespace Slurp.Game.Content.Stages;
 
-/// <summary>One object of a stage file: its placement, its look and its children.</summary>
+/// <summary>One object of a stage file: where in the file it is, its placement, its look, whether the slime bumps
+/// into it, what it is worth as an item, and its children.</summary>
 public sealed record StageNode(
+    string Where,
     string Name,
     string? Model,
     Color? Color,
@@ -10,4 +12,5 @@ public sealed record StageNode(
     Vector3 Scale,
     string? Tag,
     bool Solid,
+    StageItem? Item,
     IReadOnlyList<StageNode> Children);
