@@ -42,11 +42,12 @@ public sealed class PhysicsWorld
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity) =>
         Raycast(ray, out hit, maxDistance, solidOnly: false);
 
-    /// <summary>The nearest solid along a ray: a collider that stops soft bodies (the ground, a building), within a distance.</summary>
-    public bool RaycastSolid(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity) =>
-        Raycast(ray, out hit, maxDistance, solidOnly: true);
+    /// <summary>The nearest solid along a ray: a collider that stops soft bodies (the ground, a building), within a
+    /// distance; the colliders of <paramref name="ignore"/> and of everything below it are passed through.</summary>
+    public bool RaycastSolid(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, SceneObject? ignore = null) =>
+        Raycast(ray, out hit, maxDistance, solidOnly: true, ignore);
 
-    private bool Raycast(Ray ray, out RaycastHit hit, float maxDistance, bool solidOnly)
+    private bool Raycast(Ray ray, out RaycastHit hit, float maxDistance, bool solidOnly, SceneObject? ignore = null)
     {
         hit = default;
         var found = false;
@@ -55,7 +56,8 @@ public sealed class PhysicsWorld
         {
             ref var p = ref _colliders[i];
             var collider = p.Collider;
-            if (collider is null || !collider.IsActiveAndEnabled || (solidOnly && collider.Solid is not { IsActiveAndEnabled: true }))
+            if (collider is null || !collider.IsActiveAndEnabled || (solidOnly && collider.Solid is not { IsActiveAndEnabled: true })
+                || (ignore is not null && collider.Transform.IsChildOf(ignore.Transform)))
                 continue;
             // an object moved since the last step is asked where it is now
             var current = p.Placement == ProxyPlacement.Moving || (p.Transform!.Version == p.TransformVersion && !p.Dirty);

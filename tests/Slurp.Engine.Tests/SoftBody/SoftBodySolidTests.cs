@@ -65,5 +65,13 @@ public sealed class SoftBodySolidTests
         Assert.True(rig.Host.Engine.Physics.RaycastSolid(down, out var solid));
         Assert.Equal(rig.Ground, solid.Collider);
         Assert.Equal(SlimeRig.GroundTop, solid.Point.Y, 4);
+
+        // a prop's own solid core is passed through when the prop asks what lies under it
+        var prop = rig.AddSolid("prop", new Vector3(0f, 3f, 0f), new Vector3(1f, 2f, 1f));
+        rig.Host.Step();
+        Assert.True(rig.Host.Engine.Physics.RaycastSolid(down, out var onProp));
+        Assert.Equal(prop, onProp.Collider);
+        Assert.True(rig.Host.Engine.Physics.RaycastSolid(down, out var under, ignore: prop.SceneObject));
+        Assert.Equal(rig.Ground, under.Collider);
     }
 }

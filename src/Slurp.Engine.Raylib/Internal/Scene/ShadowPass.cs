@@ -63,8 +63,8 @@ internal sealed class ShadowPass(GeneratedTextures textures)
             End();
     }
 
-    // the top of the nearest solid below the object's bottom, so the shadow lies on a pavement or a roof as well as on
-    // the ground; a shadow over nothing falls to the scene's shadow plane
+    // the top of the nearest solid below the object's bottom (its own solid core aside), so the shadow lies on a
+    // pavement or a roof as well as on the ground; a shadow over nothing falls to the scene's shadow plane
     private static float FloorUnder(MeshRenderer renderer, RenderWorld world, PhysicsWorld physics, Vector3 bottom)
     {
         var version = renderer.Transform.Version;
@@ -72,7 +72,7 @@ internal sealed class ShadowPass(GeneratedTextures textures)
             return renderer.ShadowFloorY;
         renderer.ShadowFloorVersion = version;
         var from = bottom + new Vector3(0f, FloorSearch, 0f);
-        renderer.ShadowFloorY = physics.RaycastSolid(new Slurp.Engine.Rendering.Ray(from, -Vector3.UnitY), out var hit) && hit.Point.Y > world.ShadowPlaneY
+        renderer.ShadowFloorY = physics.RaycastSolid(new Slurp.Engine.Rendering.Ray(from, -Vector3.UnitY), out var hit, ignore: renderer.SceneObject) && hit.Point.Y > world.ShadowPlaneY
             ? hit.Point.Y
             : world.ShadowPlaneY;
         return renderer.ShadowFloorY;
