@@ -33,6 +33,12 @@ public sealed record AppSettings
     /// <summary>Drags of the primary pointer laid over the window's input, or making the whole input of a headless run.</summary>
     public IReadOnlyList<ScriptedDrag> Drags { get; init; } = [];
 
+    /// <summary>The built-in player plays the run.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>How well the built-in player plays, from 0 (casual) to 1 (keen).</summary>
+    public float Skill { get; init; } = 1f;
+
     /// <summary>Whether any pointer gesture was scripted.</summary>
     public bool HasScriptedPointer => Clicks.Count > 0 || Drags.Count > 0;
 

@@ -59,6 +59,12 @@ internal static class CommandLine
             Arity = ArgumentArity.ZeroOrMore,
             CustomParser = OptionParsers.Each(ScriptedDrag.Parse, "X1,Y1:X2,Y2@T1-T2 (pixels from the bottom-left, seconds of game time, T2 after T1)"),
         };
+        var autoplay = new Option<bool>("--autoplay") { Description = "The built-in player plays: it shops, steers, takes rewards and closes ads through the pointer, as a person would." };
+        var skill = new Option<double?>("--skill")
+        {
+            Description = "How well the built-in player plays, from 0 (a casual player, slow and loose) to 1 (keen; the default).",
+            CustomParser = OptionParsers.NumberWithin(0, 1),
+        };
         var remoteConfig = new Option<string?>("--remote-config")
         {
             Description = "Fetch remote configuration from FILE or an http(s) URL (a JSON object of key → value), or 'none'.",
@@ -78,7 +84,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Slurp: steer a jelly slime through a small city, absorb everything, grow, and swallow the landmark.")
         {
-            headless, frames, seconds, frameTime, seed, dataDir, shotDir, shotAt, scene, click, drag, dev, windowSize, remoteConfig,
+            headless, frames, seconds, frameTime, seed, dataDir, shotDir, shotAt, scene, click, drag, dev, windowSize, remoteConfig, autoplay, skill,
         };
         root.Subcommands.Add(ExportSounds.Build());
         root.Subcommands.Add(Stages.StageCommands.Check());
@@ -88,6 +94,10 @@ internal static class CommandLine
         {
             if (result.GetResult(shotAt) is not null && result.GetResult(shotDir) is null)
                 result.AddError("--screenshot-at needs --screenshot-dir.");
+            if (result.GetResult(autoplay) is not null && (result.GetResult(click) is not null || result.GetResult(drag) is not null))
+                result.AddError("--autoplay plays with the pointer itself; it cannot be combined with --click or --drag.");
+            if (result.GetResult(skill) is not null && result.GetResult(autoplay) is null)
+                result.AddError("--skill sets how the built-in player plays; it needs --autoplay.");
             if (result.GetResult(headless) is not null && result.GetResult(scene) is not null)
                 result.AddError("--scene opens a scene in the window; it cannot be combined with --headless.");
         });
@@ -107,6 +117,8 @@ internal static class CommandLine
             DeveloperActions = parsed.GetValue(dev) ?? [],
             WindowSize = parsed.GetValue(windowSize),
             RemoteConfig = parsed.GetValue(remoteConfig),
+            Autoplay = parsed.GetValue(autoplay),
+            Skill = (float)(parsed.GetValue(skill) ?? 1.0),
         }));
         return root;
     }

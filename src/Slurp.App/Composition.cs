@@ -1,4 +1,5 @@
 using System.Globalization;
+using Slurp.App.Autoplay;
 using Slurp.Engine.Core;
 using Slurp.Game.Content;
 using Slurp.Game.Core;
@@ -19,15 +20,18 @@ internal static class Composition
             Sounds.PrepareInBackground(engine.Log);
     }
 
-    /// <summary>The run's one-line summary: stage level, coins, the slime's place and size, frames, seconds simulated and
-    /// the fingerprint of the end state.</summary>
-    public static string Summary(GameEngine engine)
+    /// <summary>The run's one-line summary: stage level, coins, the built-in player's clears and losses, the slime's
+    /// place and size, frames, seconds simulated (and how many times faster than the wall clock) and the fingerprint of
+    /// the end state.</summary>
+    public static string Summary(GameEngine engine, AutoplayPlayer? autoplay = null, TimeSpan? took = null)
     {
         engine.MakeCurrent();
         var slime = engine.FindObjectOfType<GameManager>() is { } game
             ? string.Create(CultureInfo.InvariantCulture, $", slime at ({game.slimePos.X:0.00}, {game.slimePos.Y:0.00}, {game.slimePos.Z:0.00}) size {game.mergeSize:0.00}")
             : "";
+        var played = autoplay is null ? "" : string.Create(CultureInfo.InvariantCulture, $", {autoplay.StagesCleared} stages cleared, {autoplay.StagesLost} lost");
+        var pace = took is { TotalSeconds: > 0 } t ? string.Create(CultureInfo.InvariantCulture, $" ({engine.Clock.Time / t.TotalSeconds:0.#}× real time)") : "";
         return string.Create(CultureInfo.InvariantCulture,
-            $"Slurp: stage level {engine.Store.GetInt("stageLevel")}, coins {engine.Store.GetInt("coin")}{slime}, {engine.Clock.FrameCount} frames, {engine.Clock.Time:0.000} s simulated, state {EndState.Digest(engine)}");
+            $"Slurp: stage level {engine.Store.GetInt("stageLevel")}, coins {engine.Store.GetInt("coin")}{played}{slime}, {engine.Clock.FrameCount} frames, {engine.Clock.Time:0.000} s simulated{pace}, state {EndState.Digest(engine)}");
     }
 }

@@ -21,6 +21,13 @@ internal static class OptionParsers
     public static Func<ArgumentResult, double?> SecondsWithin(double min, double max) =>
         Seconds(s => s >= min && s <= max, $"a number of seconds from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}");
 
+    /// <summary>A finite number from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public static Func<ArgumentResult, double?> NumberWithin(double min, double max) =>
+        r => Accepted(r, t => ValueText.Finite(t) is { } v && v >= min && v <= max,
+            $"a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}") is { } text
+            ? ValueText.Finite(text)
+            : null;
+
     private static Func<ArgumentResult, double?> Seconds(Func<double, bool> fits, string takes) =>
         r => Accepted(r, t => ValueText.Seconds(t) is { } s && fits(s), takes) is { } text ? ValueText.Seconds(text) : null;
 

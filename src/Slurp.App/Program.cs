@@ -31,15 +31,16 @@ static int RunHeadless(AppSettings settings, EngineOptions options)
 {
     // a virtual screen of the window's size, so scripted gestures land where they would in the window
     var size = settings.WindowSize ?? (540, 960);
-    var pointer = ScriptedPointer.For(settings);
+    var input = RunInput.For(settings, inner: null);
     var engine = new GameEngine(options with
     {
         AudioOutput = new ClockedAudioOutput(),
-        InputSource = pointer,
+        InputSource = input.Source,
         ScreenWidth = size.Width,
         ScreenHeight = size.Height,
     });
-    pointer.Clock = engine.Clock;
+    input.Attach(engine);
+    var started = System.Diagnostics.Stopwatch.GetTimestamp();
     Composition.Compose(engine, settings);
     engine.Scenes.LoadNow(GameContent.InGameScene);
     var frameTime = settings.FrameTime ?? 1.0 / 60.0;
@@ -52,7 +53,7 @@ static int RunHeadless(AppSettings settings, EngineOptions options)
         developer.AfterFrame(engine);
         schedule.AfterFrame(engine);
     }
-    Console.WriteLine(Composition.Summary(engine));
+    Console.WriteLine(Composition.Summary(engine, input.Autoplay, input.Autoplay is null ? null : System.Diagnostics.Stopwatch.GetElapsedTime(started)));
     return 0;
 }
 
@@ -63,14 +64,14 @@ static int RunWindow(AppSettings settings, EngineOptions options)
         Console.Error.WriteLine(reason);
         return 3;
     }
-    ScriptedPointer? pointer = null;
+    RunInput? input = null;
     RaylibHost host;
     try
     {
         var window = new WindowOptions { FixedFrameTime = settings.FrameTime };
         if (settings.WindowSize is { } size)
             window = window with { Width = size.Width, Height = size.Height };
-        host = new RaylibHost(window, options, settings.HasScriptedPointer ? inner => pointer = ScriptedPointer.For(settings, inner) : null);
+        host = new RaylibHost(window, options, RunInput.Replaces(settings) ? inner => (input = RunInput.For(settings, inner)).Source : null);
     }
     catch (WindowUnavailableException e)
     {
@@ -79,8 +80,7 @@ static int RunWindow(AppSettings settings, EngineOptions options)
     }
     using var opened = host;
     var engine = host.Engine;
-    if (pointer is not null)
-        pointer.Clock = engine.Clock;
+    input?.Attach(engine);
     Composition.Compose(engine, settings);
     DeveloperScenes.Install(engine);
     var scene = settings.Scene ?? GameContent.InGameScene;

@@ -13,6 +13,9 @@ public sealed class PlayerRootController : Component
     /// <summary>The largest scale the slime grows to, whatever it has absorbed.</summary>
     public const float MaxScale = 20f;
 
+    /// <summary>How fast, per second, the slime's own motion dies away once the stage is cleared.</summary>
+    public const float ClearDrag = 6f;
+
     public SlimeController? slime;
     public ParticleEmitter? clearParticle;
     public ParticleEmitter? waterParticle;
@@ -59,6 +62,9 @@ public sealed class PlayerRootController : Component
         if (game.isGameClear && !goal)
         {
             goal = true;
+            // the slime swallowed the landmark at full tilt: it glides to a stop where it is instead of rolling off
+            if (solver is not null)
+                solver.Tuning = solver.Tuning with { Drag = ClearDrag };
             var size = 0.5f * game.mergeSize;
             if (clearParticle is not null)
             {

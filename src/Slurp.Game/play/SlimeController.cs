@@ -33,7 +33,8 @@ public sealed class SlimeController : Component
     {
         var game = this.game;
         var position = Transform.Position;
-        if (position.Y < FallOutHeight)
+        // a cleared stage is rebuilt by its clear screen; a slime that rolls off it meanwhile is only out of sight
+        if (position.Y < FallOutHeight && !game.isGameClear)
         {
             FallOut(game);
             return;

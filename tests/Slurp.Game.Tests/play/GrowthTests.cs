@@ -72,6 +72,23 @@ public sealed class GrowthTests
     }
 
     [Fact]
+    public void A_slime_cleared_at_full_tilt_glides_to_a_stop_instead_of_rolling_on()
+    {
+        using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 1));
+        game.UntilPlaying();
+        var slime = game.Slime();
+        slime.softBodyActor!.AddVelocityChange(new Vector3(0, 0, 40));
+        game.Step();
+        game.Game.SetGameClear(true);
+        game.RunSeconds(1);
+
+        var was = slime.Transform.Position;
+        game.Step();
+        var speed = Vector3.Distance(was, slime.Transform.Position) * 60f;
+        Assert.True(speed < 2f, $"still rolling at {speed} units a second a second after the clear");
+    }
+
+    [Fact]
     public void A_clear_at_size_10_plays_its_effects_shrinks_at_4_a_second_floats_toward_4_and_opens_the_clear_screen_after_1_5_s()
     {
         using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 1));

@@ -115,13 +115,18 @@ public sealed class SteeringTests
     }
 
     [Theory]
-    [InlineData(-100f, false)]
-    [InlineData(-100.01f, true)]
-    public void A_slime_that_falls_below_minus_100_has_the_stage_rebuilt_and_the_scene_reloaded(float height, bool rebuilt)
+    [InlineData(-100f, false, false)]
+    [InlineData(-100.01f, false, true)]
+    [InlineData(-100.01f, true, false)]
+    public void A_slime_that_falls_below_minus_100_has_the_stage_rebuilt_and_the_scene_reloaded_unless_it_was_cleared(
+        float height, bool cleared, bool rebuilt)
     {
         using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 3));
         game.UntilPlaying();
         game.Game.SetMerge(2.5f);
+        // a cleared stage is rebuilt by its own clear screen
+        if (cleared)
+            game.Game.SetGameClear(true);
         var slime = game.Slime();
         // held still, so nothing but the fall-out rule moves it
         slime.softBody!.Enabled = false;
@@ -135,6 +140,7 @@ public sealed class SteeringTests
         Assert.Equal(rebuilt, stage!.IsDestroyed);
         Assert.Equal(rebuilt ? 0f : 2.5f, game.Game.mergeSize);
         Assert.Equal(!rebuilt, game.Game.isGameStart);
+        Assert.Equal(cleared, game.Game.isGameClear);
         Assert.Equal(rebuilt ? new Vector3(0, 8, 0) : new Vector3(4, height, 7), game.Game.slimePos);
         if (rebuilt)
             Assert.Equal("Stage3", game.Stage!.Name);

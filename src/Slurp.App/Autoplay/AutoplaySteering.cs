@@ -1,0 +1,199 @@
+using System.Numerics;
+using Slurp.Engine.Core;
+using Slurp.Engine.Physics;
+using Slurp.Engine.SoftBody;
+using Slurp.Game.Core;
+using Slurp.Game.Play;
+
+namespace Slurp.App.Autoplay;
+
+/// <summary>How the built-in player steers during play: it picks the nearest thing it is big enough to swallow (the
+/// landmark once it can), drags toward it as a player drags toward what they see, keeps off the ground's edges, and
+/// gives up on what it cannot reach.</summary>
+internal sealed class AutoplaySteering(AutoplaySkill skill, Random random)
+{
+    // the drag's length that gives full push, as the steering counts it
+    private const float FullDrag = 100f;
+    private const float EdgeMargin = 3f;
+    private const double StuckSeconds = 1.2;
+    private const double GiveUpSeconds = 6;
+
+    private readonly List<ItemController> _items = new();
+    private readonly Dictionary<ItemController, double> _givenUp = new(ReferenceEqualityComparer.Instance);
+    private SceneObject? _stage;
+    private (Vector2 Min, Vector2 Max) _ground;
+    private ItemController? _target;
+    private double _nextThought;
+    private double _progressCheck;
+    private float _bestDistance;
+    private Vector3 _lastPosition;
+    private Vector3 _velocity;
+    private float _aimError;
+
+    /// <summary>The drag, in screen pixels from the press point, that the player wants this frame.</summary>
+    public Vector2 Drag(GameManager game, double now, float dt)
+    {
+        Survey(game);
+        var position = game.slimePos;
+        if (dt > 0f)
+            _velocity = Vector3.Lerp(_velocity, (position - _lastPosition) / dt, 0.3f);
+        _lastPosition = position;
+
+        if (now >= _nextThought || !IsAlive(_target))
+            Think(game, now, position);
+        KeepTrying(now, position);
+
+        var cap = (MathF.Min(game.mergeSize, 19f) * 0.5f + 1f) * 6f;
+        var desired = Vector2.Zero;
+        if (_target is not null)
+        {
+            var to = Flat(_target.Transform.Position) - Flat(position);
+            var distance = to.Length();
+            // slowing near a small target instead of rolling past it
+            var speed = MathF.Min(cap, 1.5f + distance * 1.2f);
+            desired = distance > 1e-3f ? to / distance * speed : Vector2.Zero;
+        }
+        desired = AwayFromEdges(desired, Flat(position), cap);
+        // steer: the push that turns the slime's motion into the wanted one
+        var steer = desired - Flat(_velocity);
+        if (steer.LengthSquared() < 1e-6f)
+            return Vector2.Zero;
+        steer = Rotate(Vector2.Normalize(steer), _aimError);
+        return steer * FullDrag * 1.5f;
+    }
+
+    /// <summary>Forgets the stage's items when a new stage has been built.</summary>
+    private void Survey(GameManager game)
+    {
+        SceneObject? stage = null;
+        foreach (var child in game.Transform.Children)
+            if (!child.SceneObject.IsMarkedForDestroy)
+                stage = child.SceneObject;
+        if (stage == _stage)
+            return;
+        _stage = stage;
+        _items.Clear();
+        _givenUp.Clear();
+        _target = null;
+        if (stage is null)
+            return;
+        stage.GetComponentsInChildren(_items);
+        _ground = GroundOf(stage);
+    }
+
+    private void Think(GameManager game, double now, Vector3 position)
+    {
+        _nextThought = now + skill.RethinkSeconds * (0.75 + 0.5 * random.NextDouble());
+        var here = Flat(position);
+        ItemController? landmark = null;
+        Span<(float Distance, int Index)> nearest = stackalloc (float, int)[Math.Max(1, skill.Choices)];
+        nearest.Fill((float.MaxValue, -1));
+        for (var i = 0; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            if (!Swallowable(item, game) || (_givenUp.TryGetValue(item, out var until) && until > now))
+                continue;
+            if (item.thisLandmark)
+            {
+                landmark = item;
+                continue;
+            }
+            var p = Flat(item.Transform.Position);
+            if (!Inside(p, 0f))
+                continue;
+            var d = Vector2.Distance(here, p);
+            var k = nearest.Length - 1;
+            if (d >= nearest[k].Distance)
+                continue;
+            while (k > 0 && nearest[k - 1].Distance > d)
+            {
+                nearest[k] = nearest[k - 1];
+                k--;
+            }
+            nearest[k] = (d, i);
+        }
+        var previous = _target;
+        if (landmark is not null)
+            _target = landmark;
+        else
+        {
+            var found = 0;
+            while (found < nearest.Length && nearest[found].Index >= 0)
+                found++;
+            _target = found == 0 ? null : _items[nearest[random.Next(found)].Index];
+        }
+        _aimError = (float)((random.NextDouble() * 2 - 1) * skill.AimErrorDegrees);
+        if (_target != previous && _target is not null)
+        {
+            _progressCheck = now + StuckSeconds;
+            _bestDistance = Vector2.Distance(here, Flat(_target.Transform.Position));
+        }
+    }
+
+    // a target that the slime has not come nearer for a while is blocked by something: it is let be for a while
+    private void KeepTrying(double now, Vector3 position)
+    {
+        if (_target is null || now < _progressCheck)
+            return;
+        var distance = Vector2.Distance(Flat(position), Flat(_target.Transform.Position));
+        if (distance < _bestDistance - 0.5f)
+        {
+            _bestDistance = distance;
+            _progressCheck = now + StuckSeconds;
+            return;
+        }
+        _givenUp[_target] = now + GiveUpSeconds;
+        _target = null;
+        _nextThought = now;
+    }
+
+    private Vector2 AwayFromEdges(Vector2 desired, Vector2 here, float cap)
+    {
+        // where the slime would be in a second, as it is going
+        var ahead = here + Flat(_velocity) * 0.8f;
+        if (Inside(ahead, EdgeMargin))
+            return desired;
+        var center = (_ground.Min + _ground.Max) * 0.5f;
+        var back = center - here;
+        return back.LengthSquared() < 1e-6f ? desired : Vector2.Normalize(back) * cap;
+    }
+
+    private bool Inside(Vector2 p, float margin) =>
+        p.X > _ground.Min.X + margin && p.X < _ground.Max.X - margin && p.Y > _ground.Min.Y + margin && p.Y < _ground.Max.Y - margin;
+
+    private static bool Swallowable(ItemController item, GameManager game) =>
+        !item.isMarge && !item.IsDestroyed && item.SceneObject.ActiveInHierarchy && game.mergeSize >= item.minSize;
+
+    private static bool IsAlive(ItemController? item) => item is not null && !item.IsDestroyed && !item.isMarge;
+
+    // the widest solid of the stage is its ground: what the slime must not roll off
+    private static (Vector2 Min, Vector2 Max) GroundOf(SceneObject stage)
+    {
+        var solids = new List<SoftBodyCollider>();
+        stage.GetComponentsInChildren(solids);
+        var best = (Min: new Vector2(-30, -30), Max: new Vector2(30, 30));
+        var bestArea = 0f;
+        foreach (var solid in solids)
+        {
+            if (solid.GetComponent<ItemController>() is not null || solid.GetComponent<Collider>() is not { } collider)
+                continue;
+            var bounds = collider.Bounds;
+            var area = (bounds.Max.X - bounds.Min.X) * (bounds.Max.Z - bounds.Min.Z);
+            if (area > bestArea)
+            {
+                bestArea = area;
+                best = (new Vector2(bounds.Min.X, bounds.Min.Z), new Vector2(bounds.Max.X, bounds.Max.Z));
+            }
+        }
+        return best;
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    private static Vector2 Rotate(Vector2 v, float degrees)
+    {
+        var a = degrees * MathF.PI / 180f;
+        var (s, c) = MathF.SinCos(a);
+        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
+    }
+}
