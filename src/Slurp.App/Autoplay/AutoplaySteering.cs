@@ -1,6 +1,7 @@
 using System.Numerics;
 using Slurp.Engine.Core;
 using Slurp.Engine.Physics;
+using Slurp.Engine.Rendering;
 using Slurp.Engine.SoftBody;
 using Slurp.Game.Core;
 using Slurp.Game.Play;
@@ -10,15 +11,22 @@ namespace Slurp.App.Autoplay;
 /// <summary>How the built-in player steers during play: it picks the nearest thing it is big enough to swallow (the
 /// landmark once it can), drags toward it as a player drags toward what they see, keeps off the ground's edges, and
 /// gives up on what it cannot reach.</summary>
-internal sealed class AutoplaySteering(AutoplaySkill skill, Random random)
+internal sealed class AutoplaySteering
 {
     // the drag's length that gives full push, as the steering counts it
     private const float FullDrag = 100f;
     private const float EdgeMargin = 3f;
     private const double StuckSeconds = 1.2;
     private const double GiveUpSeconds = 6;
+    private const double BackOffSeconds = 1.1;
+
+    // how many of the nearest things are weighed up before the player looks for a way to them
+    private const int Candidates = 24;
 
     private readonly List<ItemController> _items = new();
+    private readonly Predicate<Collider> _passable;
+    private SceneObject? _rig;
+    private float _sightSize;
     private readonly Dictionary<ItemController, double> _givenUp = new(ReferenceEqualityComparer.Instance);
     private SceneObject? _stage;
     private (Vector2 Min, Vector2 Max) _ground;
@@ -29,6 +37,19 @@ internal sealed class AutoplaySteering(AutoplaySkill skill, Random random)
     private Vector3 _lastPosition;
     private Vector3 _velocity;
     private float _aimError;
+    private Vector2? _roam;
+    private double _backOffUntil;
+    private Vector2 _backOff;
+
+    private readonly AutoplaySkill skill;
+    private readonly Random random;
+
+    public AutoplaySteering(AutoplaySkill skill, Random random)
+    {
+        this.skill = skill;
+        this.random = random;
+        _passable = Passable;
+    }
 
     /// <summary>The drag, in screen pixels from the press point, that the player wants this frame.</summary>
     public Vector2 Drag(GameManager game, double now, float dt)
@@ -45,9 +66,14 @@ internal sealed class AutoplaySteering(AutoplaySkill skill, Random random)
 
         var cap = (MathF.Min(game.mergeSize, 19f) * 0.5f + 1f) * 6f;
         var desired = Vector2.Zero;
-        if (_target is not null)
+        if (now < _backOffUntil)
         {
-            var to = Flat(_target.Transform.Position) - Flat(position);
+            // pressed against something it grew big enough for while touching it: away, then back, and it is swallowed
+            desired = _backOff * cap;
+        }
+        else if (Goal is { } goal)
+        {
+            var to = goal - Flat(position);
             var distance = to.Length();
             // slowing near a small target instead of rolling past it
             var speed = MathF.Min(cap, 1.5f + distance * 1.2f);
@@ -75,10 +101,12 @@ internal sealed class AutoplaySteering(AutoplaySkill skill, Random random)
         _items.Clear();
         _givenUp.Clear();
         _target = null;
+        _roam = null;
         if (stage is null)
             return;
         stage.GetComponentsInChildren(_items);
         _ground = GroundOf(stage);
+        _rig = game.Engine.Roots.FirstOrDefault(r => r.Name == Slurp.Game.Content.SlimeRig.RootName);
     }
 
     private void Think(GameManager game, double now, Vector3 position)
@@ -86,7 +114,11 @@ internal sealed class AutoplaySteering(AutoplaySkill skill, Random random)
         _nextThought = now + skill.RethinkSeconds * (0.75 + 0.5 * random.NextDouble());
         var here = Flat(position);
         ItemController? landmark = null;
-        Span<(float Distance, int Index)> nearest = stackalloc (float, int)[Math.Max(1, skill.Choices)];
+        // a keen player eats along the way to the landmark; a casual one goes for whatever is nearest
+        var goal = Flat(game.landmarkPos);
+        var plan = 0.6f * Math.Clamp(skill.Level, 0f, 1f);
+        var toGoal = Vector2.Distance(here, goal);
+        Span<(float Distance, int Index)> nearest = stackalloc (float, int)[Candidates];
         nearest.Fill((float.MaxValue, -1));
         for (var i = 0; i < _items.Count; i++)
         {
@@ -101,7 +133,7 @@ internal sealed class AutoplaySteering(AutoplaySkill skill, Random random)
             var p = Flat(item.Transform.Position);
             if (!Inside(p, 0f))
                 continue;
-            var d = Vector2.Distance(here, p);
+            var d = Vector2.Distance(here, p) + plan * (Vector2.Distance(p, goal) - toGoal);
             var k = nearest.Length - 1;
             if (d >= nearest[k].Distance)
                 continue;
@@ -117,12 +149,22 @@ internal sealed class AutoplaySteering(AutoplaySkill skill, Random random)
             _target = landmark;
         else
         {
+            // of the best few, those the player can see a way to: a building in between is gone round, not pushed
+            Span<int> seen = stackalloc int[Math.Max(1, skill.Choices)];
             var found = 0;
-            while (found < nearest.Length && nearest[found].Index >= 0)
-                found++;
-            _target = found == 0 ? null : _items[nearest[random.Next(found)].Index];
+            for (var k = 0; k < nearest.Length && nearest[k].Index >= 0 && found < seen.Length; k++)
+                if (InSight(game, position, _items[nearest[k].Index]))
+                    seen[found++] = nearest[k].Index;
+            _target = found == 0 ? null : _items[seen[random.Next(found)]];
         }
+        // nothing in sight: the player roams somewhere else on the ground to look
+        if (_target is null && (_roam is not { } roam || Vector2.Distance(here, roam) < 3f))
+            _roam = new Vector2(
+                _ground.Min.X + EdgeMargin + (float)random.NextDouble() * (_ground.Max.X - _ground.Min.X - 2 * EdgeMargin),
+                _ground.Min.Y + EdgeMargin + (float)random.NextDouble() * (_ground.Max.Y - _ground.Min.Y - 2 * EdgeMargin));
         _aimError = (float)((random.NextDouble() * 2 - 1) * skill.AimErrorDegrees);
+        if (_target is not null)
+            _roam = null;
         if (_target != previous && _target is not null)
         {
             _progressCheck = now + StuckSeconds;
@@ -143,9 +185,47 @@ internal sealed class AutoplaySteering(AutoplaySkill skill, Random random)
             return;
         }
         _givenUp[_target] = now + GiveUpSeconds;
+        var toward = Flat(_target.Transform.Position) - Flat(position);
+        // back and a little aside, so the next try comes at it (or at what is in the way) from another side
+        var side = random.Next(2) == 0 ? -50f : 50f;
+        _backOff = toward.LengthSquared() > 1e-6f ? Rotate(-Vector2.Normalize(toward), side) : Vector2.Zero;
+        _backOffUntil = now + BackOffSeconds;
         _target = null;
-        _nextThought = now;
+        _nextThought = now + BackOffSeconds;
     }
+
+    // where the player steers: the thing it goes for, or a place it roams to
+    private Vector2? Goal => _target is not null ? Flat(_target.Transform.Position) : _roam;
+
+    // a way as wide as the slime, low and high: a lamp post beside the line or a bench under it stops it as surely
+    // as a building across it
+    private bool InSight(GameManager game, Vector3 from, ItemController item)
+    {
+        var radius = Slurp.Game.Content.SlimeRig.BodyRadius * 1.15f * MathF.Min(game.mergeSize + 1f, 20f);
+        var end = Flat(item.Transform.Position);
+        var path = end - Flat(from);
+        var length = path.Length();
+        if (length < 1e-3f)
+            return true;
+        var along = path / length;
+        var aside = new Vector2(-along.Y, along.X) * radius * 0.8f;
+        _sightSize = game.mergeSize;
+        var direction = new Vector3(along.X, 0f, along.Y);
+        // the slime's own reach ends where the item is touched
+        var reach = MathF.Max(0.1f, length - radius);
+        foreach (var height in (ReadOnlySpan<float>)[radius * 0.3f, radius])
+            foreach (var offset in (ReadOnlySpan<float>)[0f, 1f, -1f])
+            {
+                var start = Flat(from) + aside * offset;
+                if (game.Engine.Physics.RaycastSolid(new Ray(new Vector3(start.X, height, start.Y), direction), out _, reach, _rig, _passable))
+                    return false;
+            }
+        return true;
+    }
+
+    // what the slime would swallow on the way is no obstacle
+    private bool Passable(Collider collider) =>
+        collider.GetComponent<ItemController>() is { } item && !item.isMarge && _sightSize >= item.minSize;
 
     private Vector2 AwayFromEdges(Vector2 desired, Vector2 here, float cap)
     {

@@ -10,7 +10,7 @@ internal sealed record StageBalance(int Items, IReadOnlyList<(string Tier, int C
 {
     /// <summary>The tiers by the size they need; an item belongs to the last tier whose start it reaches.</summary>
     public static readonly IReadOnlyList<(string Name, float From)> TierStarts =
-        [("clutter", 0f), ("people and benches", 0.4f), ("trees and cars", 2f), ("vans, buses, houses and shops", 4f), ("tower blocks", 10f)];
+        [("clutter", 0f), ("people and benches", 0.25f), ("trees and cars", 2f), ("vans, buses, houses and shops", 4f), ("tower blocks", 10f)];
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
         $"{Items} items ({string.Join(", ", Tiers.Select(t => $"{t.Tier} {t.Count}"))}), absorbable {Absorbable:0.##}, landmark needs {LandmarkMinSize:0.##}");

@@ -45,9 +45,13 @@ public sealed class PhysicsWorld
     /// <summary>The nearest solid along a ray: a collider that stops soft bodies (the ground, a building), within a
     /// distance; the colliders of <paramref name="ignore"/> and of everything below it are passed through.</summary>
     public bool RaycastSolid(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, SceneObject? ignore = null) =>
-        Raycast(ray, out hit, maxDistance, solidOnly: true, ignore);
+        Raycast(ray, out hit, maxDistance, solidOnly: true, ignore, passThrough: null);
 
-    private bool Raycast(Ray ray, out RaycastHit hit, float maxDistance, bool solidOnly, SceneObject? ignore = null)
+    /// <summary>The nearest solid along a ray that <paramref name="passThrough"/> does not let through.</summary>
+    public bool RaycastSolid(Ray ray, out RaycastHit hit, float maxDistance, SceneObject? ignore, Predicate<Collider> passThrough) =>
+        Raycast(ray, out hit, maxDistance, solidOnly: true, ignore, passThrough);
+
+    private bool Raycast(Ray ray, out RaycastHit hit, float maxDistance, bool solidOnly, SceneObject? ignore = null, Predicate<Collider>? passThrough = null)
     {
         hit = default;
         var found = false;
@@ -57,7 +61,7 @@ public sealed class PhysicsWorld
             ref var p = ref _colliders[i];
             var collider = p.Collider;
             if (collider is null || !collider.IsActiveAndEnabled || (solidOnly && collider.Solid is not { IsActiveAndEnabled: true })
-                || (ignore is not null && collider.Transform.IsChildOf(ignore.Transform)))
+                || (ignore is not null && collider.Transform.IsChildOf(ignore.Transform)) || (passThrough is not null && passThrough(collider)))
                 continue;
             // an object moved since the last step is asked where it is now
             var current = p.Placement == ProxyPlacement.Moving || (p.Transform!.Version == p.TransformVersion && !p.Dirty);

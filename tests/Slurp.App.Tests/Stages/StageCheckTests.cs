@@ -31,7 +31,7 @@ public sealed class StageCheckTests : IDisposable
     public static TheoryData<string, string> Breakages => new()
     {
         { "no landmark", "objects: no landmark" },
-        { "out of reach", "the landmark needs a size of 99, but the items before it grow the slime to" },
+        { "out of reach", "the landmark needs a size of 999, but the items before it grow the slime to" },
         { "two landmarks", "a second landmark" },
         { "floating", "floats 0.5 above the ground" },
         { "sunk", "sinks 0.3 below the ground" },
@@ -52,7 +52,7 @@ public sealed class StageCheckTests : IDisposable
                 landmark.Parent!.AsArray().Remove(landmark);
                 break;
             case "out of reach":
-                stage["kinds"]!["landmark"]!["item"]!["minSize"] = 99;
+                stage["kinds"]!["landmark"]!["item"]!["minSize"] = 999;
                 break;
             case "two landmarks":
                 landmark.Parent!.AsArray().Add(landmark.DeepClone());
