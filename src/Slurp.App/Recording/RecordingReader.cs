@@ -67,13 +67,12 @@ internal static class RecordingReader
                 else
                     frames.Add(ReadFrame(root, setup, frames));
             }
+            // what is missing at the end belongs to no line
+            lineNumber = 0;
             if (setup is null)
                 throw new InvalidDataException("the file is empty");
             if (run is null)
-            {
-                lineNumber = 0;
                 throw new InvalidDataException("the recording stops before its end line: it was cut short, or its run did not finish");
-            }
             return run;
         }
         catch (Exception e) when (e is InvalidDataException or JsonException or FormatException)
