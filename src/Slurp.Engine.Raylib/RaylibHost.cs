@@ -49,7 +49,8 @@ public sealed class RaylibHost : IDisposable
             ScreenWidth = RL.GetScreenWidth(),
             ScreenHeight = RL.GetScreenHeight(),
             InputSource = wrapInput?.Invoke(input) ?? input,
-            AudioOutput = _audio is not null ? _audio : new ClockedAudioOutput(),
+            // the device plays; game time alone says when a sound has ended, with sound or without
+            AudioOutput = new ClockedAudioOutput(_audio),
             Renderer = slot,
         });
         if (window.Sound && _audio is null)
