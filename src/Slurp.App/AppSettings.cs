@@ -1,3 +1,5 @@
+using Slurp.App.Recording;
+
 namespace Slurp.App;
 
 /// <summary>What the command line asked for.</summary>
@@ -50,6 +52,15 @@ public sealed record AppSettings
 
     /// <summary>Where remote configuration is fetched from: a file, an http(s) address, "none", or null for the shipped file.</summary>
     public string? RemoteConfig { get; init; }
+
+    /// <summary>Where the run's set-up and input are recorded, for --replay.</summary>
+    public string? RecordFile { get; init; }
+
+    /// <summary>A recorded run to play back instead of reading any input.</summary>
+    public RecordedRun? Replay { get; init; }
+
+    /// <summary>The data folder is the run's own, made for it and removed when it ends (a replay's without --data-dir).</summary>
+    public bool TemporaryDataFolder { get; init; }
 
     /// <summary>Headless runs without a stop of their own end after this much game time.</summary>
     public const double DefaultHeadlessSeconds = 10;

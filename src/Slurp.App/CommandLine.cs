@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Slurp.App.Recording;
 using Slurp.Engine.Core;
 
 namespace Slurp.App;
@@ -82,9 +83,13 @@ internal static class CommandLine
             CustomParser = OptionParsers.Each(DeveloperAction.Parse, "clear@T, lose@T or size=N@T (seconds of game time, N from 0 to 1000)"),
         };
 
+        var record = RecordingOptions.Record();
+        var replay = RecordingOptions.Replay();
+
         var root = new RootCommand("Slurp: steer a jelly slime through a small city, absorb everything, grow, and swallow the landmark.")
         {
-            headless, frames, seconds, frameTime, seed, dataDir, shotDir, shotAt, scene, click, drag, dev, windowSize, remoteConfig, autoplay, skill,
+            headless, frames, seconds, frameTime, seed, dataDir, shotDir, shotAt, scene, click, drag, dev, windowSize, remoteConfig,
+            autoplay, skill, record, replay,
         };
         root.Subcommands.Add(ExportSounds.Build());
         root.Subcommands.Add(Stages.StageCommands.Check());
@@ -100,8 +105,9 @@ internal static class CommandLine
                 result.AddError("--skill sets how the built-in player plays; it needs --autoplay.");
             if (result.GetResult(headless) is not null && result.GetResult(scene) is not null)
                 result.AddError("--scene opens a scene in the window; it cannot be combined with --headless.");
+            RecordingOptions.Check(result, record, replay, remoteConfig, scene);
         });
-        root.SetAction(parsed => run(new AppSettings
+        root.SetAction(parsed => run(ReplayStart.Apply(new AppSettings
         {
             Headless = parsed.GetValue(headless),
             Frames = parsed.GetValue(frames),
@@ -119,7 +125,9 @@ internal static class CommandLine
             RemoteConfig = parsed.GetValue(remoteConfig),
             Autoplay = parsed.GetValue(autoplay),
             Skill = (float)(parsed.GetValue(skill) ?? 1.0),
-        }));
+            RecordFile = parsed.GetValue(record),
+            Replay = parsed.GetValue(replay),
+        }, dataFolderGiven: parsed.GetValue(dataDir) is not null)));
         return root;
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Slurp.App;
 
 /// <summary>One --dev action at a moment of game time; a size action carries the size to set.</summary>
@@ -23,5 +25,16 @@ public sealed record DeveloperAction(DeveloperActionKind Kind, double Time, floa
             "lose" => new DeveloperAction(DeveloperActionKind.Lose, t),
             _ => null,
         };
+    }
+
+    /// <summary>The action in the form <see cref="Parse"/> reads, its numbers to the last digit.</summary>
+    public string ToText()
+    {
+        var what = Kind switch
+        {
+            DeveloperActionKind.Size => "size=" + Value.ToString("R", CultureInfo.InvariantCulture),
+            _ => Kind.ToString().ToLowerInvariant(),
+        };
+        return what + "@" + Time.ToString("R", CultureInfo.InvariantCulture);
     }
 }

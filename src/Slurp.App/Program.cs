@@ -1,4 +1,5 @@
 using Slurp.App;
+using Slurp.App.Recording;
 using Slurp.Engine.Audio;
 using Slurp.Engine.Core;
 using Slurp.Engine.Hosting;
@@ -6,9 +7,9 @@ using Slurp.Engine.Raylib;
 using Slurp.Engine.Storage;
 using Slurp.Game.Content;
 
-return CommandLine.Run(args, Run);
+return CommandLine.Run(args, settings => RunInput.Run(settings, Run));
 
-static int Run(AppSettings settings)
+static int Run(AppSettings settings, RunInput input)
 {
     // held for the whole run; the system lets go of it when the program ends, however it ends
     using var folderLock = DataFolderLock.TryTake(settings.DataFolder, out var problem);
@@ -17,6 +18,7 @@ static int Run(AppSettings settings)
         Console.Error.WriteLine(problem);
         return 4;
     }
+    input.PrepareDataFolder();
     using var fileLog = new FileLogSink(Path.Combine(settings.DataFolder, HeadlessHost.LogFileName));
     var options = new EngineOptions
     {
@@ -24,18 +26,17 @@ static int Run(AppSettings settings)
         PlayerDataFolder = settings.DataFolder,
         LogSinks = [new ConsoleLogSink(), fileLog],
     };
-    return settings.Headless ? RunHeadless(settings, options) : RunWindow(settings, options);
+    return settings.Headless ? RunHeadless(settings, options, input) : RunWindow(settings, options, input);
 }
 
-static int RunHeadless(AppSettings settings, EngineOptions options)
+static int RunHeadless(AppSettings settings, EngineOptions options, RunInput input)
 {
     // a virtual screen of the window's size, so scripted gestures land where they would in the window
     var size = settings.WindowSize ?? (540, 960);
-    var input = RunInput.For(settings, inner: null);
     var engine = new GameEngine(options with
     {
         AudioOutput = new ClockedAudioOutput(),
-        InputSource = input.Source,
+        InputSource = input.Source(window: null),
         ScreenWidth = size.Width,
         ScreenHeight = size.Height,
     });
@@ -49,29 +50,27 @@ static int RunHeadless(AppSettings settings, EngineOptions options)
     var developer = new DeveloperActions(settings.DeveloperActions);
     while (!ShouldStop(engine, settings.Frames, seconds))
     {
-        engine.Tick(frameTime);
+        engine.Tick(input.NextFrameTime(engine) ?? frameTime);
         developer.AfterFrame(engine);
         schedule.AfterFrame(engine);
     }
-    Console.WriteLine(Composition.Summary(engine, input.Autoplay, input.Autoplay is null ? null : System.Diagnostics.Stopwatch.GetElapsedTime(started)));
-    return 0;
+    return Finish(engine, input, System.Diagnostics.Stopwatch.GetElapsedTime(started));
 }
 
-static int RunWindow(AppSettings settings, EngineOptions options)
+static int RunWindow(AppSettings settings, EngineOptions options, RunInput input)
 {
     if (Display.WhyUnavailable() is { } reason)
     {
         Console.Error.WriteLine(reason);
         return 3;
     }
-    RunInput? input = null;
     RaylibHost host;
     try
     {
         var window = new WindowOptions { FixedFrameTime = settings.FrameTime };
         if (settings.WindowSize is { } size)
             window = window with { Width = size.Width, Height = size.Height };
-        host = new RaylibHost(window, options, RunInput.Replaces(settings) ? inner => (input = RunInput.For(settings, inner)).Source : null);
+        host = new RaylibHost(window, options, input.Source);
     }
     catch (WindowUnavailableException e)
     {
@@ -80,7 +79,8 @@ static int RunWindow(AppSettings settings, EngineOptions options)
     }
     using var opened = host;
     var engine = host.Engine;
-    input?.Attach(engine);
+    input.Attach(engine);
+    var started = System.Diagnostics.Stopwatch.GetTimestamp();
     Composition.Compose(engine, settings);
     DeveloperScenes.Install(engine);
     var scene = settings.Scene ?? GameContent.InGameScene;
@@ -96,15 +96,22 @@ static int RunWindow(AppSettings settings, EngineOptions options)
     var finishing = false;
     while (!host.CloseRequested && !ShouldStop(engine, settings.Frames, settings.Seconds))
     {
-        host.Step();
+        host.Step(input.NextFrameTime(engine));
         if (finishing)
             break;
         developer.AfterFrame(engine);
         schedule.AfterFrame(engine);
         finishing = settings.ScreenshotTimes.Count > 0 && schedule.IsDone && settings.Frames is null && settings.Seconds is null;
     }
-    Console.WriteLine(Composition.Summary(engine));
-    return 0;
+    return Finish(engine, input, System.Diagnostics.Stopwatch.GetElapsedTime(started));
+}
+
+static int Finish(GameEngine engine, RunInput input, TimeSpan took)
+{
+    var summary = Composition.Summary(engine, input.Autoplay, input.Autoplay is null ? null : took);
+    var code = input.Finish(engine, summary);
+    Console.WriteLine(summary);
+    return code;
 }
 
 static bool ShouldStop(GameEngine engine, long? frames, double? seconds) =>

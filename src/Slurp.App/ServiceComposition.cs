@@ -27,7 +27,9 @@ internal static class ServiceComposition
         var clock = new GameTimeProvider(engine.Clock, DateTimeOffset.UtcNow);
         var events = new EventsFile(Path.Combine(settings.DataFolder, EventsFile.FileName), clock, Guid.NewGuid().ToString("N"), log);
         var analytics = new LocalAnalytics(events, log);
-        var autoClose = services.AutoClose == AutoCloseMode.Always || (services.AutoClose == AutoCloseMode.Headless && settings.Headless);
+        // a replay's services behave as in the run it replays, window or not
+        var headless = settings.Replay?.Setup.Headless ?? settings.Headless;
+        var autoClose = services.AutoClose == AutoCloseMode.Always || (services.AutoClose == AutoCloseMode.Headless && headless);
 
         var platform = GamePlatform.Of(engine);
         platform.Keys = services.Keys;
@@ -35,14 +37,16 @@ internal static class ServiceComposition
         platform.RemoteConfig = new RemoteConfigService(engine, services.RemoteConfig with
         {
             Source = RemoteSource(engine, settings.RemoteConfig),
-            HoldFrameUntilRead = settings.Headless,
+            // recorded and replayed runs settle the fetch on its due frame, or the two would part there
+            HoldFrameUntilRead = settings.Headless || settings.RecordFile is not null || settings.Replay is not null,
         }, clock);
         platform.Analytics = analytics;
         platform.GameAnalytics = analytics;
         platform.Attribution = new LocalAttribution(events, log);
     }
 
-    private static string? RemoteSource(GameEngine engine, string? option) => option switch
+    /// <summary>Where remote configuration is read from for a --remote-config value: a file, an http(s) address, or null for none.</summary>
+    internal static string? RemoteSource(GameEngine engine, string? option) => option switch
     {
         null => Path.Combine(engine.App.DataPath, ShippedRemoteConfig),
         NoRemoteConfig => null,

@@ -49,7 +49,8 @@ public sealed class RaylibHost : IDisposable
             ScreenWidth = RL.GetScreenWidth(),
             ScreenHeight = RL.GetScreenHeight(),
             InputSource = wrapInput?.Invoke(input) ?? input,
-            AudioOutput = _audio is not null ? _audio : new ClockedAudioOutput(),
+            // the device plays; game time alone says when a sound has ended, with sound or without
+            AudioOutput = new ClockedAudioOutput(_audio),
             Renderer = slot,
         });
         if (window.Sound && _audio is null)
@@ -76,7 +77,11 @@ public sealed class RaylibHost : IDisposable
     internal SceneRenderer Renderer => _renderer;
 
     /// <summary>Runs one frame: input, the engine's frame and the drawing, paced to the target frame rate.</summary>
-    public void Step()
+    public void Step() => Step(null);
+
+    /// <summary>Runs one frame as <see cref="Step()"/> does, lasting <paramref name="frameTime"/> seconds of game time
+    /// when given (a replay's recorded frame) instead of the fixed or measured time.</summary>
+    public void Step(double? frameTime)
     {
         var wanted = _window.TargetFrameRate <= 0 ? 0
             : Engine.Clock.TargetFrameRate > 0 ? Engine.Clock.TargetFrameRate
@@ -86,9 +91,9 @@ public sealed class RaylibHost : IDisposable
             RL.SetTargetFPS(wanted);
             _appliedFrameRate = wanted;
         }
-        var dt = _window.FixedFrameTime ?? Math.Clamp(RL.GetFrameTime(), 1e-4, _window.MaxFrameTime);
+        var dt = frameTime ?? _window.FixedFrameTime ?? Math.Clamp(RL.GetFrameTime(), 1e-4, _window.MaxFrameTime);
         // the very first frame has no measured time yet
-        if (Engine.Clock.FrameCount == 0 && _window.FixedFrameTime is null)
+        if (Engine.Clock.FrameCount == 0 && frameTime is null && _window.FixedFrameTime is null)
             dt = 1.0 / (wanted > 0 ? wanted : 60);
         Engine.Tick(dt);
     }

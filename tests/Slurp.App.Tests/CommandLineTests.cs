@@ -57,6 +57,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--dev size=NaN@2", "--dev")]
     [InlineData("--headless --scene DisplayCheck", "--scene")]
     [InlineData("--headless --screenshot-at 1", "--screenshot-dir")]
+    [InlineData("--headless --record run.jsonl --remote-config http://127.0.0.1:9/config.json", "--record")]
+    [InlineData("--record run.jsonl --scene DisplayCheck", "--record")]
+    [InlineData("--headless --replay", "--replay")]
     public void A_bad_command_line_is_refused_in_one_line_naming_what_is_wrong(string line, string named)
     {
         var run = AppProcess.Run([.. line.Split(" "), "--data-dir", _data], withoutDisplay: true, timeoutSeconds: 60);

@@ -1,32 +1,16 @@
-using System.Text.RegularExpressions;
 using Slurp.App.Tests.Support;
+using static Slurp.App.Tests.Support.ScriptedRuns;
 
 namespace Slurp.App.Tests;
 
-/// <summary>Same seed, same input, same run: whole headless runs in separate processes, compared by their end state.</summary>
+/// <summary>Same seed, same input, same run: whole headless runs in separate processes, compared by their end state,
+/// and runs recorded in one process and replayed in another.</summary>
 public sealed class ReplayTests : IDisposable
 {
-    private readonly List<string> _folders = new();
+    private readonly ScriptedRuns _runs = new();
 
-    /// <summary>A headless run from a save on level 10 (no stage of its own, so one is drawn at random) with a scripted stage.</summary>
-    private AppRun Run(ulong seed)
-    {
-        var data = Path.Combine(Path.GetTempPath(), "slurp-replay-" + Guid.NewGuid().ToString("N"));
-        _folders.Add(data);
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "store.json"),
-            """{"format":"slurp-store","version":1,"ints":{"stageLevel":10,"lastStageLevel":10,"coin":300},"floats":{}}""");
-        string[] script =
-        [
-            "--dev", "clear@3",
-            // scripted pointer input joins the script here once headless runs take it (presses, drags, the clear screen's buttons)
-        ];
-        var run = AppProcess.Run(["--headless", "--seconds", "6", "--seed", seed.ToString(), "--data-dir", data, .. script]);
-        Assert.True(run.ExitCode == 0, run.Errors);
-        return run;
-    }
-
-    private static string StateOf(AppRun run) => Regex.Match(run.LastLine, "state ([0-9a-f]{16})$").Groups[1].Value;
+    private AppRun Run(ulong seed, params string[] more) =>
+        Ok(AppProcess.Run(["--headless", "--seed", seed.ToString(), "--data-dir", _runs.SavedOnLevel10(), .. Script, "--seconds", "17", .. more]));
 
     [Fact]
     public void Two_processes_with_the_same_seed_and_script_end_in_the_same_state_and_another_seed_ends_elsewhere()
@@ -36,14 +20,77 @@ public sealed class ReplayTests : IDisposable
         var other = Run(seed: 8);
 
         Assert.NotEmpty(StateOf(first));
+        Assert.Matches("stage level 11, coins [1-9]", first.LastLine);
         Assert.Equal(first.LastLine, second.LastLine);
         Assert.NotEqual(StateOf(first), StateOf(other));
     }
 
-    public void Dispose()
+    [Fact]
+    public void A_recorded_run_ends_as_an_unrecorded_one_and_its_replay_in_a_new_process_ends_in_the_recorded_state()
     {
-        foreach (var folder in _folders)
-            if (Directory.Exists(folder))
-                Directory.Delete(folder, recursive: true);
+        var file = _runs.NewFile("run.jsonl");
+        var plain = Run(seed: 7);
+        var recorded = Run(seed: 7, "--record", file);
+
+        var replay = Ok(AppProcess.Run(["--headless", "--replay", file]));
+
+        Assert.Equal(plain.LastLine, recorded.LastLine);
+        Assert.Equal(recorded.LastLine, replay.LastLine);
+        Assert.Contains($"The replay ended as its recording did, in state {StateOf(recorded)}", replay.Output);
     }
+
+    [Fact]
+    public void A_replay_that_ends_elsewhere_than_its_recording_says_so_and_exits_6()
+    {
+        var file = _runs.NewFile("run.jsonl");
+        var recorded = Ok(AppProcess.Run(["--headless", "--frames", "90", "--data-dir", _runs.NewFolder(), "--record", file]));
+        var lines = File.ReadAllLines(file);
+        lines[^1] = lines[^1].Replace(StateOf(recorded), "0000000000000000");
+        File.WriteAllLines(file, lines);
+
+        var replay = AppProcess.Run(["--headless", "--replay", file]);
+
+        Assert.Equal(6, replay.ExitCode);
+        var line = Assert.Single(replay.Errors.Trim().Split('\n'));
+        Assert.StartsWith($"The replay ended in state {StateOf(recorded)}, its recording in state 0000000000000000", line);
+        Assert.Equal(recorded.LastLine, replay.LastLine);
+    }
+
+    [Fact]
+    public void A_cut_short_recording_is_refused_in_one_line_before_anything_runs()
+    {
+        var file = _runs.NewFile("run.jsonl");
+        Ok(AppProcess.Run(["--headless", "--frames", "30", "--click", "270,560@0.2", "--data-dir", _runs.NewFolder(), "--record", file]));
+        File.WriteAllLines(file, File.ReadAllLines(file)[..^1]);
+        var data = _runs.NewFolder();
+
+        var replay = AppProcess.Run(["--headless", "--replay", file, "--data-dir", data]);
+
+        Assert.Equal(1, replay.ExitCode);
+        Assert.Equal($"--replay: {file} is damaged: the recording stops before its end line: it was cut short, or its run did not finish.", replay.Errors.Trim());
+        Assert.Empty(replay.Output);
+        Assert.False(Directory.Exists(data));
+    }
+
+    [Fact]
+    public void A_replay_never_plays_over_a_save_and_takes_no_option_that_would_change_the_recorded_run()
+    {
+        var file = _runs.NewFile("run.jsonl");
+        Ok(AppProcess.Run(["--headless", "--frames", "30", "--data-dir", _runs.NewFolder(), "--record", file]));
+        var saved = _runs.SavedOnLevel10();
+        var save = File.ReadAllText(Path.Combine(saved, "store.json"));
+
+        var over = AppProcess.Run(["--headless", "--replay", file, "--data-dir", saved]);
+        var seeded = AppProcess.Run(["--headless", "--replay", file, "--seed", "3", "--click", "1,1@1"]);
+
+        Assert.Equal(4, over.ExitCode);
+        Assert.Contains($"The data folder {saved} is not empty", over.Errors);
+        Assert.Equal(save, File.ReadAllText(Path.Combine(saved, "store.json")));
+        Assert.Equal(1, seeded.ExitCode);
+        var line = Assert.Single(seeded.Errors.Trim().Split('\n'));
+        Assert.Contains("takes no --seed", line);
+        Assert.Contains("takes no --click", line);
+    }
+
+    public void Dispose() => _runs.Dispose();
 }

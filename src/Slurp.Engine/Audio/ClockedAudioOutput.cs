@@ -2,42 +2,68 @@ using Slurp.Engine.Core;
 
 namespace Slurp.Engine.Audio;
 
-/// <summary>A silent output that keeps a clock per voice, so a source stops playing when its clip would have ended.</summary>
+/// <summary>Keeps a clock per voice, so a source stops playing when its clip would have ended in game time; silent,
+/// or passing the sound on to a device.</summary>
+/// <remarks>What the game sees of a voice (whether it still plays) follows game time alone, never the device: a device
+/// finishes a clip in its own time and cuts one short when too many overlap, and a one-shot's object is removed on
+/// the frame its sound ends, so a run with sound and one without (or its replay) would otherwise part ways.</remarks>
 public sealed class ClockedAudioOutput : IAudioOutput
 {
-    private readonly Dictionary<int, double> _endTimes = new();
+    private readonly Dictionary<int, Voice> _voices = new();
+    private readonly IAudioOutput? _device;
     private double _now;
     private int _next;
+
+    /// <param name="device">Where the sound is heard; null for none.</param>
+    public ClockedAudioOutput(IAudioOutput? device = null) => _device = device;
 
     public float ListenerVolume { get; private set; } = 1f;
 
     /// <summary>Voices started so far, for tests.</summary>
     public int StartedCount { get; private set; }
 
-    public void BeginFrame(double gameTime) => _now = gameTime;
+    public void BeginFrame(double gameTime)
+    {
+        _now = gameTime;
+        _device?.BeginFrame(gameTime);
+    }
 
     public int Play(AudioClip clip, float volume, bool loop)
     {
         var voice = ++_next;
         StartedCount++;
-        _endTimes[voice] = loop ? double.PositiveInfinity : _now + clip.Length;
+        _voices[voice] = new Voice(loop ? double.PositiveInfinity : _now + clip.Length, _device?.Play(clip, volume, loop) ?? 0);
         return voice;
     }
 
-    public void Stop(int voice) => _endTimes.Remove(voice);
+    public void Stop(int voice)
+    {
+        if (_voices.Remove(voice, out var v) && v.DeviceVoice != 0)
+            _device!.Stop(v.DeviceVoice);
+    }
 
     public bool IsPlaying(int voice)
     {
-        if (!_endTimes.TryGetValue(voice, out var end))
+        if (!_voices.TryGetValue(voice, out var v))
             return false;
         // game time is a sum of frame times: a clip that ends on a frame has ended on it
-        if (_now + Clock.Tolerance < end)
+        if (_now + Clock.Tolerance < v.End)
             return true;
-        _endTimes.Remove(voice);
+        _voices.Remove(voice);
         return false;
     }
 
-    public void SetVolume(int voice, float volume) { }
+    public void SetVolume(int voice, float volume)
+    {
+        if (_voices.TryGetValue(voice, out var v) && v.DeviceVoice != 0)
+            _device!.SetVolume(v.DeviceVoice, volume);
+    }
 
-    public void SetListenerVolume(float volume) => ListenerVolume = volume;
+    public void SetListenerVolume(float volume)
+    {
+        ListenerVolume = volume;
+        _device?.SetListenerVolume(volume);
+    }
+
+    private readonly record struct Voice(double End, int DeviceVoice);
 }

@@ -41,6 +41,9 @@ public static class ServicesSettingsFile
         }
     }
 
+    /// <summary>The file's text for these settings.</summary>
+    public static string Text(ServicesSettings settings) => ServicesSettingsDocument.Write(settings);
+
     /// <summary>Writes settings as the file holds them, through a temporary file, so a crash never leaves half a file.</summary>
     public static void Write(string path, ServicesSettings settings)
     {
