@@ -1,12 +1,13 @@
 using System.Diagnostics;
-using Slurp.Engine.Hosting;
+using Slurp.App.Autoplay;
+using Slurp.Engine.Core;
 using Slurp.Game.Content;
 using Slurp.Game.Core;
 
 namespace Slurp.Bench;
 
-/// <summary>Headless play frames on stage 1 and on stage 9: the game's whole scene with a stand-in slime steered from
-/// item to item, absorbing them as it goes.</summary>
+/// <summary>Headless play frames on stage 1 and on stage 9: the game's whole scene, its slime steered by the built-in
+/// player from item to item, absorbing them as it goes.</summary>
 public static class StagePlayBench
 {
     private const double FrameTime = 1.0 / 60.0;
@@ -25,7 +26,7 @@ public static class StagePlayBench
             var run = Measure(level, frames);
             medians[level] = run.Median;
             var name = $"play, stage {level} ({run.Items} items)";
-            Console.Error.WriteLine($"  {name}: absorbing on {run.Absorbed} of {frames} frames, size {run.Size:0.##} at the end, {run.Choices} targets chosen");
+            Console.Error.WriteLine($"  {name}: absorbing on {run.Absorbed} of {frames} frames, size {run.Size:0.##} at the end");
             figures.Add(new Figure($"{name}: median", run.Median, "ms/frame", $"< {MedianGoalMs}", run.Median < MedianGoalMs));
             figures.Add(new Figure($"{name}: p99", run.P99, "ms/frame"));
             figures.Add(new Figure($"{name}: allocated, frames without an absorption", run.QuietBytes, "B/frame", "0", run.QuietBytes == 0));
@@ -39,7 +40,7 @@ public static class StagePlayBench
         return figures;
     }
 
-    private sealed record Result(int Items, double Median, double P99, double QuietBytes, double AllBytes, int Absorbed, float Size, int Choices);
+    private sealed record Result(int Items, double Median, double P99, double QuietBytes, double AllBytes, int Absorbed, float Size);
 
     private static Result Measure(int level, int frames, bool hud = true)
     {
@@ -49,22 +50,29 @@ public static class StagePlayBench
             $$$"""{"format":"slurp-store","version":1,"ints":{"stageLevel":{{{level}}}},"floats":{}}""");
         try
         {
-            using var host = new HeadlessHost(new HeadlessOptions { PlayerDataFolder = folder, FrameTime = FrameTime });
-            GameContent.Install(host.Engine);
-            host.LoadScene(GameContent.InGameScene);
-            host.Step();
+            // the player's own thinking is the benchmark's, not the game's: its allocations are counted apart
+            var player = new PlayerAllocations(new AutoplayPlayer(AutoplaySkill.Best, seed: 1));
+            var engine = new GameEngine(new EngineOptions { PlayerDataFolder = folder, InputSource = player });
+            GameContent.Install(engine);
+            engine.Scenes.LoadNow(GameContent.InGameScene);
+            engine.Tick(FrameTime);
             var game = SingletonComponent<GameManager>.GetInstance;
             var found = new List<Slurp.Game.Play.ItemController>();
             game.Transform.GetChild(0).SceneObject.GetComponentsInChildren(found);
             var items = found.Count;
-            var slime = StandInSlime.Build(found);
-            game.SetGameStart(true);
-            game.SetRelease(true);
+            // the player taps the title and waits for the camera to let the slime down
+            for (var i = 0; i < 1200 && !(game.isGameStart && game.isRelease); i++)
+                engine.Tick(FrameTime);
             // play goes on for the whole measurement: the stage neither times out nor ends early
             game.SetTime(10_000);
+            // the landmark is kept out of reach, so the stage does not end in the middle of the measurement
+            foreach (var item in found)
+                if (item.thisLandmark)
+                    item.minSize = float.MaxValue;
             if (!hud)
                 SingletonComponent<Slurp.Game.UI.UICanvasManager>.GetInstance.SceneObject.SetActive(false);
-            host.RunFrames(120);
+            for (var i = 0; i < 120; i++)
+                engine.Tick(FrameTime);
 
             var times = new double[frames];
             var quiet = new List<long>();
@@ -73,11 +81,11 @@ public static class StagePlayBench
             for (var i = 0; i < frames; i++)
             {
                 var size = game.mergeSize;
-                var bytes = GC.GetAllocatedBytesForCurrentThread();
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - player.Bytes;
                 var start = Stopwatch.GetTimestamp();
-                host.Step();
+                engine.Tick(FrameTime);
                 times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                var used = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                var used = GC.GetAllocatedBytesForCurrentThread() - player.Bytes - bytes;
                 all += used;
                 if (game.mergeSize == size)
                     quiet.Add(used);
@@ -85,7 +93,7 @@ public static class StagePlayBench
                     absorbed++;
             }
             return new Result(items, Timing.Median(times), Timing.Percentile(times, 0.99), quiet.Count == 0 ? 0 : quiet.Average(), all / (double)frames,
-                absorbed, game.mergeSize, slime.Choices);
+                absorbed, game.mergeSize);
         }
         finally
         {

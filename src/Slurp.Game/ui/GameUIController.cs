@@ -1,4 +1,3 @@
-using System.Globalization;
 using Slurp.Game.Core;
 
 namespace Slurp.Game.UI;
@@ -26,7 +25,7 @@ public sealed class GameUIController : Component
             // the label is rebuilt only when the size changes; the slime shows as 1.00 before it has eaten anything
             sizeTemp = r;
             if (text is not null)
-                text.Text = (g.mergeSize + 1).ToString("0.00", CultureInfo.InvariantCulture);
+                text.Text = NumberLabels.Fixed(g.mergeSize + 1, 2);
             valueAnima?.Play("GaugeValueMove", 0, 0f);
         }
         var d = Vector2.Distance(new Vector2(g.cameraTargetPos.X, g.cameraTargetPos.Z), new Vector2(g.landmarkPos.X, g.landmarkPos.Z));

@@ -36,6 +36,9 @@ public sealed partial class UICanvasManager : SingletonComponent<UICanvasManager
     public TextLabel? countDownText;
     public Vector2 tapBasePos;
 
+    [NotCopied] private int _shownCoins;
+    [NotCopied] private string? _shownCoinText;
+
     private GameManager game => SingletonComponent<GameManager>.GetInstance;
 
     protected override void OnCreate() => ClaimInstance();
@@ -70,7 +73,7 @@ public sealed partial class UICanvasManager : SingletonComponent<UICanvasManager
         if (game.timer == timerTemp)
             return;
         timerTemp = game.timer;
-        timerText?.SetText(game.timer.ToString("0.0", CultureInfo.InvariantCulture));
+        timerText?.SetText(NumberLabels.Fixed(game.timer, 1));
     }
 
     // After a gain the counter climbs by 50 a frame for up to a second after the latest change, then jumps to the total.
@@ -96,7 +99,13 @@ public sealed partial class UICanvasManager : SingletonComponent<UICanvasManager
             coinDisp = coinTemp;
             coinDispTime = 0;
         }
-        coinText?.SetText(coinDisp.ToString(CultureInfo.InvariantCulture));
+        // the counter is written each frame; its text is made only when the number it shows has changed
+        if (coinDisp != _shownCoins || _shownCoinText is null)
+        {
+            _shownCoins = coinDisp;
+            _shownCoinText = coinDisp.ToString(CultureInfo.InvariantCulture);
+        }
+        coinText?.SetText(_shownCoinText);
     }
 
     private void UpdateTouchMarker()
