@@ -52,6 +52,17 @@ public sealed class AutoplayRunTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("1")]
+    [InlineData("0")]
+    public void Keen_or_casual_a_player_clears_the_tutorial_well_within_a_minute(string skill)
+    {
+        var run = Play(_data, "--seconds", "45", "--skill", skill);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains(", 1 stages cleared, 0 lost", run.LastLine);
+    }
+
     [Fact]
     public void The_same_seed_plays_the_same_game_and_another_seed_another()
     {
