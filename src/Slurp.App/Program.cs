@@ -1,5 +1,4 @@
 using Slurp.App;
-using Slurp.Engine.Audio;
 using Slurp.Engine.Core;
 using Slurp.Engine.Hosting;
 using Slurp.Engine.Raylib;
@@ -29,21 +28,11 @@ static int Run(AppSettings settings)
 
 static int RunHeadless(AppSettings settings, EngineOptions options)
 {
-    // a virtual screen of the window's size, so scripted gestures land where they would in the window
-    var size = settings.WindowSize ?? (540, 960);
     var input = RunInput.For(settings, inner: null);
-    var engine = new GameEngine(options with
-    {
-        AudioOutput = new ClockedAudioOutput(),
-        InputSource = input.Source,
-        ScreenWidth = size.Width,
-        ScreenHeight = size.Height,
-    });
-    input.Attach(engine);
     var started = System.Diagnostics.Stopwatch.GetTimestamp();
-    Composition.Compose(engine, settings);
-    engine.Scenes.LoadNow(GameContent.InGameScene);
-    var frameTime = settings.FrameTime ?? 1.0 / 60.0;
+    var engine = HeadlessGame.Start(settings, options, input.Source);
+    input.Attach(engine);
+    var frameTime = settings.FrameTime ?? HeadlessGame.FrameTime;
     var seconds = settings.Frames is null && settings.Seconds is null ? AppSettings.DefaultHeadlessSeconds : settings.Seconds;
     var schedule = new ScreenshotSchedule(settings.ScreenshotFolder, settings.ScreenshotTimes);
     var developer = new DeveloperActions(settings.DeveloperActions);
