@@ -90,6 +90,7 @@ internal static class CommandLine
         root.Subcommands.Add(Stages.StageCommands.Check());
         root.Subcommands.Add(Stages.StageCommands.Generate());
         root.Subcommands.Add(Soak.SoakCommand.Build());
+        root.Subcommands.Add(Balance.BalanceCommand.Build());
         // checks across options only ask which options were given: reading a value that failed to parse would throw here
         root.Validators.Add(result =>
         {

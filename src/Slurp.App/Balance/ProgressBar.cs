@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Slurp.App.Balance;
+
+/// <summary>How far a report has got, on standard error: a bar redrawn in place on a terminal, or a plain line every
+/// twentieth of the way when the output goes to a file or a pipe.</summary>
+/// <remarks>Runs finish on worker threads; each report of one is drawn under a lock.</remarks>
+internal sealed class ProgressBar(TextWriter output, bool redraw, int total)
+{
+    public const int BarWidth = 30;
+
+    private readonly object _gate = new();
+    private readonly long _started = Stopwatch.GetTimestamp();
+    private int _done;
+    private int _plainStep = -1;
+
+    /// <summary>Whether standard error is a terminal, where the bar can be redrawn.</summary>
+    public static bool ErrorIsTerminal => !Console.IsErrorRedirected;
+
+    public void Advance(string what)
+    {
+        lock (_gate)
+        {
+            _done++;
+            if (redraw)
+            {
+                output.Write("\r" + Line(what) + "\x1b[K");
+                if (_done == total)
+                    output.WriteLine();
+            }
+            else if (Step(_done) > _plainStep)
+            {
+                _plainStep = Step(_done);
+                output.WriteLine(Line(what));
+            }
+            output.Flush();
+        }
+    }
+
+    // a line at each twentieth of the way, and after every run of a short report
+    private int Step(int done) => total <= 20 ? done : done * 20 / total;
+
+    private string Line(string what)
+    {
+        var filled = total == 0 ? BarWidth : _done * BarWidth / total;
+        var elapsed = Stopwatch.GetElapsedTime(_started);
+        var left = _done == 0 ? TimeSpan.Zero : elapsed / _done * (total - _done);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"[{new string('#', filled)}{new string('.', BarWidth - filled)}] {_done}/{total} runs, {elapsed:m\\:ss} gone, about {left:m\\:ss} to go; last: {what}");
+    }
+}
