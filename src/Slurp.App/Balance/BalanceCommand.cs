@@ -54,7 +54,7 @@ internal static class BalanceCommand
     {
         var plan = settings.Plan();
         var work = Path.Combine(Path.GetTempPath(), "slurp-balance-" + Guid.NewGuid().ToString("N"));
-        var progress = new ProgressBar(Console.Error, ProgressBar.ErrorIsTerminal, plan.Count);
+        var progress = ProgressBar.ForStandardError(plan.Count);
         IReadOnlyList<BalanceRunResult> runs;
         try
         {

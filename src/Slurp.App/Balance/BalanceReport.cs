@@ -24,7 +24,7 @@ internal sealed record BalanceReport(BalanceSettings Settings, IReadOnlyList<Bal
 
     /// <summary>The settings in one sentence, for the Markdown and the chart.</summary>
     public string Conditions => string.Create(CultureInfo.InvariantCulture,
-        $"skill {Settings.Skill:0.##}, {Settings.Runs} runs per stage, seed {Settings.Seed}, upgrades {Settings.Upgrades}, remote configuration {Settings.RemoteConfig ?? "shipped"}");
+        $"skill {Settings.Skill:0.##}, {Settings.Runs} {(Settings.Runs == 1 ? "run" : "runs")} per stage, seed {Settings.Seed}, upgrades {Settings.Upgrades}, remote configuration {Settings.RemoteConfig ?? "shipped"}");
 
     /// <summary>Writes the three files into <paramref name="folder"/>, made if missing; gives their paths.</summary>
     public IReadOnlyList<string> WriteTo(string folder)

@@ -6,7 +6,9 @@ namespace Slurp.App.Balance;
 /// <summary>How far a report has got, on standard error: a bar redrawn in place on a terminal, or a plain line every
 /// twentieth of the way when the output goes to a file or a pipe.</summary>
 /// <remarks>Runs finish on worker threads; each report of one is drawn under a lock.</remarks>
-internal sealed class ProgressBar(TextWriter output, bool redraw, int total)
+/// <param name="width">The terminal's width: a redrawn line longer than that would wrap, and the next one would be
+/// drawn below it instead of over it.</param>
+internal sealed class ProgressBar(TextWriter output, bool redraw, int total, int width = int.MaxValue)
 {
     public const int BarWidth = 30;
 
@@ -15,8 +17,14 @@ internal sealed class ProgressBar(TextWriter output, bool redraw, int total)
     private int _done;
     private int _plainStep = -1;
 
-    /// <summary>Whether standard error is a terminal, where the bar can be redrawn.</summary>
-    public static bool ErrorIsTerminal => !Console.IsErrorRedirected;
+    /// <summary>A bar for standard error: redrawn when it is a terminal, plain lines when it is a file or a pipe.</summary>
+    public static ProgressBar ForStandardError(int total)
+    {
+        if (Console.IsErrorRedirected)
+            return new ProgressBar(Console.Error, redraw: false, total);
+        var width = Console.WindowWidth;
+        return new ProgressBar(Console.Error, redraw: true, total, width > 0 ? width : int.MaxValue);
+    }
 
     public void Advance(string what)
     {
@@ -25,7 +33,8 @@ internal sealed class ProgressBar(TextWriter output, bool redraw, int total)
             _done++;
             if (redraw)
             {
-                output.Write("\r" + Line(what) + "\x1b[K");
+                var line = Line(what);
+                output.Write("\r" + (line.Length < width ? line : line[..Math.Max(0, width - 1)]) + "\x1b[K");
                 if (_done == total)
                     output.WriteLine();
             }

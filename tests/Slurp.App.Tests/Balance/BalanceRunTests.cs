@@ -1,0 +1,54 @@
+using System.Text.RegularExpressions;
+using Slurp.App.Balance;
+using Slurp.Engine.Core;
+using Slurp.Engine.Storage;
+using Slurp.Game.Core;
+
+namespace Slurp.App.Tests.Balance;
+
+public sealed class BalanceRunTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "slurp-balance-run-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void Runs_played_side_by_side_on_several_threads_end_as_they_do_one_after_another()
+    {
+        var settings = new BalanceSettings { Runs = 3, Levels = [0] };
+
+        var alone = BalanceRunner.Play(settings with { Jobs = 1 }, Path.Combine(_folder, "alone"), _ => { });
+        var together = BalanceRunner.Play(settings with { Jobs = 3 }, Path.Combine(_folder, "together"), _ => { });
+
+        Assert.Equal(alone, together);
+        Assert.All(alone, r => Assert.True(r.Cleared, $"run {r.Run} cleared the tutorial"));
+        // each run has a seed of its own, and plays differently
+        Assert.Equal(3, alone.Select(r => r.ClearSeconds).Distinct().Count());
+        Assert.Empty(Directory.EnumerateDirectories(Path.Combine(_folder, "alone")));
+    }
+
+    [Fact]
+    public void A_stage_that_cannot_be_cleared_in_time_stops_after_eight_losses_from_the_save_it_was_given()
+    {
+        // two seconds a stage: no player reaches the landmark
+        var shipped = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Assets", "remote-config.json"));
+        var config = Path.Combine(_folder, "remote.json");
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(config, Regex.Replace(shipped, @"""RemainTime_param"": \d+", @"""RemainTime_param"": 2"));
+        var settings = new BalanceSettings { Runs = 1, RemoteConfig = config, Upgrades = new UpgradeLevels(1, 1, 4) };
+        var data = Path.Combine(_folder, "run");
+
+        var run = BalanceRun.Play(new BalanceRunSpec(3, 0, 5), settings, data);
+
+        Assert.Equal(new BalanceRunResult(3, 0, 5, false, BalanceRun.MaxAttempts, BalanceRun.MaxAttempts, null, null, run.SimulatedSeconds, run.CoinsEarned, "attempt cap", 0), run);
+        var save = new KeyValueStore(Path.Combine(data, KeyValueStore.FileName), new Logger(() => 0));
+        Assert.Equal(3, save.GetInt(SavedKeys.StageLevel));
+        Assert.True(save.GetInt(SavedKeys.IncomeLevel) >= 4, "the run started with the income level it was given");
+        // the consolation coins of every loss are counted, whatever the shop took of them
+        Assert.True(run.CoinsEarned >= save.GetInt(SavedKeys.Coin) && run.CoinsEarned >= BalanceRun.MaxAttempts * 250, $"{run.CoinsEarned} coins earned");
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+            Directory.Delete(_folder, recursive: true);
+    }
+}
