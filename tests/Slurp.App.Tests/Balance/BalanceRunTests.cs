@@ -1,5 +1,5 @@
-using System.Text.RegularExpressions;
 using Slurp.App.Balance;
+using Slurp.App.Tests.Support;
 using Slurp.Engine.Core;
 using Slurp.Engine.Storage;
 using Slurp.Game.Core;
@@ -29,10 +29,7 @@ public sealed class BalanceRunTests : IDisposable
     public void A_stage_that_cannot_be_cleared_in_time_stops_after_eight_losses_from_the_save_it_was_given()
     {
         // two seconds a stage: no player reaches the landmark
-        var shipped = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Assets", "remote-config.json"));
-        var config = Path.Combine(_folder, "remote.json");
-        Directory.CreateDirectory(_folder);
-        File.WriteAllText(config, Regex.Replace(shipped, @"""RemainTime_param"": \d+", @"""RemainTime_param"": 2"));
+        var config = ShippedRemoteConfig.With(_folder, "RemainTime_param", "2");
         var settings = new BalanceSettings { Runs = 1, RemoteConfig = config, Upgrades = new UpgradeLevels(1, 1, 4) };
         var data = Path.Combine(_folder, "run");
 

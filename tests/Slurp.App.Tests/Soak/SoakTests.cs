@@ -25,10 +25,7 @@ public sealed class SoakTests : IDisposable
     public void An_error_line_fails_the_soak_at_once_with_the_line()
     {
         // the shipped configuration with one value that is no number: the title logs an error when it reloads the parameters
-        var shipped = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Assets", "remote-config.json"));
-        var config = Path.Combine(_folder, "remote.json");
-        Directory.CreateDirectory(_folder);
-        File.WriteAllText(config, Regex.Replace(shipped, @"""RemainTime_param"": \d+", @"""RemainTime_param"": ""soon"""));
+        var config = ShippedRemoteConfig.With(_folder, "RemainTime_param", "\"soon\"");
         var progress = new StringWriter();
 
         var outcome = Slurp.App.Soak.Soak.Run(new AppSettings { DataFolder = Path.Combine(_folder, "data"), RemoteConfig = config }, stages: 3, progress);
