@@ -94,6 +94,8 @@ internal static class CommandLine
         root.Subcommands.Add(ExportSounds.Build());
         root.Subcommands.Add(Stages.StageCommands.Check());
         root.Subcommands.Add(Stages.StageCommands.Generate());
+        root.Subcommands.Add(Soak.SoakCommand.Build());
+        root.Subcommands.Add(Balance.BalanceCommand.Build());
         // checks across options only ask which options were given: reading a value that failed to parse would throw here
         root.Validators.Add(result =>
         {
@@ -131,7 +133,7 @@ internal static class CommandLine
         return root;
     }
 
-    private static ulong? ParseSeed(ArgumentResult r) =>
+    internal static ulong? ParseSeed(ArgumentResult r) =>
         OptionParsers.Accepted(r, t => ulong.TryParse(t, NumberStyles.None, CultureInfo.InvariantCulture, out _), "a whole number of at least 0") is { } t
             ? ulong.Parse(t, CultureInfo.InvariantCulture)
             : null;

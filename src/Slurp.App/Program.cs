@@ -1,6 +1,5 @@
 using Slurp.App;
 using Slurp.App.Recording;
-using Slurp.Engine.Audio;
 using Slurp.Engine.Core;
 using Slurp.Engine.Hosting;
 using Slurp.Engine.Raylib;
@@ -31,20 +30,9 @@ static int Run(AppSettings settings, RunInput input)
 
 static int RunHeadless(AppSettings settings, EngineOptions options, RunInput input)
 {
-    // a virtual screen of the window's size, so scripted gestures land where they would in the window
-    var size = settings.WindowSize ?? (540, 960);
-    var engine = new GameEngine(options with
-    {
-        AudioOutput = new ClockedAudioOutput(),
-        InputSource = input.Source(window: null),
-        ScreenWidth = size.Width,
-        ScreenHeight = size.Height,
-    });
-    input.Attach(engine);
+    var engine = HeadlessGame.Start(settings, options, input.Source(window: null), input.Attach);
     var started = System.Diagnostics.Stopwatch.GetTimestamp();
-    Composition.Compose(engine, settings);
-    engine.Scenes.LoadNow(GameContent.InGameScene);
-    var frameTime = settings.FrameTime ?? 1.0 / 60.0;
+    var frameTime = settings.FrameTime ?? HeadlessGame.FrameTime;
     var seconds = settings.Frames is null && settings.Seconds is null ? AppSettings.DefaultHeadlessSeconds : settings.Seconds;
     var schedule = new ScreenshotSchedule(settings.ScreenshotFolder, settings.ScreenshotTimes);
     var developer = new DeveloperActions(settings.DeveloperActions);

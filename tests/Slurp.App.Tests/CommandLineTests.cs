@@ -67,7 +67,7 @@ public sealed class CommandLineTests : IDisposable
         AssertRefused(run, named);
     }
 
-    private static void AssertRefused(AppRun run, string named)
+    internal static void AssertRefused(AppRun run, string named)
     {
         Assert.Equal(1, run.ExitCode);
         var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));

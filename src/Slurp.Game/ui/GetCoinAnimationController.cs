@@ -24,6 +24,10 @@ public sealed class GetCoinAnimationController : Component
             SceneObject.Destroy(SceneObject);
             return;
         }
-        Transform.Position = position + (target - position) / d / (2 * dt);
+        // a step is 30 units at 60 frames a second: a coin less than a step away would pass over the counter, and
+        // from 10 to 20 units out it would swing across it for ever, one more object left behind by every pay-out;
+        // it lands on the counter instead, and goes on the next frame
+        var step = 1 / (2 * dt);
+        Transform.Position = position + (target - position) / d * MathF.Min(step, d);
     }
 }

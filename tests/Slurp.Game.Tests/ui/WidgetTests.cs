@@ -83,6 +83,27 @@ public sealed class WidgetTests
         Assert.True(coin.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData(15f)]
+    [InlineData(19.9f)]
+    [InlineData(25f)]
+    [InlineData(45f)]
+    [InlineData(403f)]
+    public void A_coin_at_any_distance_reaches_the_counter_and_goes(float distance)
+    {
+        using var game = GameTestHost.Start();
+        game.Step();
+        var prefab = game.Hud.getCoinImage!;
+        var coin = SceneObject.Instantiate(prefab.SceneObject, game.Hud.Transform);
+        coin.Transform.Position = prefab.targetObj!.Position + Vector3.Normalize(new Vector3(3, -4, 1)) * distance;
+        coin.SetActive(true);
+
+        // the rest, one frame per 30 units of flight, and the frame that finds it on the counter
+        game.RunFrames(7 + (int)MathF.Ceiling(distance / 30f) + 1);
+
+        Assert.True(coin.IsDestroyed, $"a coin {distance} units from the counter was still there");
+    }
+
     [Fact]
     public void The_version_label_reads_ver_and_the_apps_version()
     {
