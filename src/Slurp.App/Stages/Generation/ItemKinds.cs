@@ -6,7 +6,8 @@ namespace Slurp.App.Stages.Generation;
 /// Each tier holds several times what the next one needs, so a stage opens up step by step as the slime grows.</remarks>
 internal static class ItemKinds
 {
-    /// <summary>How much every bite adds, against the sizes below: the one knob of the stages' pace.</summary>
+    /// <summary>How much a bite of the small things (up to the lamps) adds, against the sizes below: the knob of the
+    /// opening's pace. Big things keep their sizes, or the slime's growth runs away once it eats cars and houses.</summary>
     public const float BiteScale = 2.5f;
 
     private static float Bite(float size) => size * BiteScale;
@@ -20,16 +21,16 @@ internal static class ItemKinds
     public static readonly ItemKind Person = new("person", "person", Bite(0.15f), 0.25f, false, Person: true);
     public static readonly ItemKind Bench = new("bench", "bench", Bite(0.2f), 0.6f, true);
     public static readonly ItemKind Lamp = new("lamp", "lamp", Bite(0.25f), 1f, true, "clank");
-    public static readonly ItemKind Tree = new("tree", "tree", Bite(0.35f), 2f, true);
-    public static readonly ItemKind Pine = new("pine", "pine", Bite(0.35f), 2f, true);
-    public static readonly ItemKind Car = new("car", "car", Bite(0.5f), 2.5f, true, "honk");
-    public static readonly ItemKind Kiosk = new("kiosk", "kiosk", Bite(0.6f), 3f, true);
-    public static readonly ItemKind Fountain = new("fountain", "fountain", Bite(0.8f), 3.5f, true);
-    public static readonly ItemKind Van = new("van", "van", Bite(0.8f), 4f, true, "honk");
-    public static readonly ItemKind Bus = new("bus", "bus", Bite(1.2f), 5.5f, true, "honk");
-    public static readonly ItemKind House = new("house", "house", Bite(1.5f), 6f, true, "rumble");
-    public static readonly ItemKind Shop = new("shop", "shop", Bite(1.8f), 7f, true, "rumble");
-    public static readonly ItemKind TowerBlock = new("towerblock", "towerblock", Bite(3f), 10f, true, "rumble");
+    public static readonly ItemKind Tree = new("tree", "tree", 0.35f, 2f, true);
+    public static readonly ItemKind Pine = new("pine", "pine", 0.35f, 2f, true);
+    public static readonly ItemKind Car = new("car", "car", 0.5f, 2.5f, true, "honk");
+    public static readonly ItemKind Kiosk = new("kiosk", "kiosk", 0.6f, 3f, true);
+    public static readonly ItemKind Fountain = new("fountain", "fountain", 0.8f, 3.5f, true);
+    public static readonly ItemKind Van = new("van", "van", 0.8f, 4f, true, "honk");
+    public static readonly ItemKind Bus = new("bus", "bus", 1.2f, 5.5f, true, "honk");
+    public static readonly ItemKind House = new("house", "house", 1.5f, 6f, true, "rumble");
+    public static readonly ItemKind Shop = new("shop", "shop", 1.8f, 7f, true, "rumble");
+    public static readonly ItemKind TowerBlock = new("towerblock", "towerblock", 3f, 10f, true, "rumble");
 
     /// <summary>Every kind but the landmark, smallest first.</summary>
     public static IReadOnlyList<ItemKind> All { get; } =
