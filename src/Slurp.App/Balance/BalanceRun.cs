@@ -16,13 +16,13 @@ internal static class BalanceRun
     public const double TimeCapSeconds = 10 * 60;
 
     /// <param name="folder">A data folder of the run's own; it need not exist, and should hold nothing.</param>
-    public static BalanceRunResult Play(BalanceRunSpec spec, BalanceSettings settings, string folder)
+    public static BalanceRunResult Play(BalanceJob job, BalanceSettings settings, string folder)
     {
-        WriteFreshSave(folder, spec.Level, settings.Upgrades);
+        WriteFreshSave(folder, job.Level, settings.Upgrades);
         using var game = AutoplayGame.Start(new AppSettings
         {
             DataFolder = folder,
-            Seed = spec.Seed,
+            Seed = job.Seed,
             Skill = settings.Skill,
             RemoteConfig = settings.RemoteConfig,
         }, out var problem) ?? throw new IOException(problem);
@@ -69,7 +69,7 @@ internal static class BalanceRun
             if (ended.Length == 0 && now >= TimeCapSeconds)
                 ended = clearSeconds is null ? "time cap" : "cleared";
         }
-        return new BalanceRunResult(spec.Level, spec.Run, spec.Seed, clearSeconds is not null, attempts, game.Player.StagesLost,
+        return new BalanceRunResult(job.Level, job.Run, job.Seed, clearSeconds is not null, attempts, game.Player.StagesLost,
             clearSeconds, clearingAttempt, engine.Clock.Time, earned, ended, game.Errors.Count);
     }
 

@@ -18,15 +18,15 @@ internal static class BalanceRunner
             int i;
             while (Volatile.Read(ref failure) is null && (i = Interlocked.Increment(ref next)) < plan.Count)
             {
-                var spec = plan[i];
-                var runFolder = Path.Combine(folder, $"level{spec.Level}-run{spec.Run}");
+                var job = plan[i];
+                var runFolder = Path.Combine(folder, $"level{job.Level}-run{job.Run}");
                 try
                 {
-                    results[i] = BalanceRun.Play(spec, settings, runFolder);
+                    results[i] = BalanceRun.Play(job, settings, runFolder);
                 }
                 catch (Exception e)
                 {
-                    Interlocked.CompareExchange(ref failure, new InvalidOperationException($"level {spec.Level} run {spec.Run}: {e.Message}", e), null);
+                    Interlocked.CompareExchange(ref failure, new InvalidOperationException($"level {job.Level} run {job.Run}: {e.Message}", e), null);
                     return;
                 }
                 if (results[i].ErrorLines == 0)

@@ -24,6 +24,6 @@ internal sealed record BalanceSettings
     public int Jobs { get; init; } = Environment.ProcessorCount;
 
     /// <summary>The runs, stage by stage, each with its seed.</summary>
-    public IReadOnlyList<BalanceRunSpec> Plan() =>
-        [.. Levels.SelectMany(level => Enumerable.Range(0, Runs).Select(run => new BalanceRunSpec(level, run, BalanceRunSpec.SeedFor(Seed, level, run))))];
+    public IReadOnlyList<BalanceJob> Plan() =>
+        [.. Levels.SelectMany(level => Enumerable.Range(0, Runs).Select(run => new BalanceJob(level, run, BalanceJob.SeedFor(Seed, level, run))))];
 }

@@ -34,7 +34,7 @@ public sealed class BalanceRunTests : IDisposable
         var settings = new BalanceSettings { Runs = 1, RemoteConfig = config, Upgrades = new UpgradeLevels(1, 1, 4), Skill = 0f };
         var data = Path.Combine(_folder, "run");
 
-        var run = BalanceRun.Play(new BalanceRunSpec(9, 0, 5), settings, data);
+        var run = BalanceRun.Play(new BalanceJob(9, 0, 5), settings, data);
 
         Assert.Equal(new BalanceRunResult(9, 0, 5, false, BalanceRun.MaxAttempts, BalanceRun.MaxAttempts, null, null, run.SimulatedSeconds, run.CoinsEarned, "attempt cap", 0), run);
         var save = new KeyValueStore(Path.Combine(data, KeyValueStore.FileName), new Logger(() => 0));

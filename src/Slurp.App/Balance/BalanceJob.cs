@@ -3,7 +3,7 @@ using Slurp.Engine.Core;
 namespace Slurp.App.Balance;
 
 /// <summary>One run of a balance report: which stage level it plays, its index among that stage's runs, and its seed.</summary>
-internal readonly record struct BalanceRunSpec(int Level, int Run, ulong Seed)
+internal readonly record struct BalanceJob(int Level, int Run, ulong Seed)
 {
     /// <summary>A run's seed, from the report's base seed, the stage level and the run's index: every run plays
     /// differently, and the same report plays the same runs whatever the number of threads.</summary>
