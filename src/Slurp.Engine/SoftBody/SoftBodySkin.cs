@@ -26,6 +26,8 @@ public sealed class SoftBodySkin : Component
     [NotCopied] private float[] _weight = [];
     [NotCopied] private Vector3[] _direction = [];
     [NotCopied] private float[] _distance = [];
+    // the particles move only in the physics steps: measured once a frame, shared by the skin and every surface question
+    [NotCopied] private long _measuredFrame = -1;
 
     /// <summary>The body followed; the soft body on the same object when not set.</summary>
     public SoftBodyBody? Body { get; set; }
@@ -69,6 +71,7 @@ public sealed class SoftBodySkin : Component
         _weight = new float[points.Length * MaxInfluences];
         _direction = new Vector3[rest.Length];
         _distance = new float[rest.Length];
+        _measuredFrame = -1;
         Span<float> best = stackalloc float[MaxInfluences];
         for (var v = 0; v < points.Length; v++)
         {
@@ -153,6 +156,10 @@ public sealed class SoftBodySkin : Component
     // each particle's direction and distance from the centre, shared by every vertex near it
     private void Measure(SoftBodyBody body)
     {
+        var frame = Engine.Clock.FrameCount;
+        if (frame == _measuredFrame)
+            return;
+        _measuredFrame = frame;
         var positions = body.Positions;
         var center = body.CenterOfMass;
         for (var i = 0; i < positions.Length; i++)
