@@ -21,18 +21,9 @@ public sealed class GameWindowTests : IDisposable
     private readonly string _data = Path.Combine(Path.GetTempPath(), "slurp-game-window-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>Runs the game on level 2 with coins for some of the shop, taking pictures at the given moments.</summary>
-    private Dictionary<string, Picture> Run(string times, params string[] more)
-    {
-        Directory.CreateDirectory(_data);
-        File.WriteAllText(Path.Combine(_data, "store.json"),
-            """{"format":"slurp-store","version":1,"ints":{"stageLevel":2,"lastStageLevel":1,"coin":1200,"growthLevel":2,"incomeLevel":3},"floats":{}}""");
-        var shots = Path.Combine(_data, "shots");
-        var run = AppProcess.Run(
-            ["--data-dir", _data, "--frame-time", "0.0166666667", "--screenshot-dir", shots, "--screenshot-at", times, .. more],
-            virtualDisplay: true, timeoutSeconds: 60);
-        Assert.True(run.ExitCode == 0, run.Errors);
-        return Directory.GetFiles(shots, "*.png").ToDictionary(f => Path.GetFileNameWithoutExtension(f)["screenshot-".Length..], Png.Read);
-    }
+    private Dictionary<string, Picture> Run(string times, params string[] more) => WindowPictures.Take(_data,
+        """{"format":"slurp-store","version":1,"ints":{"stageLevel":2,"lastStageLevel":1,"coin":1200,"growthLevel":2,"incomeLevel":3},"floats":{}}""",
+        times, more);
 
     [WindowFact]
     public void Loading_then_the_title_with_its_shop_then_play_with_the_hud_then_the_clear_screen()

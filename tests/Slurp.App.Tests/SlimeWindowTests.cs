@@ -14,12 +14,7 @@ public sealed class SlimeWindowTests : IDisposable
     [WindowFact]
     public void At_rest_the_slime_sits_below_the_middle_of_the_screen_lit_from_the_sun_side()
     {
-        var shots = Path.Combine(_data, "shots");
-        var run = AppProcess.Run(
-            ["--data-dir", _data, "--frame-time", "0.0166666667", "--click", "270,560@1", "--screenshot-dir", shots, "--screenshot-at", "6.5"],
-            virtualDisplay: true, timeoutSeconds: 60);
-        Assert.True(run.ExitCode == 0, run.Errors);
-        var picture = Png.Read(Path.Combine(shots, "screenshot-6.5s.png"));
+        var picture = WindowPictures.Take(_data, save: null, "6.5", ["--click", "270,560@1"])["6.5s"];
 
         // the slime is found in the middle band of the screen, where the follow camera keeps it
         int x0 = int.MaxValue, x1 = -1, y0 = int.MaxValue, y1 = -1, count = 0;

@@ -13,11 +13,7 @@ public sealed class WindowStageTests : IDisposable
     [WindowFact]
     public void The_opening_shot_of_a_stage_shows_its_city_under_the_pin_over_the_landmark()
     {
-        var shots = Path.Combine(_data, "shots");
-        var run = AppProcess.Run(["--scene", "StageTour1", "--data-dir", _data, "--frame-time", "0.0166666667", "--screenshot-dir", shots, "--screenshot-at", "1"],
-            virtualDisplay: true, timeoutSeconds: 60);
-        Assert.True(run.ExitCode == 0, run.Errors);
-        var picture = Png.Read(Path.Combine(shots, "screenshot-1s.png"));
+        var picture = WindowPictures.Take(_data, save: null, "1", ["--scene", "StageTour1"])["1s"];
 
         // the shot looks straight at the marker, so its pin stands in the middle of the window
         Assert.True(picture.ShareLike(Accent, 250, 462, 290, 505) > 0.1, "the landmark's pin is in the middle");

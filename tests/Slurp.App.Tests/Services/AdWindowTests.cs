@@ -16,19 +16,9 @@ public sealed class AdWindowTests : IDisposable
     private readonly string _data = Path.Combine(Path.GetTempPath(), "slurp-ad-window-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>Stage 2 is played from the title, cleared at 3.5 s (its screen opens at 5 s), and one of its buttons pressed at 6 s.</summary>
-    private Dictionary<string, Picture> Run(string times, string press)
-    {
-        Directory.CreateDirectory(_data);
-        File.WriteAllText(Path.Combine(_data, "store.json"),
-            """{"format":"slurp-store","version":1,"ints":{"stageLevel":2,"lastStageLevel":1},"floats":{}}""");
-        var shots = Path.Combine(_data, "shots");
-        var run = AppProcess.Run(
-            ["--data-dir", _data, "--frame-time", "0.0166666667", "--screenshot-dir", shots, "--screenshot-at", times,
-                "--click", "270,560@1.5", "--dev", "clear@3.5", "--click", press + "@6"],
-            virtualDisplay: true, timeoutSeconds: 90);
-        Assert.True(run.ExitCode == 0, run.Errors);
-        return Directory.GetFiles(shots, "*.png").ToDictionary(f => Path.GetFileNameWithoutExtension(f)["screenshot-".Length..], Png.Read);
-    }
+    private Dictionary<string, Picture> Run(string times, string press) => WindowPictures.Take(_data,
+        """{"format":"slurp-store","version":1,"ints":{"stageLevel":2,"lastStageLevel":1},"floats":{}}""",
+        times, ["--click", "270,560@1.5", "--dev", "clear@3.5", "--click", press + "@6"], timeoutSeconds: 90);
 
     [WindowFact]
     public void The_banner_sits_on_black_across_the_bottom_and_next_brings_an_interstitial_whose_close_button_comes_after_its_countdown()
