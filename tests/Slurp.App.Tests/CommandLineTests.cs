@@ -39,7 +39,7 @@ public sealed class CommandLineTests : IDisposable
     {
         var run = AppProcess.Run(["--headless", "--data-dir", _data, "--screenshot-dir", _data, option, value], timeoutSeconds: 60);
 
-        AssertRefused(run, option);
+        Refusal.AssertOneLine(run, option);
         Assert.False(Directory.Exists(_data) && Directory.EnumerateFileSystemEntries(_data).Any(), "nothing runs, so nothing is written");
     }
 
@@ -64,17 +64,9 @@ public sealed class CommandLineTests : IDisposable
     {
         var run = AppProcess.Run([.. line.Split(" "), "--data-dir", _data], withoutDisplay: true, timeoutSeconds: 60);
 
-        AssertRefused(run, named);
+        Refusal.AssertOneLine(run, named);
     }
 
-    internal static void AssertRefused(AppRun run, string named)
-    {
-        Assert.Equal(1, run.ExitCode);
-        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains(named, line);
-        Assert.DoesNotContain("   at ", run.Errors + run.Output);
-        Assert.Empty(run.Output);
-    }
 
     public void Dispose()
     {

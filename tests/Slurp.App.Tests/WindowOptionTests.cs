@@ -1,11 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
 using Slurp.App.Tests.Support;
-using Slurp.Engine.Hosting;
 
 namespace Slurp.App.Tests;
 
-/// <summary>The options that drive the window in test runs: --scene and --click, and the DisplayCheck scene they are made for.</summary>
+/// <summary>The options that drive the window in test runs: --scene and --click.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class WindowOptionTests : IDisposable
 {
@@ -39,7 +38,7 @@ public sealed class WindowOptionTests : IDisposable
         var run = AppProcess.Run(["--scene", "Nowhere", "--data-dir", _data], virtualDisplay: true, timeoutSeconds: 50);
 
         Assert.Equal(2, run.ExitCode);
-        Assert.Equal("No scene is called 'Nowhere'; try --scene DisplayCheck.", run.Errors.Trim());
+        Assert.Equal("No scene is called 'Nowhere'; try --scene InGameScene.", run.Errors.Trim());
     }
 
     [Fact]
@@ -61,23 +60,6 @@ public sealed class WindowOptionTests : IDisposable
         Assert.Equal(3, process.ExitCode);
         Assert.Equal($"No display: the X display {display} cannot be opened. Run with --headless, or under a virtual display (xvfb-run).", (await errors).Trim());
         Assert.Empty(await output);
-    }
-
-    [Theory]
-    [InlineData(true, DisplayCheck.ClickedMessage)]
-    [InlineData(false, DisplayCheck.BackgroundMessage)]
-    public void In_the_display_check_a_press_on_the_button_clicks_it_and_one_beside_it_reaches_the_tap_area(bool onButton, string heard)
-    {
-        using var host = new HeadlessHost(new HeadlessOptions { ScreenWidth = 540, ScreenHeight = 960 });
-        DeveloperScenes.Install(host.Engine);
-        host.LoadScene(DisplayCheck.SceneName);
-        host.Step();
-        var at = onButton ? DisplayCheckHud.ButtonCenter * 0.5f : new Vector2(270, 700);
-
-        host.Input.Tap(at);
-        host.RunFrames(2);
-
-        Assert.Equal([heard], host.Log.Messages().Where(m => m.StartsWith("DisplayCheck", StringComparison.Ordinal)));
     }
 
     public void Dispose()

@@ -11,7 +11,10 @@ public sealed record AppRun(int ExitCode, string Output, string Errors)
 /// <summary>Runs the game's program as a player would: a separate process, optionally under a virtual display.</summary>
 public static class AppProcess
 {
-    private static string AppDll => Path.Combine(AppContext.BaseDirectory, "Slurp.App.dll");
+    // the tools' tests run the developers' program, which is the game plus its tools; the app's tests the players' one
+    private static readonly string AppDll = new[] { "Slurp.Tools.dll", "Slurp.App.dll" }
+        .Select(name => Path.Combine(AppContext.BaseDirectory, name))
+        .First(File.Exists);
 
     public static AppRun Run(IEnumerable<string> args, bool virtualDisplay = false, bool withoutDisplay = false, int timeoutSeconds = 180)
     {
@@ -34,7 +37,7 @@ public static class AppProcess
         if (authFile is not null)
             File.WriteAllBytes(authFile, []);
         var start = authFile is not null
-            ? new ProcessStartInfo("xvfb-run", ["-a", "-f", authFile, "-s", "-screen 0 1280x1024x24", "dotnet", AppDll, .. args])
+            ? new ProcessStartInfo("xvfb-run", ["-a", "-n", DisplaySearchStart(), "-f", authFile, "-s", "-screen 0 1280x1024x24", "dotnet", AppDll, .. args])
             : new ProcessStartInfo("dotnet", [AppDll, .. args]);
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
@@ -54,4 +57,8 @@ public static class AppProcess
         }
         return new AppRun(process.ExitCode, output.Result, errors.Result);
     }
+
+    // xvfb-run -a takes the first free display from where it starts looking; runs of two test projects at once that
+    // all started at the same number could pick the same one, so each run starts at a number of its own
+    private static string DisplaySearchStart() => Random.Shared.Next(100, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -1,0 +1,113 @@
+using Slurp.App.Recording;
+using Slurp.Engine.Core;
+using Slurp.Engine.Hosting;
+using Slurp.Engine.Raylib;
+using Slurp.Engine.Storage;
+using Slurp.Game.Content;
+
+namespace Slurp.App;
+
+/// <summary>The game's program from its command line to its exit code: the data folder's lock, the log, then a run
+/// headless or in the window.</summary>
+public static class GameProgram
+{
+    public static int Run(string[] args, ProgramExtensions extensions) =>
+        CommandLine.Run(args, extensions, settings => RunInput.Run(settings, (s, input) => Run(s, input, extensions)));
+
+    private static int Run(AppSettings settings, RunInput input, ProgramExtensions extensions)
+    {
+        // held for the whole run; the system lets go of it when the program ends, however it ends
+        using var folderLock = DataFolderLock.TryTake(settings.DataFolder, out var problem);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(problem);
+            return 4;
+        }
+        input.PrepareDataFolder();
+        using var fileLog = new FileLogSink(Path.Combine(settings.DataFolder, HeadlessHost.LogFileName));
+        var options = new EngineOptions
+        {
+            Seed = settings.Seed,
+            PlayerDataFolder = settings.DataFolder,
+            LogSinks = [new ConsoleLogSink(), fileLog],
+        };
+        return settings.Headless ? RunHeadless(settings, options, input) : RunWindow(settings, options, input, extensions);
+    }
+
+    private static int RunHeadless(AppSettings settings, EngineOptions options, RunInput input)
+    {
+        var engine = HeadlessGame.Start(settings, options, input.Source(window: null), input.Attach);
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var frameTime = settings.FrameTime ?? HeadlessGame.FrameTime;
+        var seconds = settings.Frames is null && settings.Seconds is null ? AppSettings.DefaultHeadlessSeconds : settings.Seconds;
+        var schedule = new ScreenshotSchedule(settings.ScreenshotFolder, settings.ScreenshotTimes);
+        var developer = new DeveloperActions(settings.DeveloperActions);
+        while (!ShouldStop(engine, settings.Frames, seconds))
+        {
+            engine.Tick(input.NextFrameTime(engine) ?? frameTime);
+            developer.AfterFrame(engine);
+            schedule.AfterFrame(engine);
+        }
+        return Finish(engine, input, System.Diagnostics.Stopwatch.GetElapsedTime(started));
+    }
+
+    private static int RunWindow(AppSettings settings, EngineOptions options, RunInput input, ProgramExtensions extensions)
+    {
+        if (Display.WhyUnavailable() is { } reason)
+        {
+            Console.Error.WriteLine(reason);
+            return 3;
+        }
+        RaylibHost host;
+        try
+        {
+            var window = new WindowOptions { FixedFrameTime = settings.FrameTime };
+            if (settings.WindowSize is { } size)
+                window = window with { Width = size.Width, Height = size.Height };
+            host = new RaylibHost(window, options, input.Source);
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 3;
+        }
+        using var opened = host;
+        var engine = host.Engine;
+        input.Attach(engine);
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        Composition.Compose(engine, settings);
+        extensions.InstallScenes?.Invoke(engine);
+        var scene = settings.Scene ?? GameContent.InGameScene;
+        if (!engine.Scenes.IsRegistered(scene))
+        {
+            Console.Error.WriteLine($"No scene is called '{scene}'; try --scene {extensions.SceneHint}.");
+            return 2;
+        }
+        engine.Scenes.LoadNow(scene);
+        var schedule = new ScreenshotSchedule(settings.ScreenshotFolder, settings.ScreenshotTimes);
+        var developer = new DeveloperActions(settings.DeveloperActions);
+        // a run that takes pictures ends one frame after its last one, so the last file is written
+        var finishing = false;
+        while (!host.CloseRequested && !ShouldStop(engine, settings.Frames, settings.Seconds))
+        {
+            host.Step(input.NextFrameTime(engine));
+            if (finishing)
+                break;
+            developer.AfterFrame(engine);
+            schedule.AfterFrame(engine);
+            finishing = settings.ScreenshotTimes.Count > 0 && schedule.IsDone && settings.Frames is null && settings.Seconds is null;
+        }
+        return Finish(engine, input, System.Diagnostics.Stopwatch.GetElapsedTime(started));
+    }
+
+    private static int Finish(GameEngine engine, RunInput input, TimeSpan took)
+    {
+        var summary = Composition.Summary(engine, input.Autoplay, input.Autoplay is null ? null : took);
+        var code = input.Finish(engine, summary);
+        Console.WriteLine(summary);
+        return code;
+    }
+
+    private static bool ShouldStop(GameEngine engine, long? frames, double? seconds) =>
+        (frames is { } f && engine.Clock.FrameCount >= f) || (seconds is { } s && engine.Clock.HasReached(s));
+}

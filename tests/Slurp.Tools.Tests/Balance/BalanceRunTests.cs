@@ -1,0 +1,52 @@
+using Slurp.Tools.Balance;
+using Slurp.App.Tests.Support;
+using Slurp.Engine.Core;
+using Slurp.Engine.Storage;
+using Slurp.Game.Core;
+
+namespace Slurp.Tools.Tests.Balance;
+
+public sealed class BalanceRunTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "slurp-balance-run-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void Runs_played_side_by_side_on_several_threads_end_as_they_do_one_after_another()
+    {
+        var settings = new BalanceSettings { Runs = 3, Levels = [0] };
+
+        var alone = BalanceRunner.Play(settings with { Jobs = 1 }, Path.Combine(_folder, "alone"), _ => { });
+        var together = BalanceRunner.Play(settings with { Jobs = 3 }, Path.Combine(_folder, "together"), _ => { });
+
+        Assert.Equal(alone, together);
+        Assert.All(alone, r => Assert.True(r.Cleared, $"run {r.Run} cleared the tutorial"));
+        // each run has a seed of its own, and plays differently
+        Assert.Equal(3, alone.Select(r => r.ClearSeconds).Distinct().Count());
+        Assert.Empty(Directory.EnumerateDirectories(Path.Combine(_folder, "alone")));
+    }
+
+    [Fact]
+    public void A_stage_that_cannot_be_cleared_in_time_stops_after_eight_losses_from_the_save_it_was_given()
+    {
+        // two seconds a stage once the title has loaded the table (the first attempt's timer is set before it): a casual
+        // player on the last stage does not reach the landmark on the first attempt, nor in two seconds on the others
+        var config = ShippedRemoteConfig.With(_folder, "RemainTime_param", "2");
+        var settings = new BalanceSettings { Runs = 1, RemoteConfig = config, Upgrades = new UpgradeLevels(1, 1, 4), Skill = 0f };
+        var data = Path.Combine(_folder, "run");
+
+        var run = BalanceRun.Play(new BalanceJob(9, 0, 5), settings, data);
+
+        Assert.Equal(new BalanceRunResult(9, 0, 5, false, BalanceRun.MaxAttempts, BalanceRun.MaxAttempts, null, null, run.SimulatedSeconds, run.CoinsEarned, "attempt cap", 0), run);
+        var save = new KeyValueStore(Path.Combine(data, KeyValueStore.FileName), new Logger(() => 0));
+        Assert.Equal(9, save.GetInt(SavedKeys.StageLevel));
+        Assert.True(save.GetInt(SavedKeys.IncomeLevel) >= 4, "the run started with the income level it was given");
+        // the consolation coins of every loss are counted, whatever the shop took of them
+        Assert.True(run.CoinsEarned >= save.GetInt(SavedKeys.Coin) && run.CoinsEarned >= BalanceRun.MaxAttempts * 250, $"{run.CoinsEarned} coins earned");
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+            Directory.Delete(_folder, recursive: true);
+    }
+}

@@ -1,0 +1,44 @@
+using System.Text.RegularExpressions;
+using Slurp.App;
+using Slurp.App.Tests.Support;
+
+namespace Slurp.Tools.Tests.Soak;
+
+public sealed class SoakTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "slurp-soak-test-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void A_soak_of_twelve_stages_prints_a_line_per_stage_and_passes()
+    {
+        var run = AppProcess.Run(["soak", "--stages", "12"], timeoutSeconds: 240);
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        var stages = run.Output.Split('\n').Where(l => l.StartsWith("stage ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(12, stages.Count);
+        for (var i = 0; i < stages.Count; i++)
+            Assert.Matches($@"^stage {i + 1}: level \d+ (cleared|lost|restarted), then Stage\w+: \d+ live objects \(\d+ in the stage\), heap [\d.]+ MB$", stages[i]);
+        Assert.StartsWith("soak passed: 12 stages (", run.LastLine);
+        Assert.Contains("no error line, no objects left over", run.LastLine);
+    }
+
+    [Fact]
+    public void An_error_line_fails_the_soak_at_once_with_the_line()
+    {
+        // the shipped configuration with one value that is no number: the title logs an error when it reloads the parameters
+        var config = ShippedRemoteConfig.With(_folder, "RemainTime_param", "\"soon\"");
+        var progress = new StringWriter();
+
+        var outcome = Slurp.Tools.Soak.Soak.Run(new AppSettings { DataFolder = Path.Combine(_folder, "data"), RemoteConfig = config }, stages: 3, progress);
+
+        Assert.False(outcome.Passed);
+        Assert.Matches(new Regex(@"^soak failed: stage 1: an error line was logged: \[error \d+\] Remote parameter RemainTime_param has no usable value \('soon'\)"), outcome.Line);
+        Assert.Equal("", progress.ToString());
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+            Directory.Delete(_folder, recursive: true);
+    }
+}

@@ -1,0 +1,151 @@
+using System.Text.Json.Nodes;
+using Slurp.Tools.Stages;
+using Slurp.Tools.Stages.Generation;
+using Slurp.App.Tests.Support;
+using Slurp.Game.Content.Stages;
+
+namespace Slurp.Tools.Tests.Stages;
+
+/// <summary>The stage checker over the shipped stages and over broken copies of one, and the generator that wrote them.</summary>
+public sealed class StageCheckTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "slurp-stagecheck-" + Guid.NewGuid().ToString("N"));
+
+    public StageCheckTests() => Directory.CreateDirectory(_folder);
+
+    private static string Shipped(string name) => Path.Combine(StageCommands.ShippedFolder, name + ".json");
+
+    [Fact]
+    public void Every_shipped_stage_passes_the_check()
+    {
+        var names = Directory.GetFiles(StageCommands.ShippedFolder, "*.json").Select(Path.GetFileNameWithoutExtension).Order();
+        Assert.Equal(["Stage1", "Stage2", "Stage3", "Stage4", "Stage5", "Stage6", "Stage7", "Stage8", "Stage9", "StageTutorial"], names);
+
+        var output = new StringWriter();
+        var exit = StageCommands.RunCheck([], output);
+
+        Assert.True(exit == 0, output.ToString());
+        Assert.EndsWith("10 stage files passed", output.ToString().TrimEnd());
+    }
+
+    public static TheoryData<string, string> Breakages => new()
+    {
+        { "no landmark", "objects: no landmark" },
+        { "out of reach", "the landmark needs a size of 999, but the items before it grow the slime to" },
+        { "two landmarks", "a second landmark" },
+        { "floating", "floats 0.5 above the ground" },
+        { "sunk", "sinks 0.3 below the ground" },
+        { "off the edge", "no ground under it" },
+        { "unknown model", "unknown model \"rockit\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Breakages))]
+    public void A_broken_copy_of_a_stage_fails_with_the_place_of_the_fault(string breakage, string message)
+    {
+        var stage = JsonNode.Parse(File.ReadAllText(Shipped("Stage1")))!;
+        var (landmark, where) = FindKind(stage, "landmark");
+        var (bin, binWhere) = FindKind(stage, "bin");
+        switch (breakage)
+        {
+            case "no landmark":
+                landmark.Parent!.AsArray().Remove(landmark);
+                break;
+            case "out of reach":
+                stage["kinds"]!["landmark"]!["item"]!["minSize"] = 999;
+                break;
+            case "two landmarks":
+                landmark.Parent!.AsArray().Add(landmark.DeepClone());
+                break;
+            case "floating":
+                Lift(bin, 0.5f);
+                where = binWhere;
+                break;
+            case "sunk":
+                Lift(bin, -0.3f);
+                where = binWhere;
+                break;
+            case "off the edge":
+                bin["position"] = new JsonArray(500, 0, 0);
+                where = binWhere;
+                break;
+            default:
+                stage["kinds"]!["landmark"]!["model"] = "rockit";
+                where = "kinds.landmark.model";
+                break;
+        }
+        var path = Path.Combine(_folder, "Stage1.json");
+        File.WriteAllText(path, stage.ToJsonString());
+
+        var report = StageChecker.CheckFile(path);
+
+        var problem = Assert.Single(report.Problems, p => p.Contains(message));
+        if (breakage is not ("no landmark" or "two landmarks"))
+            Assert.StartsWith(where + ":", problem);
+        Assert.Equal(breakage == "unknown model", report.Balance is null);
+    }
+
+    [Fact]
+    public void The_command_exits_non_zero_and_names_the_fault_when_a_file_fails()
+    {
+        var stage = JsonNode.Parse(File.ReadAllText(Shipped("StageTutorial")))!;
+        stage["kinds"]!["landmark"]!["item"]!["minSize"] = 50;
+        var broken = Path.Combine(_folder, "Broken.json");
+        File.WriteAllText(broken, stage.ToJsonString());
+
+        var run = AppProcess.Run(["check-stages", Shipped("Stage9"), broken]);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains($"ok   {Shipped("Stage9")}", run.Output);
+        Assert.Contains($"FAIL {broken}", run.Output);
+        Assert.Matches(@"objects\[\d+\](\.children\[\d+\])*: the landmark needs a size of 50", run.Output);
+        Assert.Equal("1 of 2 stage files failed", run.LastLine);
+    }
+
+    [Theory]
+    [InlineData(new float[0], 0f)]
+    [InlineData(new[] { 0.5f, 1f }, 0f)]
+    [InlineData(new[] { 0f, 1f, 1f, 0.5f, 2f, 5f }, 1.5f)]
+    [InlineData(new[] { 1f, 1f, 0f, 1f }, 2f)]
+    public void The_slime_grows_greedily_from_nothing_through_whatever_it_is_big_enough_for(float[] minAndSize, float reachable)
+    {
+        var items = minAndSize.Chunk(2).Select(p => new StageItem(p[1], p[0], false, false, false, null, false));
+
+        Assert.Equal(reachable, StageChecker.Reachable(items));
+    }
+
+    [Fact]
+    public void The_generator_writes_exactly_the_shipped_stages()
+    {
+        foreach (var (name, json) in StageGenerator.Generate())
+            Assert.True(json == File.ReadAllText(Shipped(name)), $"{name}.json differs from what its plan generates; run generate-stages");
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    // the first object of a kind anywhere in the file, and its place as the checker names it
+    private static (JsonNode Node, string Where) FindKind(JsonNode stage, string kind)
+    {
+        var found = Search(stage["objects"]!.AsArray(), "objects", kind);
+        return found ?? throw new InvalidOperationException($"no {kind} in the stage");
+    }
+
+    private static (JsonNode, string)? Search(JsonArray list, string where, string kind)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            var node = list[i]!;
+            if ((string?)node["kind"] == kind)
+                return (node, $"{where}[{i}]");
+            if (node["children"] is JsonArray children && Search(children, $"{where}[{i}].children", kind) is { } inner)
+                return inner;
+        }
+        return null;
+    }
+
+    private static void Lift(JsonNode node, float by)
+    {
+        var p = node["position"]!.AsArray();
+        p[1] = (float)p[1]! + by;
+    }
+}

@@ -1,0 +1,18 @@
+using Slurp.Tools.Balance;
+using Slurp.Tools.Scenes;
+using Slurp.Tools.Soak;
+using Slurp.Tools.SoundExport;
+using Slurp.Tools.Stages;
+
+namespace Slurp.Tools;
+
+/// <summary>The developer tools as commands and scenes of the game's own program.</summary>
+internal static class DeveloperTools
+{
+    public static readonly ProgramExtensions Extensions = new()
+    {
+        Commands = [ExportSounds.Build, StageCommands.Check, StageCommands.Generate, SoakCommand.Build, BalanceCommand.Build],
+        InstallScenes = DeveloperScenes.Install,
+        SceneHint = DisplayCheck.SceneName,
+    };
+}

@@ -1,0 +1,2 @@
+// the tools are built on the game's program and share its command-line helpers
+global using Slurp.App;

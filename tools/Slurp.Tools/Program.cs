@@ -1,0 +1,3 @@
+using Slurp.Tools;
+
+return GameProgram.Run(args, DeveloperTools.Extensions);

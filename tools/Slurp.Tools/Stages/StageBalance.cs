@@ -1,0 +1,17 @@
+using System.Globalization;
+
+namespace Slurp.Tools.Stages;
+
+/// <summary>A stage's balance: its items by tier, what they add up to, and what the landmark needs.</summary>
+/// <param name="Tiers">Items per tier, by the tier's name, smallest first.</param>
+/// <param name="Absorbable">The size all items but the landmark add at the first growth level.</param>
+/// <param name="Reachable">The size a slime reaches from nothing by swallowing whatever it can, biggest last.</param>
+internal sealed record StageBalance(int Items, IReadOnlyList<(string Tier, int Count)> Tiers, float Absorbable, float Reachable, float LandmarkMinSize)
+{
+    /// <summary>The tiers by the size they need; an item belongs to the last tier whose start it reaches.</summary>
+    public static readonly IReadOnlyList<(string Name, float From)> TierStarts =
+        [("clutter", 0f), ("people and benches", 0.25f), ("trees and cars", 2f), ("vans, buses, houses and shops", 4f), ("tower blocks", 10f)];
+
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture,
+        $"{Items} items ({string.Join(", ", Tiers.Select(t => $"{t.Tier} {t.Count}"))}), absorbable {Absorbable:0.##}, landmark needs {LandmarkMinSize:0.##}");
+}

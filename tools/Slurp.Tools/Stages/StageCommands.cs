@@ -1,0 +1,54 @@
+using System.CommandLine;
+using Slurp.Tools.Stages.Generation;
+
+namespace Slurp.Tools.Stages;
+
+/// <summary>The developer's stage commands: check-stages (the checker) and generate-stages (writes the ten stages from their plans).</summary>
+internal static class StageCommands
+{
+    /// <summary>The shipped stages: the copy beside the program, which is what the game loads.</summary>
+    public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "Assets", "Resources", "Stage");
+
+    public static Command Check()
+    {
+        var files = new Argument<string[]>("FILES") { Description = "Stage files to check; all shipped stages when none is named.", Arity = ArgumentArity.ZeroOrMore };
+        var command = new Command("check-stages", "Check stage files: format, one landmark, items on the ground, and a landmark the slime can grow big enough for.") { files };
+        command.SetAction(parsed => RunCheck(parsed.GetValue(files) ?? [], Console.Out));
+        return command;
+    }
+
+    public static Command Generate()
+    {
+        var folder = new Argument<string>("FOLDER") { Description = "Where to write the stage files, e.g. src/Slurp.Game/Assets/Resources/Stage." };
+        var command = new Command("generate-stages", "Write the ten stages from their plans (a fixed seed: the same files every time).") { folder };
+        command.SetAction(parsed =>
+        {
+            foreach (var path in StageGenerator.WriteAll(parsed.GetValue(folder)!))
+                Console.WriteLine($"wrote {path}");
+            return 0;
+        });
+        return command;
+    }
+
+    /// <summary>Checks the files (or every shipped stage), one line per file and one per problem; 1 when any fails.</summary>
+    public static int RunCheck(IReadOnlyList<string> files, TextWriter output)
+    {
+        var paths = files.Count > 0 ? files : [.. Directory.GetFiles(ShippedFolder, "*.json").Order(StringComparer.Ordinal)];
+        var failed = 0;
+        foreach (var path in paths)
+        {
+            var report = StageChecker.CheckFile(path);
+            if (report.Passed)
+            {
+                output.WriteLine($"ok   {path}: {report.Balance}");
+                continue;
+            }
+            failed++;
+            output.WriteLine($"FAIL {path}");
+            foreach (var problem in report.Problems)
+                output.WriteLine($"     {problem}");
+        }
+        output.WriteLine(failed == 0 ? $"{paths.Count} stage files passed" : $"{failed} of {paths.Count} stage files failed");
+        return failed == 0 ? 0 : 1;
+    }
+}
