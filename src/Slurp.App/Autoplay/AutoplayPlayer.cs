@@ -25,7 +25,7 @@ internal sealed class AutoplayPlayer : IInputSource
     private readonly AutoplayHand _hand = new();
     private readonly AutoplaySteering _steering;
     private double _actAfter;
-    private object? _seenScreen;
+    private AutoplayScreen _seenScreen;
     private bool _wasClear;
     private bool _wasOver;
 
@@ -58,52 +58,52 @@ internal sealed class AutoplayPlayer : IInputSource
         if (_hand.IsTapping)
             return;
         var screen = Screen(game, hud);
-        if (!ReferenceEquals(screen, _seenScreen))
+        if (screen != _seenScreen)
         {
             // a new screen: a person takes a moment to see it
             _seenScreen = screen;
             _actAfter = now + _skill.ReactionSeconds * (0.6 + 0.8 * _random.NextDouble());
-            if (screen is not "play")
+            if (screen.Kind != AutoplayScreenKind.Play)
                 _hand.Release();
         }
         if (now < _actAfter)
             return;
         switch (screen)
         {
-            case "ad":
+            case { Kind: AutoplayScreenKind.Ad }:
                 if (FindActive(engine, AdCloseButton) is { } close)
                     Click(close, now);
                 break;
-            case TitleUIController title:
+            case { Controller: TitleUIController title }:
                 OnTitle(game, title, now);
                 break;
-            case GameClearUIController clear:
+            case { Controller: GameClearUIController clear }:
                 OnClear(clear, now);
                 break;
-            case GameOverUIController over:
+            case { Controller: GameOverUIController over }:
                 if (over.nextButton is { Interactable: true } next && !over.onClick)
                     Click(next.SceneObject, now);
                 break;
-            case "play":
+            case { Kind: AutoplayScreenKind.Play }:
                 Steer(engine, game, now);
                 break;
         }
     }
 
     // what the screen shows, as far as the player's next move goes
-    private static object? Screen(GameManager game, UICanvasManager hud)
+    private static AutoplayScreen Screen(GameManager game, UICanvasManager hud)
     {
         if (AdManager.Instance is { } ads && (ads.isShowInterstitial || ads.isShowReward))
-            return "ad";
+            return new(AutoplayScreenKind.Ad);
         if (hud.GameClearUI is { ActiveInHierarchy: true } clear)
-            return clear.GetComponent<GameClearUIController>();
+            return new(AutoplayScreenKind.Clear, clear.GetComponent<GameClearUIController>());
         if (hud.GameOverUI is { ActiveInHierarchy: true } over)
-            return over.GetComponent<GameOverUIController>();
+            return new(AutoplayScreenKind.Over, over.GetComponent<GameOverUIController>());
         if (hud.TitleUI is { ActiveInHierarchy: true } title && !game.isGameStart)
-            return title.GetComponent<TitleUIController>();
+            return new(AutoplayScreenKind.Title, title.GetComponent<TitleUIController>());
         if (game.isGameStart && game.isRelease && !game.isGameClear && !game.isGameOver)
-            return "play";
-        return null;
+            return new(AutoplayScreenKind.Play);
+        return default;
     }
 
     private void OnTitle(GameManager game, TitleUIController title, double now)

@@ -41,13 +41,13 @@ internal sealed class AutoplaySteering
     private double _backOffUntil;
     private Vector2 _backOff;
 
-    private readonly AutoplaySkill skill;
-    private readonly Random random;
+    private readonly AutoplaySkill _skill;
+    private readonly Random _random;
 
     public AutoplaySteering(AutoplaySkill skill, Random random)
     {
-        this.skill = skill;
-        this.random = random;
+        _skill = skill;
+        _random = random;
         _passable = Passable;
     }
 
@@ -111,12 +111,12 @@ internal sealed class AutoplaySteering
 
     private void Think(GameManager game, double now, Vector3 position)
     {
-        _nextThought = now + skill.RethinkSeconds * (0.75 + 0.5 * random.NextDouble());
+        _nextThought = now + _skill.RethinkSeconds * (0.75 + 0.5 * _random.NextDouble());
         var here = Flat(position);
         ItemController? landmark = null;
         // a keen player eats along the way to the landmark; a casual one goes for whatever is nearest
         var goal = Flat(game.landmarkPos);
-        var plan = 0.6f * Math.Clamp(skill.Level, 0f, 1f);
+        var plan = 0.6f * Math.Clamp(_skill.Level, 0f, 1f);
         var toGoal = Vector2.Distance(here, goal);
         Span<(float Distance, int Index)> nearest = stackalloc (float, int)[Candidates];
         nearest.Fill((float.MaxValue, -1));
@@ -150,19 +150,19 @@ internal sealed class AutoplaySteering
         else
         {
             // of the best few, those the player can see a way to: a building in between is gone round, not pushed
-            Span<int> seen = stackalloc int[Math.Max(1, skill.Choices)];
+            Span<int> seen = stackalloc int[Math.Max(1, _skill.Choices)];
             var found = 0;
             for (var k = 0; k < nearest.Length && nearest[k].Index >= 0 && found < seen.Length; k++)
                 if (InSight(game, position, _items[nearest[k].Index]))
                     seen[found++] = nearest[k].Index;
-            _target = found == 0 ? null : _items[seen[random.Next(found)]];
+            _target = found == 0 ? null : _items[seen[_random.Next(found)]];
         }
         // nothing in sight: the player roams somewhere else on the ground to look
         if (_target is null && (_roam is not { } roam || Vector2.Distance(here, roam) < 3f))
             _roam = new Vector2(
-                _ground.Min.X + EdgeMargin + (float)random.NextDouble() * (_ground.Max.X - _ground.Min.X - 2 * EdgeMargin),
-                _ground.Min.Y + EdgeMargin + (float)random.NextDouble() * (_ground.Max.Y - _ground.Min.Y - 2 * EdgeMargin));
-        _aimError = (float)((random.NextDouble() * 2 - 1) * skill.AimErrorDegrees);
+                _ground.Min.X + EdgeMargin + (float)_random.NextDouble() * (_ground.Max.X - _ground.Min.X - 2 * EdgeMargin),
+                _ground.Min.Y + EdgeMargin + (float)_random.NextDouble() * (_ground.Max.Y - _ground.Min.Y - 2 * EdgeMargin));
+        _aimError = (float)((_random.NextDouble() * 2 - 1) * _skill.AimErrorDegrees);
         if (_target is not null)
             _roam = null;
         if (_target != previous && _target is not null)
@@ -187,7 +187,7 @@ internal sealed class AutoplaySteering
         _givenUp[_target] = now + GiveUpSeconds;
         var toward = Flat(_target.Transform.Position) - Flat(position);
         // back and a little aside, so the next try comes at it (or at what is in the way) from another side
-        var side = random.Next(2) == 0 ? -50f : 50f;
+        var side = _random.Next(2) == 0 ? -50f : 50f;
         _backOff = toward.LengthSquared() > 1e-6f ? Rotate(-Vector2.Normalize(toward), side) : Vector2.Zero;
         _backOffUntil = now + BackOffSeconds;
         _target = null;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Slurp.Engine.Core;
 using Slurp.Engine.Hosting;
-using Slurp.Game.Content;
 using Slurp.Game.Core;
 using Slurp.Game.Platform;
 using Slurp.Game.UI;
@@ -23,9 +22,8 @@ public sealed class ComposedGame : IDisposable
         File.WriteAllText(Path.Combine(_folder, "store.json"),
             $$$"""{"format":"slurp-store","version":1,"ints":{"stageLevel":{{{stageLevel}}},"lastStageLevel":{{{Math.Max(0, stageLevel - 1)}}}},"floats":{}}""");
         prepare?.Invoke(_folder);
-        Host = new HeadlessHost(new HeadlessOptions { PlayerDataFolder = _folder });
-        Composition.Compose(Host.Engine, new AppSettings { DataFolder = _folder, RemoteConfig = remoteConfig, Headless = true });
-        Host.LoadScene(GameContent.InGameScene);
+        // the game's own headless start, so the tests play what the headless runs play
+        Host = HeadlessGame.Start(new AppSettings { DataFolder = _folder, RemoteConfig = remoteConfig, Headless = true }, new HeadlessOptions());
     }
 
     public HeadlessHost Host { get; }
