@@ -210,14 +210,17 @@ internal sealed class AutoplaySteering
     // and it backs away and aside to look again from elsewhere
     private void GetFree(double now, Vector3 position)
     {
-        var toward = (Goal ?? Flat(position + _velocity)) - Flat(position);
+        // first back out the way it came in, as into a gap too narrow for it, then further and further aside
+        var toward = Flat(position) - _still.CameFrom;
+        if (toward.LengthSquared() < 1e-6f)
+            toward = (Goal ?? Flat(position + _velocity)) - Flat(position);
         if (_target is not null)
             _givenUp[_target] = now + GiveUpSeconds;
         _roam = null;
         // backing off did not move it: wedged, it hops out when the finger lets go
         if (_freeTries > 0)
             _letGoUntil = now + LetGoSeconds;
-        BackOff(now, toward, 50f + 40f * (_freeTries % 3), 1 + Math.Min(_freeTries, 3));
+        BackOff(now, toward, 40f * (_freeTries % 4), 1 + Math.Min(_freeTries, 3));
     }
 
     // back and aside from the way it was going, so the next try comes at it (or at what is in the way) from another side

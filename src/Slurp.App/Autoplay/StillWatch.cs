@@ -15,6 +15,9 @@ internal sealed class StillWatch
     /// <summary>The longest spell seen so far, in seconds.</summary>
     public double LongestSeconds { get; private set; }
 
+    /// <summary>Where the slime was before it reached the spot it is now held at: the way back out.</summary>
+    public Vector2 CameFrom { get; private set; }
+
     /// <summary>Called every frame; gives how long the slime has now been still, in seconds. Only frames on which
     /// <paramref name="watching"/> holds count; any other begins the watch anew.</summary>
     public double Observe(double now, bool watching, Vector3 position, float size)
@@ -24,6 +27,7 @@ internal sealed class StillWatch
         var reach = 1.5f + 0.25f * SlimeRig.BodyRadius * PlayerRootController.ScaleFor(size);
         if (!watching || !_watching || Vector2.Distance(here, _anchor) > reach)
         {
+            CameFrom = _watching ? _anchor : here;
             (_anchor, _since, _watching) = (here, now, watching);
             return 0;
         }
