@@ -5,6 +5,7 @@ using Slurp.Engine.UI;
 using Slurp.Game.Core;
 using Slurp.Game.Services;
 using Slurp.Game.UI;
+using Slurp.Sdk.Ads;
 
 namespace Slurp.App.Autoplay;
 
@@ -16,9 +17,6 @@ internal sealed class AutoplayPlayer : IInputSource
 {
     /// <summary>Where a press on the screen starts steering: low in the middle, clear of the HUD's buttons.</summary>
     private static readonly Vector2 SteeringBase = new(0.5f, 0.28f);
-
-    /// <summary>The name of the local ad overlay's close button (the ad stand-in shows it after its countdown).</summary>
-    public const string AdCloseButton = "AdCloseButton";
 
     private readonly AutoplaySkill _skill;
     private readonly Random _random;
@@ -71,7 +69,7 @@ internal sealed class AutoplayPlayer : IInputSource
         switch (screen)
         {
             case { Kind: AutoplayScreenKind.Ad }:
-                if (FindActive(engine, AdCloseButton) is { } close)
+                if (FindActive(engine, LocalAdMediation.CloseButtonName) is { } close)
                     Click(close, now);
                 break;
             case { Controller: TitleUIController title }:
@@ -148,6 +146,12 @@ internal sealed class AutoplayPlayer : IInputSource
     {
         var screen = engine.Screen;
         var basePoint = new Vector2(screen.Width * SteeringBase.X, screen.Height * SteeringBase.Y);
+        // wedged somewhere, any player lets go a moment, and the slime hops out
+        if (_steering.LettingGo(now))
+        {
+            _hand.Release();
+            return;
+        }
         if (!_hand.IsHeld)
         {
             _hand.Press(basePoint);

@@ -36,7 +36,7 @@ public sealed class BalanceRunTests : IDisposable
 
         var run = BalanceRun.Play(new BalanceJob(9, 0, 5), settings, data);
 
-        Assert.Equal(new BalanceRunResult(9, 0, 5, false, BalanceRun.MaxAttempts, BalanceRun.MaxAttempts, null, null, run.SimulatedSeconds, run.CoinsEarned, "attempt cap", 0), run);
+        Assert.Equal(new BalanceRunResult(9, 0, 5, false, BalanceRun.MaxAttempts, BalanceRun.MaxAttempts, null, null, run.SimulatedSeconds, run.CoinsEarned, "attempt cap", 0, run.LongestStillSeconds), run);
         var save = new KeyValueStore(Path.Combine(data, KeyValueStore.FileName), new Logger(() => 0));
         Assert.Equal(9, save.GetInt(SavedKeys.StageLevel));
         Assert.True(save.GetInt(SavedKeys.IncomeLevel) >= 4, "the run started with the income level it was given");
