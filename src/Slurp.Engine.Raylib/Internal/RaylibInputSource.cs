@@ -36,6 +36,22 @@ internal sealed class RaylibInputSource : IInputSource
         Set(frame, Key.F1, KeyboardKey.F1);
         Set(frame, Key.F2, KeyboardKey.F2);
         Set(frame, Key.F9, KeyboardKey.F9);
+        Set(frame, Key.Tab, KeyboardKey.Tab);
+        Set(frame, Key.LeftShift, KeyboardKey.LeftShift);
+        Set(frame, Key.RightShift, KeyboardKey.RightShift);
+        Set(frame, Key.LeftAlt, KeyboardKey.LeftAlt);
+        Set(frame, Key.RightAlt, KeyboardKey.RightAlt);
+        Set(frame, Key.F11, KeyboardKey.F11);
+        // the keypad's Enter presses as the main one does
+        if (RL.IsKeyDown(KeyboardKey.KpEnter))
+            frame.SetKey(Key.Enter, true);
+        var pad = RL.IsGamepadAvailable(0);
+        Set(frame, pad, Key.GamepadSouth, GamepadButton.RightFaceDown);
+        Set(frame, pad, Key.GamepadStart, GamepadButton.MiddleRight);
+        Set(frame, pad, Key.GamepadUp, GamepadButton.LeftFaceUp);
+        Set(frame, pad, Key.GamepadDown, GamepadButton.LeftFaceDown);
+        Set(frame, pad, Key.GamepadLeft, GamepadButton.LeftFaceLeft);
+        Set(frame, pad, Key.GamepadRight, GamepadButton.LeftFaceRight);
 
         var right = frame.IsKeyHeld(Key.Right) || frame.IsKeyHeld(Key.D);
         var left = frame.IsKeyHeld(Key.Left) || frame.IsKeyHeld(Key.A);
@@ -68,4 +84,7 @@ internal sealed class RaylibInputSource : IInputSource
     }
 
     private static void Set(InputFrame frame, Key key, KeyboardKey raylibKey) => frame.SetKey(key, RL.IsKeyDown(raylibKey));
+
+    private static void Set(InputFrame frame, bool pad, Key key, GamepadButton button) =>
+        frame.SetKey(key, pad && RL.IsGamepadButtonDown(0, button));
 }
