@@ -103,4 +103,4 @@ static int Finish(GameEngine engine, RunInput input, TimeSpan took)
 }
 
 static bool ShouldStop(GameEngine engine, long? frames, double? seconds) =>
-    (frames is { } f && engine.Clock.FrameCount >= f) || (seconds is { } s && engine.Clock.HasReached(s));
+    engine.App.QuitRequested || (frames is { } f && engine.Clock.FrameCount >= f) || (seconds is { } s && engine.Clock.HasReached(s));

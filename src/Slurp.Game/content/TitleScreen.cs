@@ -27,6 +27,10 @@ public static class TitleScreen
         Ui.Label(Ui.Node("Tagline", name.Transform, Ui.Bottom, new Vector2(0, 40), new Vector2(1000, 90)), "Swallow the whole city!", 60, Palette.Paper, outline: 6);
 
         var hint = Ui.Node("TapHint", title.Transform, Ui.Bottom, new Vector2(0, 700), new Vector2(900, 110));
+        // Enter, Space or the gamepad's A start the stage as a tap does; the ring goes round the hint, not the screen
+        var start = tapArea.AddComponent<Focusable>();
+        start.IsDefault = true;
+        start.Ring = hint.GetComponent<RectTransform>();
         Ui.Label(hint, "Tap to start", 78, Palette.Paper, outline: 8);
         UiClips.Animate(hint, UiClips.Pulse).DefaultState = UiClips.Pulse.Name;
 
