@@ -60,6 +60,12 @@ internal static class CommandLine
             Arity = ArgumentArity.ZeroOrMore,
             CustomParser = OptionParsers.Each(ScriptedDrag.Parse, "X1,Y1:X2,Y2@T1-T2 (pixels from the bottom-left, seconds of game time, T2 after T1)"),
         };
+        var key = new Option<ScriptedKey[]>("--key")
+        {
+            Description = "Press a key or gamepad button for one frame at T seconds of game time, e.g. Enter@1.5, F11@3 or GamepadSouth@2; may be repeated.",
+            Arity = ArgumentArity.ZeroOrMore,
+            CustomParser = OptionParsers.Each(ScriptedKey.Parse, "NAME@T (a key or button of the controls table, seconds of game time)"),
+        };
         var autoplay = new Option<bool>("--autoplay") { Description = "The built-in player plays: it shops, steers, takes rewards and closes ads through the pointer, as a person would." };
         var skill = new Option<double?>("--skill")
         {
@@ -88,7 +94,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Slurp: steer a jelly slime through a small city, absorb everything, grow, and swallow the landmark.")
         {
-            headless, frames, seconds, frameTime, seed, dataDir, shotDir, shotAt, scene, click, drag, dev, windowSize, remoteConfig,
+            headless, frames, seconds, frameTime, seed, dataDir, shotDir, shotAt, scene, click, drag, key, dev, windowSize, remoteConfig,
             autoplay, skill, record, replay,
         };
         root.Subcommands.Add(ExportSounds.Build());
@@ -122,6 +128,7 @@ internal static class CommandLine
             Scene = parsed.GetValue(scene),
             Clicks = parsed.GetValue(click) ?? [],
             Drags = parsed.GetValue(drag) ?? [],
+            Keys = parsed.GetValue(key) ?? [],
             DeveloperActions = parsed.GetValue(dev) ?? [],
             WindowSize = parsed.GetValue(windowSize),
             RemoteConfig = parsed.GetValue(remoteConfig),
