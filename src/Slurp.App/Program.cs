@@ -55,9 +55,7 @@ static int RunWindow(AppSettings settings, EngineOptions options, RunInput input
     RaylibHost host;
     try
     {
-        var window = new WindowOptions { FixedFrameTime = settings.FrameTime };
-        if (settings.WindowSize is { } size)
-            window = window with { Width = size.Width, Height = size.Height };
+        var window = WindowMemory.Opening(settings, new WindowOptions { FixedFrameTime = settings.FrameTime }, options.LogSinks);
         host = new RaylibHost(window, options, input.Source);
     }
     catch (WindowUnavailableException e)
@@ -91,6 +89,7 @@ static int RunWindow(AppSettings settings, EngineOptions options, RunInput input
         schedule.AfterFrame(engine);
         finishing = settings.ScreenshotTimes.Count > 0 && schedule.IsDone && settings.Frames is null && settings.Seconds is null;
     }
+    WindowMemory.Keep(settings, host);
     return Finish(engine, input, System.Diagnostics.Stopwatch.GetElapsedTime(started));
 }
 

@@ -116,6 +116,9 @@ public sealed class FocusNavigator
         if (current >= 0 && _chosen)
             return current;
         _chosen = false;
+        // a screen with no default (play, under the top bar) hides the ring until the next key
+        if (current < 0 && fallback < 0)
+            _shown = false;
         var index = fallback >= 0 ? fallback : current >= 0 ? current : 0;
         _focused = _candidates[index].Target;
         return index;
