@@ -191,7 +191,9 @@ public sealed class FocusNavigator
             Span<Vector3> corners = stackalloc Vector3[4];
             rect.GetWorldCorners(corners);
             var centre = new Vector2((corners[0].X + corners[2].X) * 0.5f, (corners[0].Y + corners[2].Y) * 0.5f);
-            if (_engine.Input.PressTargetAt(centre) == obj)
+            // a click can only land on the screen, so an element slid out of it is out of reach too
+            var onScreen = centre.X >= 0 && centre.Y >= 0 && centre.X < _engine.Screen.Width && centre.Y < _engine.Screen.Height;
+            if (onScreen && _engine.Input.PressTargetAt(centre) == obj)
                 _candidates.Add(new FocusCandidate(obj, centre, (int)MathF.Floor(centre.Y / rowHeight), focusable?.IsDefault == true));
         }
         var children = t.ChildList;

@@ -1,3 +1,4 @@
+using Slurp.Engine.Input;
 using Slurp.Engine.Rendering;
 using Slurp.Engine.UI;
 using Slurp.Game.Platform;
@@ -113,6 +114,35 @@ public sealed class LocalAdMediationTests
         Assert.Equal("interstitial hidden", ads.Events[^1]);
         Assert.Null(ads.Ads.FullscreenOnScreen);
         Assert.Null(ads.Find("AdInterstitial"));
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.GamepadSouth)]
+    public void Keys_and_gamepads_close_an_ad_by_its_button_once_it_appears_and_never_click_the_ad_by_chance(Key press)
+    {
+        using var ads = new AdHost(new AdMediationSettings { InterstitialSeconds = 2 });
+        ads.Started();
+        ads.Ads.LoadInterstitial(AdHost.InterstitialUnit);
+        ads.RunUntilEvent("interstitial loaded");
+        ads.Ads.ShowInterstitial(AdHost.InterstitialUnit);
+        ads.Host.Step();
+
+        // during the countdown the only thing to press is the ad itself: a press shows the ring and clicks nothing
+        Tap(ads, press);
+        Assert.Equal("AdCard", ads.Host.Engine.UI.Focus.Focused?.Name);
+        ads.Host.RunSeconds(2.1);
+        Assert.Equal(LocalAdMediation.CloseButtonName, ads.Host.Engine.UI.Focus.Focused?.Name);
+        Tap(ads, press);
+
+        Assert.Equal("interstitial hidden", ads.Events[^1]);
+        Assert.DoesNotContain("interstitial clicked", ads.Events);
+    }
+
+    private static void Tap(AdHost ads, Key key)
+    {
+        ads.Host.Input.TapKey(key);
+        ads.Host.RunFrames(2);
     }
 
     [Fact]
