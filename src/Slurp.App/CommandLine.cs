@@ -107,8 +107,8 @@ internal static class CommandLine
         {
             if (result.GetResult(shotAt) is not null && result.GetResult(shotDir) is null)
                 result.AddError("--screenshot-at needs --screenshot-dir.");
-            if (result.GetResult(autoplay) is not null && (result.GetResult(click) is not null || result.GetResult(drag) is not null))
-                result.AddError("--autoplay plays with the pointer itself; it cannot be combined with --click or --drag.");
+            if (result.GetResult(autoplay) is not null && (result.GetResult(click) is not null || result.GetResult(drag) is not null || result.GetResult(key) is not null))
+                result.AddError("--autoplay plays with the pointer itself; it cannot be combined with --click, --drag or --key.");
             if (result.GetResult(skill) is not null && result.GetResult(autoplay) is null)
                 result.AddError("--skill sets how the built-in player plays; it needs --autoplay.");
             if (result.GetResult(headless) is not null && result.GetResult(scene) is not null)
