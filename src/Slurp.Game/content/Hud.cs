@@ -28,7 +28,7 @@ public static class Hud
         hud.WaitingDisplay = Overlays.BuildWaiting(canvas);
         root.AddComponent<DeveloperPanelToggle>().panel = DeveloperPanel.Build(hud, canvas);
         root.AddComponent<Tools.ScreenShotKey>();
-        PauseCard.Build(root.AddComponent<PauseMenu>());
+        root.AddComponent<PauseMenu>().cardBuilder = PauseCard.Build;
         return hud;
     }
 

@@ -8,6 +8,8 @@ namespace Slurp.Game.UI;
 /// callbacks are the engine's, sent as the app leaves and comes back; this only listens to them.</remarks>
 public sealed class PauseMenu : Component
 {
+    /// <summary>Builds the card on first need; set by the HUD's builder.</summary>
+    public Action<PauseMenu>? cardBuilder;
     public SceneObject? card;
     public Button? resumeButton;
     public Button? soundButton;
@@ -22,8 +24,12 @@ public sealed class PauseMenu : Component
 
     protected override bool RunsWhilePaused => true;
 
+    // only the HUD that survives reaches its first frame (a second one from a reloaded scene removes itself at
+    // creation), so the card, a root of its own, is built once for the whole run
     protected override void OnStart()
     {
+        if (card is null)
+            cardBuilder?.Invoke(this);
         resumeButton?.OnClick.AddListener(Resume);
         // the same toggles as the top bar's buttons, so the saved settings and the bar's icons follow
         soundButton?.OnClick.AddListener(() => { uiCanvas.OnClickVolume(); RefreshTexts(); });
@@ -52,7 +58,6 @@ public sealed class PauseMenu : Component
             Pause();
     }
 
-    // a second HUD from a reloaded scene removes itself at creation, and takes its card along
     protected override void OnDestroy()
     {
         if (card is not null)
