@@ -1,3 +1,4 @@
+using System.Numerics;
 using Slurp.Engine.Input;
 
 namespace Slurp.Engine.UI;
@@ -28,16 +29,16 @@ internal static class FocusKeys
     public static bool Alt(InputSystem input) => input.IsKeyHeld(Key.LeftAlt) || input.IsKeyHeld(Key.RightAlt);
 
     /// <summary>The direction a key asks for this frame, y up; zero when none.</summary>
-    public static System.Numerics.Vector2 Direction(InputSystem input)
+    public static Vector2 Direction(InputSystem input)
     {
         if (input.WentDown(Key.Up) || input.WentDown(Key.GamepadUp))
-            return System.Numerics.Vector2.UnitY;
+            return Vector2.UnitY;
         if (input.WentDown(Key.Down) || input.WentDown(Key.GamepadDown))
-            return -System.Numerics.Vector2.UnitY;
+            return -Vector2.UnitY;
         if (input.WentDown(Key.Left) || input.WentDown(Key.GamepadLeft))
-            return -System.Numerics.Vector2.UnitX;
+            return -Vector2.UnitX;
         if (input.WentDown(Key.Right) || input.WentDown(Key.GamepadRight))
-            return System.Numerics.Vector2.UnitX;
-        return System.Numerics.Vector2.Zero;
+            return Vector2.UnitX;
+        return Vector2.Zero;
     }
 }
