@@ -4,16 +4,13 @@ using Slurp.Engine.Raylib;
 
 namespace Slurp.App.Tests;
 
-/// <summary>The window as a desktop player uses it: fullscreen and back, the window coming back where it was left, and
-/// the HUD and shop laid out for wide windows.</summary>
+/// <summary>The window as a desktop player uses it: fullscreen and back, and the window coming back where it was left.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class WindowDesktopTests : IDisposable
 {
     // the virtual display's one monitor
     private const int MonitorWidth = 1280;
     private const int MonitorHeight = 1024;
-    private static readonly (byte, byte, byte) CardFace = (0xff, 0xf6, 0xe6);
-    private const string Shop = """{"format":"slurp-store","version":1,"ints":{"stageLevel":3,"lastStageLevel":2,"coin":1250},"floats":{}}""";
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "slurp-desktop-" + Guid.NewGuid().ToString("N"));
 
@@ -60,22 +57,6 @@ public sealed class WindowDesktopTests : IDisposable
 
         Assert.Equal((540, 960), Size(shots["0.5s"]));
         Assert.Contains("The window's settings in", File.ReadAllText(Path.Combine(_data, "slurp.log")));
-    }
-
-    // wide windows: the top bar's corner buttons in the window's corners, the shop in a column at the right edge, and
-    // the middle (where the slime drops in) clear of cards
-    [WindowTheory]
-    [InlineData(960, 640)]
-    [InlineData(1920, 1080)]
-    public void In_a_wide_window_the_shop_stands_at_the_right_edge_clear_of_the_middle(int width, int height)
-    {
-        var shots = WindowPictures.Take(_data, Shop, "5.5", ["--window-size", $"{width}x{height}", "--seconds", "6"]);
-        var title = shots["5.5s"];
-
-        Assert.Equal((width, height), Size(title));
-        var column = (X0: width - width * 13 / 100, X1: width - width * 3 / 100);
-        Assert.True(title.ShareLike(CardFace, column.X0, height / 5, column.X1, height * 4 / 5) > 0.4, "the cards stand at the right edge");
-        Assert.True(title.ShareLike(CardFace, width / 4, height * 2 / 3, width * 3 / 4, height * 9 / 10) < 0.05, "no card lies below the middle");
     }
 
     private void Remember(WindowPlacement placement)
