@@ -18,7 +18,10 @@ internal static class WindowMemory
         return left is null ? window : window with { Width = left.Width, Height = left.Height, X = left.X, Y = left.Y, Fullscreen = left.Fullscreen };
     }
 
-    /// <summary>Keeps the window as it is now for the next start.</summary>
-    public static void Keep(AppSettings settings, RaylibHost host) =>
-        WindowPlacementFile.Write(settings.DataFolder, host.Placement, host.Engine.Log);
+    /// <summary>Keeps the window as it is now for the next start; a minimised window keeps what was kept before.</summary>
+    public static void Keep(AppSettings settings, RaylibHost host)
+    {
+        if (host.Placement is { } placement)
+            WindowPlacementFile.Write(settings.DataFolder, placement, host.Engine.Log);
+    }
 }

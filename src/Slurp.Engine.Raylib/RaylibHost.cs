@@ -66,8 +66,9 @@ public sealed class RaylibHost : IDisposable
         _placer.Open(window);
     }
 
-    /// <summary>Where the window is and how big, and whether it fills its monitor: what a next start can open with.</summary>
-    public WindowPlacement Placement => _placer.Current();
+    /// <summary>Where the window is and how big, and whether it fills its monitor: what a next start can open with;
+    /// null while minimised, when the system reports no place worth keeping.</summary>
+    public WindowPlacement? Placement => RL.IsWindowMinimized() ? null : _placer.Current();
 
     /// <summary>Whether the window fills its monitor, borderless.</summary>
     public bool IsFullscreen => _placer.IsFullscreen;
