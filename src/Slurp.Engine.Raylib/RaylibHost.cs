@@ -19,6 +19,7 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibAudioOutput? _audio;
     private readonly FontLibrary _fonts;
     private readonly SceneRenderer _renderer;
+    private readonly WindowPlacer _placer;
     private int _appliedFrameRate;
     private bool _open;
 
@@ -61,7 +62,19 @@ public sealed class RaylibHost : IDisposable
         Engine.UI.FontMetrics = _fonts;
         _renderer = new SceneRenderer(capture, _fonts, Engine.Log);
         slot.Target = _renderer;
+        _placer = new WindowPlacer(Engine.Log);
+        _placer.Open(window);
     }
+
+    /// <summary>Where the window is and how big, and whether it fills its monitor: what a next start can open with;
+    /// null while minimised, when the system reports no place worth keeping.</summary>
+    public WindowPlacement? Placement => RL.IsWindowMinimized() ? null : _placer.Current();
+
+    /// <summary>Whether the window fills its monitor, borderless.</summary>
+    public bool IsFullscreen => _placer.IsFullscreen;
+
+    /// <summary>Switches between the window and borderless fullscreen on the monitor it is on; the next frame has the new size.</summary>
+    public void ToggleFullscreen() => _placer.Toggle();
 
     public GameEngine Engine { get; }
 
@@ -96,6 +109,10 @@ public sealed class RaylibHost : IDisposable
         if (Engine.Clock.FrameCount == 0 && frameTime is null && _window.FixedFrameTime is null)
             dt = wanted > 0 ? 1.0 / wanted : Clock.StandardFrameTime;
         Engine.Tick(dt);
+        // F11 or Alt+Enter, from the engine's input so that a script can press them too
+        var input = Engine.Input;
+        if (input.WentDown(Key.F11) || (input.WentDown(Key.Enter) && (input.IsKeyHeld(Key.LeftAlt) || input.IsKeyHeld(Key.RightAlt))))
+            ToggleFullscreen();
     }
 
     public void Dispose()

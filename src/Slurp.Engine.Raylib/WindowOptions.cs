@@ -11,6 +11,15 @@ public sealed record WindowOptions
 
     public string Title { get; init; } = "Slurp";
 
+    /// <summary>Where on the desktop the window's drawing area opens (its top-left corner); null for the middle of the
+    /// monitor. A place on no monitor falls back to the middle of the first one.</summary>
+    public int? X { get; init; }
+
+    public int? Y { get; init; }
+
+    /// <summary>Opens filling the monitor, borderless.</summary>
+    public bool Fullscreen { get; init; }
+
     /// <summary>Frames per second the window paces itself at until the game asks for another rate; 0 runs as fast as it can, whatever the game asks (for measuring).</summary>
     public int TargetFrameRate { get; init; } = Clock.StandardFrameRate;
 

@@ -35,6 +35,11 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--data-dir", "")]
     [InlineData("--window-size", "10x10")]
     [InlineData("--window-size", "wide")]
+    [InlineData("--key", "F11")]
+    [InlineData("--key", "f11@1")]
+    [InlineData("--key", "Nope@1")]
+    [InlineData("--key", "Enter@-1")]
+    [InlineData("--key", "1@1")]
     public void A_bad_value_is_refused_in_one_line_naming_the_option(string option, string value)
     {
         var run = AppProcess.Run(["--headless", "--data-dir", _data, "--screenshot-dir", _data, option, value], timeoutSeconds: 60);

@@ -69,17 +69,27 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(over.ShareLike(Accent, 140, 550, 400, 620) > 0.3, "the retry button is there");
     }
 
-    [WindowFact]
-    public void A_wide_window_keeps_the_top_bar_at_the_top_and_the_shop_whole_at_the_bottom()
+    // a wide window: the top bar at the top, the title's name in view, and the shop in a column at the right edge,
+    // clear of the middle below the name where the slime drops in
+    [WindowTheory]
+    [InlineData(960, 640)]
+    [InlineData(1920, 1080)]
+    public void A_wide_window_keeps_the_top_bar_at_the_top_and_the_shop_at_the_right_edge(int width, int height)
     {
-        var shots = Run("1.2,5.2", "--window-size", "960x640");
+        var shots = Run("1.2,5.2", "--window-size", $"{width}x{height}");
+        // reference pixels of the 1920-high layout to this window's pixels, and the window's middle
+        var s = height / 1920.0;
+        int X(double fromMiddle) => (int)(width / 2 + fromMiddle * s);
+        int Y(double fromTop) => (int)(fromTop * s);
+        int FromRight(double reference) => (int)(width - reference * s);
 
         var title = shots["1.2s"];
-        Assert.Equal((960, 640), (title.Width, title.Height));
-        Assert.True(title.ShareLike(CardOn, 300, 440, 540, 590) > 0.2, "the affordable cards sit whole near the bottom");
-        Assert.True(title.ShareLike(Gold, 370, 140, 590, 210) > 0.1, "the title's name is in view");
+        Assert.Equal((width, height), (title.Width, title.Height));
+        Assert.True(title.ShareLike(CardOn, FromRight(370), Y(300), FromRight(90), Y(1700)) > 0.2, "the affordable cards stand at the right edge");
+        Assert.True(title.ShareLike(CardOn, width / 4, height * 2 / 3, width * 3 / 4, height * 9 / 10) < 0.05, "no card lies below the middle");
+        Assert.True(title.ShareLike(Gold, X(-330), Y(420), X(330), Y(630)) > 0.1, "the title's name is in view");
         var later = shots["5.2s"];
-        Assert.True(later.ShareUnlike(Rgb(later, 5, 300), 300, 10, 660, 55) > 0.2, "the top bar's buttons and stage name are there");
+        Assert.True(later.ShareUnlike(Rgb(later, 5, height / 2), X(-540), Y(30), X(540), Y(165)) > 0.2, "the top bar's pills are there");
     }
 
     private static (byte, byte, byte) Rgb(Picture picture, int x, int y)

@@ -41,8 +41,11 @@ public sealed record AppSettings
     /// <summary>How well the built-in player plays, from 0 (casual) to 1 (keen).</summary>
     public float Skill { get; init; } = 1f;
 
-    /// <summary>Whether any pointer gesture was scripted.</summary>
-    public bool HasScriptedPointer => Clicks.Count > 0 || Drags.Count > 0;
+    /// <summary>Keys and gamepad buttons pressed for a frame each, laid over the window's input.</summary>
+    public IReadOnlyList<ScriptedKey> Keys { get; init; } = [];
+
+    /// <summary>Whether any pointer gesture or key was scripted.</summary>
+    public bool HasScriptedPointer => Clicks.Count > 0 || Drags.Count > 0 || Keys.Count > 0;
 
     /// <summary>Developer actions at moments of the run: the stage cleared, or its time run out.</summary>
     public IReadOnlyList<DeveloperAction> DeveloperActions { get; init; } = [];

@@ -60,6 +60,12 @@ internal static class CommandLine
             Arity = ArgumentArity.ZeroOrMore,
             CustomParser = OptionParsers.Each(ScriptedDrag.Parse, "X1,Y1:X2,Y2@T1-T2 (pixels from the bottom-left, seconds of game time, T2 after T1)"),
         };
+        var key = new Option<ScriptedKey[]>("--key")
+        {
+            Description = "Press a key or gamepad button for one frame at T seconds of game time, e.g. Enter@1.5, F11@3 or GamepadSouth@2; may be repeated.",
+            Arity = ArgumentArity.ZeroOrMore,
+            CustomParser = OptionParsers.Each(ScriptedKey.Parse, "NAME@T (a key or button of the controls table, seconds of game time)"),
+        };
         var autoplay = new Option<bool>("--autoplay") { Description = "The built-in player plays: it shops, steers, takes rewards and closes ads through the pointer, as a person would." };
         var skill = new Option<double?>("--skill")
         {
@@ -88,7 +94,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Slurp: steer a jelly slime through a small city, absorb everything, grow, and swallow the landmark.")
         {
-            headless, frames, seconds, frameTime, seed, dataDir, shotDir, shotAt, scene, click, drag, dev, windowSize, remoteConfig,
+            headless, frames, seconds, frameTime, seed, dataDir, shotDir, shotAt, scene, click, drag, key, dev, windowSize, remoteConfig,
             autoplay, skill, record, replay,
         };
         foreach (var command in (extensions ?? ProgramExtensions.None).Commands)
@@ -98,8 +104,8 @@ internal static class CommandLine
         {
             if (result.GetResult(shotAt) is not null && result.GetResult(shotDir) is null)
                 result.AddError("--screenshot-at needs --screenshot-dir.");
-            if (result.GetResult(autoplay) is not null && (result.GetResult(click) is not null || result.GetResult(drag) is not null))
-                result.AddError("--autoplay plays with the pointer itself; it cannot be combined with --click or --drag.");
+            if (result.GetResult(autoplay) is not null && (result.GetResult(click) is not null || result.GetResult(drag) is not null || result.GetResult(key) is not null))
+                result.AddError("--autoplay plays with the pointer itself; it cannot be combined with --click, --drag or --key.");
             if (result.GetResult(skill) is not null && result.GetResult(autoplay) is null)
                 result.AddError("--skill sets how the built-in player plays; it needs --autoplay.");
             if (result.GetResult(headless) is not null && result.GetResult(scene) is not null)
@@ -119,6 +125,7 @@ internal static class CommandLine
             Scene = parsed.GetValue(scene),
             Clicks = parsed.GetValue(click) ?? [],
             Drags = parsed.GetValue(drag) ?? [],
+            Keys = parsed.GetValue(key) ?? [],
             DeveloperActions = parsed.GetValue(dev) ?? [],
             WindowSize = parsed.GetValue(windowSize),
             RemoteConfig = parsed.GetValue(remoteConfig),

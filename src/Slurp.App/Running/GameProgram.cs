@@ -69,9 +69,7 @@ public static class GameProgram
         RaylibHost host;
         try
         {
-            var window = new WindowOptions { FixedFrameTime = settings.FrameTime };
-            if (settings.WindowSize is { } size)
-                window = window with { Width = size.Width, Height = size.Height };
+            var window = WindowMemory.Opening(settings, new WindowOptions { FixedFrameTime = settings.FrameTime }, options.LogSinks);
             host = new RaylibHost(window, options, input.Source);
         }
         catch (WindowUnavailableException e)
@@ -105,6 +103,7 @@ public static class GameProgram
             schedule.AfterFrame(engine);
             finishing = settings.ScreenshotTimes.Count > 0 && schedule.IsDone && settings.Frames is null && settings.Seconds is null;
         }
+        WindowMemory.Keep(settings, host);
         return Finish(engine, input, System.Diagnostics.Stopwatch.GetElapsedTime(started));
     }
 
@@ -117,5 +116,5 @@ public static class GameProgram
     }
 
     private static bool ShouldStop(GameEngine engine, long? frames, double? seconds) =>
-        (frames is { } f && engine.Clock.FrameCount >= f) || (seconds is { } s && engine.Clock.HasReached(s));
+        engine.App.QuitRequested || (frames is { } f && engine.Clock.FrameCount >= f) || (seconds is { } s && engine.Clock.HasReached(s));
 }

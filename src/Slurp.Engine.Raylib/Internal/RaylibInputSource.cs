@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Slurp.Engine.Raylib.Internal;
 
 /// <summary>The window's mouse, keyboard and gamepad as the engine's input: left button is the primary pointer, arrows, WASD
-/// and the first gamepad's left stick the axes.</summary>
+/// and the first gamepad's left stick and D-pad the axes; the pad's buttons are keys.</summary>
 internal sealed class RaylibInputSource : IInputSource
 {
     private bool _wasPaused;
@@ -36,11 +36,28 @@ internal sealed class RaylibInputSource : IInputSource
         Set(frame, Key.F1, KeyboardKey.F1);
         Set(frame, Key.F2, KeyboardKey.F2);
         Set(frame, Key.F9, KeyboardKey.F9);
+        Set(frame, Key.Tab, KeyboardKey.Tab);
+        Set(frame, Key.LeftShift, KeyboardKey.LeftShift);
+        Set(frame, Key.RightShift, KeyboardKey.RightShift);
+        Set(frame, Key.LeftAlt, KeyboardKey.LeftAlt);
+        Set(frame, Key.RightAlt, KeyboardKey.RightAlt);
+        Set(frame, Key.F11, KeyboardKey.F11);
+        // the keypad's Enter presses as the main one does
+        if (RL.IsKeyDown(KeyboardKey.KpEnter))
+            frame.SetKey(Key.Enter, true);
+        var pad = RL.IsGamepadAvailable(0);
+        Set(frame, pad, Key.GamepadSouth, GamepadButton.RightFaceDown);
+        Set(frame, pad, Key.GamepadStart, GamepadButton.MiddleRight);
+        Set(frame, pad, Key.GamepadUp, GamepadButton.LeftFaceUp);
+        Set(frame, pad, Key.GamepadDown, GamepadButton.LeftFaceDown);
+        Set(frame, pad, Key.GamepadLeft, GamepadButton.LeftFaceLeft);
+        Set(frame, pad, Key.GamepadRight, GamepadButton.LeftFaceRight);
 
-        var right = frame.IsKeyHeld(Key.Right) || frame.IsKeyHeld(Key.D);
-        var left = frame.IsKeyHeld(Key.Left) || frame.IsKeyHeld(Key.A);
-        var up = frame.IsKeyHeld(Key.Up) || frame.IsKeyHeld(Key.W);
-        var down = frame.IsKeyHeld(Key.Down) || frame.IsKeyHeld(Key.S);
+        // the D-pad steers as the arrow keys do
+        var right = frame.IsKeyHeld(Key.Right) || frame.IsKeyHeld(Key.D) || frame.IsKeyHeld(Key.GamepadRight);
+        var left = frame.IsKeyHeld(Key.Left) || frame.IsKeyHeld(Key.A) || frame.IsKeyHeld(Key.GamepadLeft);
+        var up = frame.IsKeyHeld(Key.Up) || frame.IsKeyHeld(Key.W) || frame.IsKeyHeld(Key.GamepadUp);
+        var down = frame.IsKeyHeld(Key.Down) || frame.IsKeyHeld(Key.S) || frame.IsKeyHeld(Key.GamepadDown);
         var (stickX, stickY) = LeftStick();
         frame.Horizontal = Math.Clamp((right ? 1f : 0f) - (left ? 1f : 0f) + stickX, -1f, 1f);
         frame.Vertical = Math.Clamp((up ? 1f : 0f) - (down ? 1f : 0f) + stickY, -1f, 1f);
@@ -68,4 +85,7 @@ internal sealed class RaylibInputSource : IInputSource
     }
 
     private static void Set(InputFrame frame, Key key, KeyboardKey raylibKey) => frame.SetKey(key, RL.IsKeyDown(raylibKey));
+
+    private static void Set(InputFrame frame, bool pad, Key key, GamepadButton button) =>
+        frame.SetKey(key, pad && RL.IsGamepadButtonDown(0, button));
 }

@@ -65,5 +65,8 @@ public sealed class ClockedAudioOutput : IAudioOutput
         _device?.SetListenerVolume(volume);
     }
 
+    // game time stands still while paused, so the clocks hold by themselves; the device is told to hold too
+    public void SetPaused(bool paused) => _device?.SetPaused(paused);
+
     private readonly record struct Voice(double End, int DeviceVoice);
 }

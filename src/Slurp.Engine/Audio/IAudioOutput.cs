@@ -17,4 +17,7 @@ public interface IAudioOutput
 
     /// <summary>The global volume every voice is multiplied by.</summary>
     void SetListenerVolume(float volume);
+
+    /// <summary>Holds every voice where it is (true) or lets them go on (false), for a paused game.</summary>
+    void SetPaused(bool paused) { }
 }

@@ -24,6 +24,12 @@ public sealed class AppInfo
     /// <summary>The player's own folder, where saves, logs and events go.</summary>
     public string PlayerDataFolder { get; }
 
+    /// <summary>Whether the game has asked the program to end; the host stops after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Ends the program after this frame, as closing the window does.</summary>
+    public void Quit() => QuitRequested = true;
+
     public static DevicePlatform DetectPlatform() =>
         OperatingSystem.IsWindows() ? DevicePlatform.Windows
         : OperatingSystem.IsMacOS() ? DevicePlatform.MacOS

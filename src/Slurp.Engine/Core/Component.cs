@@ -88,6 +88,9 @@ public abstract class Component
     /// <summary>Called each frame.</summary>
     protected virtual void OnUpdate() { }
 
+    /// <summary>Whether the per-frame callbacks go on while the game is paused (a pause card, a screenshot key).</summary>
+    protected internal virtual bool RunsWhilePaused => false;
+
     /// <summary>Called each frame after every per-frame update, routine and animator.</summary>
     protected virtual void OnLateUpdate() { }
 

@@ -45,6 +45,7 @@ public sealed class GameEngine
         Audio = new AudioSystem(this, options.AudioOutput);
         Rendering = new RenderWorld(this);
         UI = new UISystem(this);
+        Pause = new GamePause(this);
         Loop = new FrameLoop(this, options.Renderer);
         MakeCurrent();
     }
@@ -70,6 +71,7 @@ public sealed class GameEngine
     public RenderWorld Rendering { get; }
     public UISystem UI { get; }
     public RoutineScheduler Routines { get; }
+    public GamePause Pause { get; }
     public FrameTaskScheduler Tasks { get; }
 
     internal Lifecycle Lifecycle { get; }

@@ -26,25 +26,43 @@ internal sealed class FrameLoop
         SynchronizationContext.SetSynchronizationContext(engine.Tasks.Context);
         try
         {
-            // 1. the input of this frame, and the app's pause and resume
-            engine.Clock.BeginFrame(frameSeconds);
+            // 1. the input of this frame, and the app's pause and resume; a paused game's clock stands still
+            engine.Clock.BeginFrame(engine.Pause.IsPaused ? 0 : frameSeconds);
             engine.Input.BeginFrame();
             engine.Audio.BeginFrame();
             // 2. set-up of components created since the last frame, before anything can touch them
             engine.Lifecycle.RunStarts();
-            // 3. presses and releases over UI and 3D objects, on a layout that fits this frame's window
+            // 3. presses and releases over UI and 3D objects, on a layout that fits this frame's window; then the
+            // keys' focus, whose presses take the same path
             engine.UI.Layout();
             engine.Input.DispatchPointer();
-            // 4. fixed physics steps
-            RunPhysics(frameSeconds);
-            // 5. per-frame callbacks
-            RunList(engine.Lifecycle.UpdateList, static c => c.CallUpdate());
-            // 6. routines, delayed calls and frame-driven tasks
-            engine.Routines.Resume();
-            engine.Tasks.Resume();
-            // 7. animators, then what follows every update
-            engine.Animators.Update(engine.Clock.DeltaTime);
-            RunList(engine.Lifecycle.LateUpdateList, static c => c.CallLateUpdate());
+            engine.UI.Focus.Update();
+            // a pause or a resume from the input above holds this frame already, or lets it run (for no time)
+            if (engine.Pause.IsPaused)
+            {
+                RunWhilePaused(engine);
+            }
+            else
+            {
+                // 4. fixed physics steps
+                RunPhysics(engine.Clock.DeltaTimeDouble);
+                // 5. per-frame callbacks
+                RunList(engine.Lifecycle.UpdateList, static c => c.CallUpdate());
+                if (engine.Pause.IsPaused)
+                {
+                    // paused during this frame's updates: nothing after the pause moves on
+                    RunList(engine.Lifecycle.LateUpdateList, static c => { if (c.RunsWhilePaused) c.CallLateUpdate(); });
+                }
+                else
+                {
+                    // 6. routines, delayed calls and frame-driven tasks
+                    engine.Routines.Resume();
+                    engine.Tasks.Resume();
+                    // 7. animators, then what follows every update
+                    engine.Animators.Update(engine.Clock.DeltaTime);
+                    RunList(engine.Lifecycle.LateUpdateList, static c => c.CallLateUpdate());
+                }
+            }
             // 8. the picture (the layout of this frame's window was fitted before the presses)
             _renderer.Render(engine);
             // 9. a scene load asked for during the frame, then every object marked for destruction
@@ -55,6 +73,13 @@ internal sealed class FrameLoop
         {
             SynchronizationContext.SetSynchronizationContext(previousContext);
         }
+    }
+
+    // only what asks to run while paused runs; physics, routines, tasks and animators wait
+    private void RunWhilePaused(GameEngine engine)
+    {
+        RunList(engine.Lifecycle.UpdateList, static c => { if (c.RunsWhilePaused) c.CallUpdate(); });
+        RunList(engine.Lifecycle.LateUpdateList, static c => { if (c.RunsWhilePaused) c.CallLateUpdate(); });
     }
 
     private void RunPhysics(double frameSeconds)

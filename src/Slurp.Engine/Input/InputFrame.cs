@@ -5,7 +5,7 @@ namespace Slurp.Engine.Input;
 /// <summary>What an input source reports for one frame; the engine fills it and the source writes into it.</summary>
 public sealed class InputFrame
 {
-    private const int KeyCount = (int)Key.F9 + 1;
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     internal readonly bool[] KeysHeld = new bool[KeyCount];
 
     /// <summary>Pointer position in screen pixels, origin at the bottom-left corner.</summary>

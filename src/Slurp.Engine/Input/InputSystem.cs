@@ -12,9 +12,9 @@ public sealed class InputSystem
     private readonly bool[] _keysBefore;
     private readonly List<IPointerRaycaster> _raycasters = new();
     private readonly PointerEvent _event = new();
-    private SceneObject? _pressedObject;
-    private SceneObject? _downHandlerObject;
-    private SceneObject? _clickObject;
+    private readonly PressState _pointer = new();
+    // a key or gamepad press of the focused element is a press of its own, beside the pointer's
+    private readonly PressState _keyPress = new();
 
     internal InputSystem(GameEngine engine, IInputSource source)
     {
@@ -38,7 +38,7 @@ public sealed class InputSystem
     public float Vertical => _frame.Vertical;
 
     /// <summary>The object the current press went down on, if any.</summary>
-    public SceneObject? PressedObject => _pressedObject;
+    public SceneObject? PressedObject => _pointer.Pressed;
 
     public bool IsKeyHeld(Key key) => _frame.IsKeyHeld(key);
 
@@ -99,36 +99,49 @@ public sealed class InputSystem
     internal void DispatchPointer()
     {
         if (_frame.PointerWentDown)
-            PressAt(_frame.PointerPosition);
+            PressAt(_pointer, _frame.PointerPosition);
         if (_frame.PointerReleased)
-            ReleaseAt(_frame.PointerPosition);
+            ReleaseAt(_pointer, _frame.PointerPosition);
     }
 
-    private void PressAt(Vector2 position)
+    /// <summary>A key press of an element: to the UI exactly a press of the pointer at that point, while the raw
+    /// pointer that steering reads stays untouched.</summary>
+    internal void KeyPressAt(Vector2 position) => PressAt(_keyPress, position);
+
+    /// <summary>The release of <see cref="KeyPressAt"/>: a click when the point still lies over what was pressed.</summary>
+    internal void KeyReleaseAt(Vector2 position) => ReleaseAt(_keyPress, position);
+
+    /// <summary>Whether a key press is down on an element.</summary>
+    internal bool KeyPressHeld => _keyPress.Pressed is not null;
+
+    /// <summary>The object that takes presses at a point: what a click there would press.</summary>
+    internal SceneObject? PressTargetAt(Vector2 position) =>
+        Pick(position) is { } hit ? FindHandler<IPointerDownHandler>(hit) : null;
+
+    private void PressAt(PressState press, Vector2 position)
     {
         var hit = Pick(position);
-        _pressedObject = hit;
-        _downHandlerObject = null;
-        _clickObject = null;
+        press.Clear();
+        press.Pressed = hit;
         if (hit is null)
             return;
         _event.Position = position;
         _event.Target = hit;
-        _downHandlerObject = FindHandler<IPointerDownHandler>(hit);
-        _clickObject = FindHandler<IPointerClickHandler>(hit);
-        if (_downHandlerObject is not null)
-            ForEach<IPointerDownHandler>(_downHandlerObject, static (h, e) => h.OnPointerDown(e));
+        press.DownHandler = FindHandler<IPointerDownHandler>(hit);
+        press.ClickObject = FindHandler<IPointerClickHandler>(hit);
+        if (press.DownHandler is not null)
+            ForEach<IPointerDownHandler>(press.DownHandler, static (h, e) => h.OnPointerDown(e));
         foreach (var c in hit.ComponentList)
             if (c.IsActiveAndEnabled)
                 _engine.Lifecycle.Run(c, static x => x.CallPointerPressed());
     }
 
-    private void ReleaseAt(Vector2 position)
+    private void ReleaseAt(PressState press, Vector2 position)
     {
-        var pressed = _pressedObject;
-        var downHandler = _downHandlerObject;
-        var clickObject = _clickObject;
-        _pressedObject = _downHandlerObject = _clickObject = null;
+        var pressed = press.Pressed;
+        var downHandler = press.DownHandler;
+        var clickObject = press.ClickObject;
+        press.Clear();
         if (pressed is null)
             return;
         var hit = Pick(position);

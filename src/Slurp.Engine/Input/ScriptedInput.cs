@@ -15,6 +15,7 @@ public sealed class ScriptedInput : IInputSource
     private float _vertical;
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
     private readonly HashSet<Key> _keys = new();
+    private readonly HashSet<Key> _taps = new();
 
     /// <summary>The pointer goes down at a position on the next frame and stays held.</summary>
     public void Press(Vector2 position)
@@ -58,6 +59,9 @@ public sealed class ScriptedInput : IInputSource
             _keys.Remove(key);
     }
 
+    /// <summary>A key or gamepad button held for the next frame alone, as a quick press gives.</summary>
+    public void TapKey(Key key) => _taps.Add(key);
+
     public void Pause() => _pause = true;
 
     public void Resume() => _pause = false;
@@ -76,7 +80,8 @@ public sealed class ScriptedInput : IInputSource
         frame.Vertical = _vertical;
         frame.PauseChange = _pause;
         foreach (var key in AllKeys)
-            frame.SetKey(key, _keys.Contains(key));
+            frame.SetKey(key, _keys.Contains(key) || _taps.Contains(key));
+        _taps.Clear();
         _down = false;
         _up = false;
         _pause = null;

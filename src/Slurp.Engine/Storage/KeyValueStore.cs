@@ -20,7 +20,6 @@ public sealed class KeyValueStore
 
     internal const string FormatName = "slurp-store";
     internal const int FormatVersion = 1;
-    private const string TemporarySuffix = ".tmp";
 
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private readonly Logger _log;
@@ -122,7 +121,7 @@ public sealed class KeyValueStore
         var folder = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
         try
         {
-            foreach (var left in Directory.EnumerateFiles(folder, Path.GetFileName(FilePath) + ".*" + TemporarySuffix))
+            foreach (var left in Directory.EnumerateFiles(folder, Path.GetFileName(FilePath) + ".*" + AtomicFile.TemporarySuffix))
                 _files.Delete(left);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -134,37 +133,17 @@ public sealed class KeyValueStore
     {
         if (!SavesChanges)
             return;
-        // a name of its own, so two writers can never share (and truncate) one temporary file
-        var temp = $"{FilePath}.{Guid.NewGuid():N}{TemporarySuffix}";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-            using (var file = _files.CreateNew(temp))
-            {
-                file.Write(StoreFormat.Write(_values));
-                _files.FlushToDisk(file);
-            }
-            _files.Replace(temp, FilePath);
+            AtomicFile.Write(_files, FilePath, StoreFormat.Write(_values));
             _writeFailureLogged = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
             // the value stays in memory for this run; say so once, not at every change
             if (!_writeFailureLogged)
                 _log.Error($"Saved progress could not be written to {FilePath}: {e.Message}");
             _writeFailureLogged = true;
-        }
-    }
-
-    private void TryDelete(string path)
-    {
-        try
-        {
-            _files.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
         }
     }
 }

@@ -14,7 +14,11 @@ public sealed class UISystem : IPointerRaycaster
     {
         _engine = engine;
         engine.Input.AddRaycaster(this);
+        Focus = new FocusNavigator(engine);
     }
+
+    /// <summary>The focus that keys and gamepads move and press.</summary>
+    public FocusNavigator Focus { get; }
 
     /// <summary>The font that labels are measured and laid out with; the window host puts its own here.</summary>
     public IFontMetrics FontMetrics { get; set; } = ApproximateFontMetrics.Instance;

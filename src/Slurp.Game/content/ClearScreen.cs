@@ -28,6 +28,8 @@ public static class ClearScreen
         controller.rewordButtonRoot = rewardRoot;
         var reward = Ui.Node("RewardButton", rewardRoot.Transform, Ui.Center, Vector2.Zero, new Vector2(700, 170));
         controller.rewordButton = Ui.Button(reward, Palette.Mint, 85);
+        // Enter stops the roulette, as a tap on the reward does
+        reward.AddComponent<Focusable>().IsDefault = true;
         Ui.Icon(Ui.Node("Ad", reward.Transform, new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(100, 100), Ui.Center), Icons.PlayAd);
         controller._rouletteCoinText = Ui.Label(Ui.Node("Amount", reward.Transform, Ui.Center, new Vector2(50, 0), new Vector2(480, 150)), "+0", 96, Palette.Paper, outline: 8);
 

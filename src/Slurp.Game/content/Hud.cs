@@ -28,12 +28,15 @@ public static class Hud
         hud.WaitingDisplay = Overlays.BuildWaiting(canvas);
         root.AddComponent<DeveloperPanelToggle>().panel = DeveloperPanel.Build(hud, canvas);
         root.AddComponent<Tools.ScreenShotKey>();
+        root.AddComponent<PauseMenu>().cardBuilder = PauseCard.Build;
         return hud;
     }
 
     private static void BuildTopBar(UICanvasManager hud, Transform canvas)
     {
+        // the bar spans the window's width: its corner buttons sit in the window's corners, whatever its shape
         var top = Ui.Node("TopPanel", canvas, Ui.Top, Vector2.Zero, new Vector2(1080, 360));
+        top.GetComponent<RectTransform>()!.Place(Ui.TopLeft, Ui.TopRight, Ui.Top, Vector2.Zero, new Vector2(0, 360));
         hud.topPanel = top;
         var bar = top.Transform;
 
@@ -48,6 +51,8 @@ public static class Hud
         hud.stageText = Text(Ui.Fill("StageText", stage.Transform), 62);
 
         var timer = Ui.Node("TimerPill", bar, Ui.Top, new Vector2(-250, -190), new Vector2(380, 124));
+        // a wide window has room for one row: timer, stage name, coins, and a short bar leaves more of the view
+        Ui.Landscape(timer, Ui.Top, new Vector2(-480, -36));
         Ui.Panel(timer, Pill, 62, takesPresses: false);
         var timerIcon = Ui.Node("TimerIcon", timer.Transform, new Vector2(0, 0.5f), new Vector2(72, 0), new Vector2(88, 88), Ui.Center);
         Ui.Icon(timerIcon, Icons.Timer, Palette.Gold);
@@ -55,6 +60,7 @@ public static class Hud
         hud.timerText = Text(Ui.Node("TimerText", timer.Transform, Ui.Center, new Vector2(40, 0), new Vector2(260, 110)), 76);
 
         var coins = Ui.Node("CoinPill", bar, Ui.Top, new Vector2(250, -190), new Vector2(380, 124));
+        Ui.Landscape(coins, Ui.Top, new Vector2(480, -36));
         Ui.Panel(coins, Pill, 62, takesPresses: false);
         var coinIcon = Ui.Node("CoinIcon", coins.Transform, new Vector2(0, 0.5f), new Vector2(72, 0), new Vector2(88, 88), Ui.Center);
         Ui.Icon(coinIcon, Icons.Coin());

@@ -23,6 +23,7 @@ public static class OverScreen
 
         var next = Ui.Node("NextButton", c, Ui.Bottom, new Vector2(0, 80), new Vector2(560, 160));
         controller.nextButton = Ui.Button(next, Palette.Accent, 80, "Retry", 80);
+        next.AddComponent<Focusable>().IsDefault = true;
         return panel;
     }
 }

@@ -18,6 +18,8 @@ public static class PlayHud
         fade.group.Alpha = 0;
 
         var gauge = Ui.Node("Gauge", canvas, Ui.Top, new Vector2(-70, -345), new Vector2(640, 58));
+        // under the top bar's single row in a wide window
+        Ui.Landscape(gauge, Ui.Top, new Vector2(-70, -200));
         Ui.Panel(gauge, Palette.Ink.WithAlpha(0.55f), 29, takesPresses: false);
         var fill = Ui.Fill("Fill", gauge.Transform, 8);
         controller.gauge = Ui.Panel(fill, Palette.Mint, 21, takesPresses: false);
@@ -25,6 +27,7 @@ public static class PlayHud
         controller.gauge.FillMethod = FillMethod.Horizontal;
         controller.gauge.FillAmount = 0;
         var number = Ui.Node("Size", canvas, Ui.Top, new Vector2(340, -345), new Vector2(200, 90));
+        Ui.Landscape(number, Ui.Top, new Vector2(340, -184));
         controller.text = Ui.Label(number, "1.00", 66, Palette.Paper, outline: 6);
         controller.valueAnima = UiClips.Animate(number, UiClips.GaugeValueMove);
 

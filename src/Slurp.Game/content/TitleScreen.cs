@@ -27,13 +27,20 @@ public static class TitleScreen
         Ui.Label(Ui.Node("Tagline", name.Transform, Ui.Bottom, new Vector2(0, 40), new Vector2(1000, 90)), "Swallow the whole city!", 60, Palette.Paper, outline: 6);
 
         var hint = Ui.Node("TapHint", title.Transform, Ui.Bottom, new Vector2(0, 700), new Vector2(900, 110));
+        // Enter, Space or the gamepad's A start the stage as a tap does; the ring goes round the hint, not the screen
+        var start = tapArea.AddComponent<Focusable>();
+        start.IsDefault = true;
+        start.Ring = hint.GetComponent<RectTransform>();
         Ui.Label(hint, "Tap to start", 78, Palette.Paper, outline: 8);
         UiClips.Animate(hint, UiClips.Pulse).DefaultState = UiClips.Pulse.Name;
 
         var shop = Ui.Node("Shop", title.Transform, Ui.Bottom, new Vector2(0, 150), new Vector2(1040, Faces.CardHeight));
-        (controller.timeButton, controller.timeCtrl) = Card(shop.Transform, Upgrade.Time, "Time", -345);
-        (controller.growthButton, controller.growthCtrl) = Card(shop.Transform, Upgrade.Growth, "Growth", 0);
-        (controller.incomeButton, controller.incomeCtrl) = Card(shop.Transform, Upgrade.Income, "Income", 345);
+        // a wide window shows the cards in a column at its right edge, clear of the middle where the slime drops in
+        var right = new Vector2(1, 0.5f);
+        Ui.Landscape(shop, right, new Vector2(-70, -40), new Vector2(Faces.CardWidth, 3 * Faces.CardHeight + 2 * ShopRowGap));
+        (controller.timeButton, controller.timeCtrl) = Card(shop.Transform, Upgrade.Time, "Time", -345, 2);
+        (controller.growthButton, controller.growthCtrl) = Card(shop.Transform, Upgrade.Growth, "Growth", 0, 1);
+        (controller.incomeButton, controller.incomeCtrl) = Card(shop.Transform, Upgrade.Income, "Income", 345, 0);
 
         var version = Ui.Node("Version", title.Transform, Vector2.Zero, new Vector2(24, 20), new Vector2(400, 50), Vector2.Zero);
         version.AddComponent<VersionTextDisplay>().displayText = Ui.Label(version, "", 36, Palette.Paper.WithAlpha(0.8f), TextAnchor.LowerLeft, outline: 3);
@@ -43,9 +50,12 @@ public static class TitleScreen
         return title;
     }
 
-    private static (Button, UpgradeButtonController) Card(Transform shop, Upgrade upgrade, string caption, float x)
+    private const float ShopRowGap = 30;
+
+    private static (Button, UpgradeButtonController) Card(Transform shop, Upgrade upgrade, string caption, float x, int rowInColumn)
     {
         var card = Ui.Node(caption + "Card", shop, Ui.Bottom, new Vector2(x, 0), new Vector2(Faces.CardWidth, Faces.CardHeight), Ui.Bottom);
+        Ui.Landscape(card, Ui.Bottom, new Vector2(0, rowInColumn * (Faces.CardHeight + ShopRowGap)));
         card.AddComponent<CanvasGroup>();
         var face = Ui.Icon(card, Faces.Card(true), takesPresses: true);
         face.PreserveAspect = false;

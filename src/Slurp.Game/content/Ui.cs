@@ -29,6 +29,27 @@ public static class Ui
         return obj;
     }
 
+    /// <summary>Where an element goes in a window wider than tall; it keeps its placement as built in any other.</summary>
+    public static void Landscape(SceneObject obj, Vector2 anchor, Vector2 position, Vector2? size = null, Vector2? pivot = null) =>
+        Landscape(obj, anchor, anchor, pivot ?? anchor, position, size);
+
+    public static void Landscape(SceneObject obj, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2? size = null)
+    {
+        var rect = obj.GetComponent<RectTransform>()!;
+        var placement = obj.AddComponent<Slurp.Game.UI.LandscapePlacement>();
+        placement.rect = rect;
+        placement.portraitAnchorMin = rect.AnchorMin;
+        placement.portraitAnchorMax = rect.AnchorMax;
+        placement.portraitPivot = rect.Pivot;
+        placement.portraitPosition = rect.AnchoredPosition;
+        placement.portraitSize = rect.SizeDelta;
+        placement.landscapeAnchorMin = anchorMin;
+        placement.landscapeAnchorMax = anchorMax;
+        placement.landscapePivot = pivot;
+        placement.landscapePosition = position;
+        placement.landscapeSize = size ?? rect.SizeDelta;
+    }
+
     public static TextLabel Label(SceneObject obj, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, float outline = 0)
     {
         var label = obj.AddComponent<TextLabel>();

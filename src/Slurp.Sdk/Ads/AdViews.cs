@@ -41,6 +41,8 @@ internal static class AdViews
         var countdown = Ui.Label(Ui.Node("Countdown", s, Ui.TopRight, new Vector2(-200, -50), new Vector2(460, 110)), "", 56, Color.White, TextAnchor.MiddleRight);
         var close = Ui.Node(LocalAdMediation.CloseButtonName, s, Ui.TopRight, new Vector2(-40, -40), new Vector2(140, 140));
         Pressable(close, Color.White.WithAlpha(0.92f), 70).OnClick.AddListener(onClose);
+        // once it shows, keys and gamepads find the close button first
+        close.AddComponent<Focusable>().IsDefault = true;
         Ui.Label(Ui.Fill("Label", close.Transform), "×", 110, new Color(0.1f, 0.1f, 0.14f));
 
         var view = root.AddComponent<FullscreenAdView>();

@@ -19,3 +19,13 @@ public sealed class WindowFactAttribute : FactAttribute
             Skip = VirtualDisplay.Missing;
     }
 }
+
+/// <summary>A table of window tests; skipped, with the reason, where there is no virtual display.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (!VirtualDisplay.Available)
+            Skip = VirtualDisplay.Missing;
+    }
+}

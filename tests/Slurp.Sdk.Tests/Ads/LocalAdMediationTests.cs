@@ -1,3 +1,4 @@
+using Slurp.Engine.Input;
 using Slurp.Engine.Rendering;
 using Slurp.Engine.UI;
 using Slurp.Game.Platform;
@@ -89,12 +90,7 @@ public sealed class LocalAdMediationTests
     public void An_interstitial_covers_the_game_counts_down_and_closes_only_by_its_button_once_that_appears()
     {
         using var ads = new AdHost(new AdMediationSettings { InterstitialSeconds = 5 });
-        ads.Started();
-        ads.Ads.LoadInterstitial(AdHost.InterstitialUnit);
-        ads.RunUntilEvent("interstitial loaded");
-
-        ads.Ads.ShowInterstitial(AdHost.InterstitialUnit);
-        ads.Host.Step();
+        ShowInterstitial(ads);
         Assert.Equal(["interstitial loaded", "interstitial displayed", "interstitial revenue"], ads.Events);
         Assert.Equal("interstitial", ads.Ads.FullscreenOnScreen);
         Assert.False(ads.Ads.IsInterstitialReady(AdHost.InterstitialUnit));
@@ -113,6 +109,41 @@ public sealed class LocalAdMediationTests
         Assert.Equal("interstitial hidden", ads.Events[^1]);
         Assert.Null(ads.Ads.FullscreenOnScreen);
         Assert.Null(ads.Find("AdInterstitial"));
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.GamepadSouth)]
+    public void Keys_and_gamepads_close_an_ad_by_its_button_once_it_appears_and_never_click_the_ad_by_chance(Key press)
+    {
+        using var ads = new AdHost(new AdMediationSettings { InterstitialSeconds = 2 });
+        ShowInterstitial(ads);
+
+        // during the countdown the only thing to press is the ad itself: a press shows the ring and clicks nothing
+        Tap(ads, press);
+        Assert.Equal("AdCard", ads.Host.Engine.UI.Focus.Focused?.Name);
+        ads.Host.RunSeconds(2.1);
+        Assert.Equal(LocalAdMediation.CloseButtonName, ads.Host.Engine.UI.Focus.Focused?.Name);
+        Tap(ads, press);
+
+        Assert.Equal("interstitial hidden", ads.Events[^1]);
+        Assert.DoesNotContain("interstitial clicked", ads.Events);
+    }
+
+    // a loaded interstitial, on screen from the frame after
+    private static void ShowInterstitial(AdHost ads)
+    {
+        ads.Started();
+        ads.Ads.LoadInterstitial(AdHost.InterstitialUnit);
+        ads.RunUntilEvent("interstitial loaded");
+        ads.Ads.ShowInterstitial(AdHost.InterstitialUnit);
+        ads.Host.Step();
+    }
+
+    private static void Tap(AdHost ads, Key key)
+    {
+        ads.Host.Input.TapKey(key);
+        ads.Host.RunFrames(2);
     }
 
     [Fact]

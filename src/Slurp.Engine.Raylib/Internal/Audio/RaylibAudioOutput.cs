@@ -13,6 +13,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<Voice> _streams = new();
     private readonly List<int> _finished = new();
+    private readonly List<int> _held = new();
     private int _next;
     private long _frames;
 
@@ -31,7 +32,8 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         foreach (var stream in _streams)
             RL.UpdateMusicStream(stream.Music);
-        if (++_frames % PruneEvery != 0)
+        // a held sound reads as not playing, so nothing is forgotten while the game is paused
+        if (++_frames % PruneEvery != 0 || _held.Count > 0)
             return;
         // one-shots nobody asked about are forgotten once they end
         foreach (var (id, voice) in _voices)
@@ -106,6 +108,42 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     }
 
     public void SetListenerVolume(float volume) => RL.SetMasterVolume(Math.Clamp(volume, 0f, 1f));
+
+    public void SetPaused(bool paused)
+    {
+        if (!paused)
+        {
+            foreach (var id in _held)
+                if (_voices.TryGetValue(id, out var v))
+                    Hold(id, v, false);
+            _held.Clear();
+            return;
+        }
+        foreach (var (id, voice) in _voices)
+            if (voice.IsStream || Sounding(id, voice))
+            {
+                Hold(id, voice, true);
+                _held.Add(id);
+            }
+    }
+
+    private static void Hold(int id, Voice voice, bool hold)
+    {
+        if (voice.IsStream)
+        {
+            if (hold)
+                RL.PauseMusicStream(voice.Music);
+            else
+                RL.ResumeMusicStream(voice.Music);
+        }
+        else if (voice.Slot!.Owner == id)
+        {
+            if (hold)
+                RL.PauseSound(voice.Slot.Sound);
+            else
+                RL.ResumeSound(voice.Slot.Sound);
+        }
+    }
 
     private static bool Sounding(int id, Voice voice) => voice.Slot!.Owner == id && RL.IsSoundPlaying(voice.Slot.Sound);
 

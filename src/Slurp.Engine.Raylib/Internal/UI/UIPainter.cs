@@ -32,6 +32,11 @@ internal sealed class UIPainter
         for (var i = 0; i < canvases.Count; i++)
             if (canvases[i] is { Mode: CanvasMode.Screen } canvas && canvas.SceneObject.ActiveInHierarchy)
                 DrawTree(canvas.Transform, WorldCanvasMap.Screen, 1f, frame);
+        if (engine.UI.Focus.TryGetRing(out var min, out var max))
+        {
+            _batch.Close();
+            FocusRing.Draw(min, max, camera.Height);
+        }
         _batch.End();
     }
 

@@ -1,0 +1,67 @@
+using System.Text.Json;
+using Slurp.Engine.Core;
+using Slurp.Engine.Storage;
+
+namespace Slurp.Engine.Raylib;
+
+/// <summary>The window's own settings file in the player's data folder, apart from the game's store.</summary>
+/// <remarks>Read only when it is an ordinary file (not a link, a folder or a device) of a few hundred bytes; written
+/// whole through a temporary file of its own name, so a stop leaves the old file or the new one.</remarks>
+public static class WindowPlacementFile
+{
+    public const string FileName = "window.json";
+
+    /// <summary>A window's settings are a line of numbers; anything near this is not one.</summary>
+    public const int MaxFileBytes = 4096;
+
+    private const string FormatName = "slurp-window";
+    private const int FormatVersion = 1;
+
+    /// <summary>The placement saved in the folder, or null (logged, unless there is simply none yet).</summary>
+    public static WindowPlacement? Read(string folder, Logger log)
+    {
+        var path = Path.Combine(folder, FileName);
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.LinkTarget is not null)
+                throw new InvalidDataException("it is a link, not a file");
+            if (!info.Exists && !Directory.Exists(path))
+                return null;
+            var placement = Parse(RegularFile.ReadAllBytes(path, MaxFileBytes));
+            if (placement is { IsPlausible: true })
+                return placement;
+            throw new InvalidDataException("it does not hold a window's size and position");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or JsonException)
+        {
+            log.Warning($"The window's settings in {path} were not used ({e.Message}); the window opens as it does at a first start");
+            return null;
+        }
+    }
+
+    /// <summary>Writes the placement; a folder that cannot be written is logged and the game goes on.</summary>
+    public static void Write(string folder, WindowPlacement placement, Logger log)
+    {
+        var path = Path.Combine(folder, FileName);
+        try
+        {
+            AtomicFile.Write(StoreFiles.Instance, path, JsonSerializer.SerializeToUtf8Bytes(new Stored(FormatName, FormatVersion,
+                placement.Width, placement.Height, placement.X, placement.Y, placement.Fullscreen), WindowPlacementJson.Default.Stored));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The window's settings could not be written to {path}: {e.Message}");
+        }
+    }
+
+    private static WindowPlacement? Parse(byte[] bytes)
+    {
+        var stored = JsonSerializer.Deserialize(RegularFile.SkipByteOrderMark(bytes).Span, WindowPlacementJson.Default.Stored);
+        if (stored is null || stored.Format != FormatName || stored.Version != FormatVersion)
+            return null;
+        return new WindowPlacement(stored.Width, stored.Height, stored.X, stored.Y, stored.Fullscreen);
+    }
+
+    internal sealed record Stored(string? Format, int Version, int Width, int Height, int? X, int? Y, bool Fullscreen);
+}
