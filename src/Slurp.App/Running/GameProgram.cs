@@ -25,11 +25,16 @@ public static class GameProgram
         }
         input.PrepareDataFolder();
         using var fileLog = new FileLogSink(Path.Combine(settings.DataFolder, HeadlessHost.LogFileName));
+        ILogSink[] sinks = [new ConsoleLogSink(), fileLog];
+        // every run's log opens with what ran, so a report names its build
+        var opening = new LogEntry(LogLevel.Info, 0, ProgramVersion.Line);
+        foreach (var sink in sinks)
+            sink.Write(opening);
         var options = new EngineOptions
         {
             Seed = settings.Seed,
             PlayerDataFolder = settings.DataFolder,
-            LogSinks = [new ConsoleLogSink(), fileLog],
+            LogSinks = sinks,
         };
         return settings.Headless ? RunHeadless(settings, options, input) : RunWindow(settings, options, input, extensions);
     }
