@@ -25,16 +25,13 @@ public static class GameProgram
         }
         input.PrepareDataFolder();
         using var fileLog = new FileLogSink(Path.Combine(settings.DataFolder, HeadlessHost.LogFileName));
-        ILogSink[] sinks = [new ConsoleLogSink(), fileLog];
-        // every run's log opens with what ran, so a report names its build
-        var opening = new LogEntry(LogLevel.Info, 0, ProgramVersion.Line);
-        foreach (var sink in sinks)
-            sink.Write(opening);
+        // every run's entry in the log file opens with what ran, so a report names its build (the console has --version)
+        fileLog.Write(new LogEntry(LogLevel.Info, 0, ProgramVersion.Line));
         var options = new EngineOptions
         {
             Seed = settings.Seed,
             PlayerDataFolder = settings.DataFolder,
-            LogSinks = sinks,
+            LogSinks = [new ConsoleLogSink(), fileLog],
         };
         return settings.Headless ? RunHeadless(settings, options, input) : RunWindow(settings, options, input, extensions);
     }

@@ -48,14 +48,14 @@ internal static class IconArt
     {
         var body = Body(u, v);
         if (body > 0.035f)
-            return new Color(0, 0, 0, 0);
+            return Color.Clear;
         if (body > 0)
             return Outline;
         // lighter at the top, deeper at the bottom, as the sky lights it
         var shade = Math.Clamp((v - 0.2f) / 0.7f, 0f, 1f);
-        var jelly = Mix(Mix(SlimeRig.JellyColor, Shine, 0.35f), Mix(SlimeRig.JellyColor, Outline, 0.35f), shade);
+        var jelly = Color.Lerp(Color.Lerp(SlimeRig.JellyColor, Shine, 0.35f), Color.Lerp(SlimeRig.JellyColor, Outline, 0.35f), shade);
         if (Ellipse(u, v, 0.33f, 0.4f, 0.1f, 0.055f) < 1f)
-            jelly = Mix(jelly, Shine, 0.85f);
+            jelly = Color.Lerp(jelly, Shine, 0.85f);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var eyeU = 0.5f + side * 0.13f;
@@ -91,9 +91,6 @@ internal static class IconArt
         var y = (v - cv) / rv;
         return x * x + y * y;
     }
-
-    private static Color Mix(Color from, Color to, float t) =>
-        new(from.R + (to.R - from.R) * t, from.G + (to.G - from.G) * t, from.B + (to.B - from.B) * t);
 
     private static byte Byte(float value) => (byte)Math.Clamp(MathF.Round(value * 255f), 0f, 255f);
 }
