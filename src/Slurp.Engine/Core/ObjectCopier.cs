@@ -118,10 +118,7 @@ public static class ObjectCopier
     private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type) =>
         FieldCache.TryGetValue(type, out var known) ? known : FieldCache.GetOrAdd(type, ComponentFields(type));
 
-    // Every class from the component's own up to Component derives from Component, whose marking keeps the fields of
-    // each of them; the trimmer cannot follow that up the base-type chain.
-    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Component's DynamicallyAccessedMembers keeps every class's fields")]
-    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Component's DynamicallyAccessedMembers keeps every class's fields")]
+    // every class from the component's own up to Component derives from Component, whose marking keeps its fields
     private static FieldInfo[] ComponentFields([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type t)
     {
         var fields = new List<FieldInfo>();
