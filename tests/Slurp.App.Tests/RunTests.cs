@@ -13,8 +13,21 @@ public sealed class RunTests : IDisposable
 
         Assert.Equal(0, run.ExitCode);
         Assert.Matches(@"^Slurp: stage level \d+, coins \d+, slime at \(-?[\d.]+, -?[\d.]+, -?[\d.]+\) size [\d.]+, 120 frames, 2\.000 s simulated, state [0-9a-f]{16}$", run.LastLine);
-        Assert.True(File.Exists(Path.Combine(_data, "slurp.log")));
+        Assert.Equal("[info 0] " + ProgramLine, File.ReadLines(Path.Combine(_data, "slurp.log")).First());
     }
+
+    [Fact]
+    public void Version_prints_the_games_name_version_and_system_without_the_commit()
+    {
+        var run = AppProcess.Run(["--version"]);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal(ProgramLine, run.Output.Trim());
+    }
+
+    // what the program says of itself: the version Directory.Build.props stamps on it, and the system it runs on
+    private static string ProgramLine =>
+        $"Slurp {typeof(ProgramVersion).Assembly.GetName().Version!.ToString(3)} ({System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier})";
 
     [Fact]
     public void A_scripted_tap_and_drag_to_the_right_steer_the_slime_clearly_right_of_where_it_started()

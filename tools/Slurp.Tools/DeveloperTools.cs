@@ -1,4 +1,5 @@
 using Slurp.Tools.Balance;
+using Slurp.Tools.Icon;
 using Slurp.Tools.Scenes;
 using Slurp.Tools.Soak;
 using Slurp.Tools.SoundExport;
@@ -11,7 +12,7 @@ internal static class DeveloperTools
 {
     public static readonly ProgramExtensions Extensions = new()
     {
-        Commands = [ExportSounds.Build, StageCommands.Check, StageCommands.Generate, SoakCommand.Build, BalanceCommand.Build],
+        Commands = [ExportSounds.Build, StageCommands.Check, StageCommands.Generate, SoakCommand.Build, BalanceCommand.Build, IconCommand.Build],
         InstallScenes = DeveloperScenes.Install,
         SceneHint = DisplayCheck.SceneName,
     };

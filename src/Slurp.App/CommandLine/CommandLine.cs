@@ -97,6 +97,9 @@ internal static class CommandLine
             headless, frames, seconds, frameTime, seed, dataDir, shotDir, shotAt, scene, click, drag, key, dev, windowSize, remoteConfig,
             autoplay, skill, record, replay,
         };
+        // --version says the game's version as the log and the archives name it, without the build's commit
+        foreach (var option in root.Options.OfType<VersionOption>())
+            option.Action = new PrintVersion();
         foreach (var command in (extensions ?? ProgramExtensions.None).Commands)
             root.Subcommands.Add(command());
         // checks across options only ask which options were given: reading a value that failed to parse would throw here

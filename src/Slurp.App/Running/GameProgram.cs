@@ -60,6 +60,8 @@ public static class GameProgram
             return 3;
         }
         using var fileLog = new FileLogSink(Path.Combine(settings.DataFolder, HeadlessHost.LogFileName));
+        // every run's entry in the log file opens with what ran, so a report names its build (the console has --version)
+        fileLog.Write(new LogEntry(LogLevel.Info, 0, ProgramVersion.Line));
         var options = new EngineOptions
         {
             Seed = settings.Seed,

@@ -10,7 +10,7 @@ public sealed class AppInfo
         PlayerDataFolder = playerDataFolder;
         DataPath = dataPath ?? Path.Combine(AppContext.BaseDirectory, "Assets");
         Platform = platform ?? DetectPlatform();
-        Version = version ?? DetectVersion();
+        Version = version ?? StampedVersion();
     }
 
     /// <summary>The app's version, as the build stamps it.</summary>
@@ -37,7 +37,8 @@ public sealed class AppInfo
         : OperatingSystem.IsAndroid() ? DevicePlatform.Android
         : DevicePlatform.Linux;
 
-    private static string DetectVersion()
+    /// <summary>The version the build stamped on the program (Directory.Build.props), without the commit.</summary>
+    public static string StampedVersion()
     {
         var assembly = Assembly.GetEntryAssembly() ?? typeof(AppInfo).Assembly;
         var informational = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;

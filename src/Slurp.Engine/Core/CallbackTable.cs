@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Slurp.Engine.Core;
@@ -8,9 +9,10 @@ internal static class CallbackTable
 {
     private static readonly ConcurrentDictionary<Type, Callbacks> Cache = new();
 
-    public static Callbacks For(Type type) => Cache.GetOrAdd(type, Inspect);
+    public static Callbacks For([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type) =>
+        Cache.TryGetValue(type, out var known) ? known : Cache.GetOrAdd(type, Inspect(type));
 
-    private static Callbacks Inspect(Type type)
+    private static Callbacks Inspect([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type)
     {
         var result = Callbacks.None;
         if (Overrides(type, "OnUpdate"))
@@ -24,7 +26,7 @@ internal static class CallbackTable
         return result;
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type, string name)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
         return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component);

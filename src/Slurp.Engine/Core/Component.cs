@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Slurp.Engine.Physics;
 using Slurp.Engine.Routines;
 
@@ -9,8 +10,17 @@ namespace Slurp.Engine.Core;
 /// Only the callbacks a type overrides are called for it: the engine looks once per
 /// type at which ones are overridden, so an idle component costs nothing per frame.
 /// </remarks>
+[DynamicallyAccessedMembers(ReflectedMembers)]
 public abstract class Component
 {
+    /// <summary>What the engine looks up on every component type at run time: its callbacks and named operations
+    /// (methods), and for copies its fields and constructor. Marked on this base, the trimmer and the ahead-of-time
+    /// compiler keep them on every derived type.</summary>
+    public const DynamicallyAccessedMemberTypes ReflectedMembers =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods |
+        DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields |
+        DynamicallyAccessedMemberTypes.PublicParameterlessConstructor | DynamicallyAccessedMemberTypes.NonPublicConstructors;
+
     private bool _enabled = true;
 
     internal SceneObject? Owner;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Slurp.Engine.Core;
@@ -97,7 +98,7 @@ public static class ObjectCopier
             }
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
             {
-                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                var copy = NewListLike(list);
                 foreach (var item in list)
                     if (item is not Delegate)
                         copy.Add(CopyValue(item, map));
@@ -108,7 +109,17 @@ public static class ObjectCopier
         }
     }
 
-    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    // A component's list field is a List<T> the program itself made, so its type and empty constructor are compiled in
+    // (kept below for the trimmer); the capacity is only a hint, so the copy grows as it is filled.
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "List<T>'s constructors are kept; the instance proves the type exists")]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<>))]
+    private static IList NewListLike(IList list) => (IList)Activator.CreateInstance(list.GetType())!;
+
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type) =>
+        FieldCache.TryGetValue(type, out var known) ? known : FieldCache.GetOrAdd(type, ComponentFields(type));
+
+    // every class from the component's own up to Component derives from Component, whose marking keeps its fields
+    private static FieldInfo[] ComponentFields([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type t)
     {
         var fields = new List<FieldInfo>();
         for (var current = t; current is not null && current != typeof(Component); current = current.BaseType)
@@ -116,5 +127,5 @@ public static class ObjectCopier
                 if (!f.IsDefined(typeof(NotCopiedAttribute)))
                     fields.Add(f);
         return fields.ToArray();
-    });
+    }
 }

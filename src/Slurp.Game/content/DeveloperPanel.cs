@@ -23,6 +23,8 @@ public static class DeveloperPanel
         BuildParameterList(p);
         var fps = Ui.Node("FrameRate", p, Ui.Bottom, new Vector2(0, 30), new Vector2(260, 70));
         fps.AddComponent<FrameLateDisplay>().displayText = Ui.Label(fps, "", 48, Palette.Mint);
+        var version = Ui.Node("Version", p, Ui.Bottom, new Vector2(0, 110), new Vector2(260, 50));
+        version.AddComponent<VersionTextDisplay>().displayText = Ui.Label(version, "", 34, Palette.Paper);
         return panel;
     }
 

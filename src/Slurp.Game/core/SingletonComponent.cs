@@ -1,10 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
 namespace Slurp.Game.Core;
 
 /// <summary>Base of a component the game keeps one of: the cached instance, else one found in the scene, else a new one.</summary>
 /// <remarks>The instance is kept per engine, so engines running side by side each have their own.</remarks>
-public abstract class SingletonComponent<T> : Component where T : SingletonComponent<T>
+public abstract class SingletonComponent<[DynamicallyAccessedMembers(Component.ReflectedMembers)] T> : Component where T : SingletonComponent<T>
 {
     private static readonly ConditionalWeakTable<GameEngine, StrongBox<T?>> instance = new();
 

@@ -215,4 +215,18 @@ public sealed class HudTests
 
         Assert.False(panel.ActiveSelf);
     }
+
+    [Fact]
+    public void The_developer_panel_names_the_apps_version()
+    {
+        using var game = GameTestHost.Start();
+        game.Step();
+        var panel = game.Hud.timePlusButton!.Transform.Parent!.SceneObject;
+        game.Host.Input.SetKey(Slurp.Engine.Input.Key.F1, true);
+        game.Step();
+        game.Step();
+
+        var label = panel.GetComponentInChildren<Slurp.Game.UI.VersionTextDisplay>()!.displayText!;
+        Assert.Equal("ver." + game.Engine.App.Version, label.Text);
+    }
 }
