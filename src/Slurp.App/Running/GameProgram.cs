@@ -20,7 +20,7 @@ public static class GameProgram
         using var folderLock = DataFolderLock.TryTake(settings.DataFolder, out var problem);
         if (folderLock is null)
         {
-            Console.Error.WriteLine(problem);
+            ErrorLine.Write(problem!);
             return 4;
         }
         input.PrepareDataFolder();
@@ -56,7 +56,7 @@ public static class GameProgram
     {
         if (Display.WhyUnavailable() is { } reason)
         {
-            Console.Error.WriteLine(reason);
+            ErrorLine.Write(reason);
             return 3;
         }
         using var fileLog = new FileLogSink(Path.Combine(settings.DataFolder, HeadlessHost.LogFileName));
@@ -76,7 +76,7 @@ public static class GameProgram
         }
         catch (WindowUnavailableException e)
         {
-            Console.Error.WriteLine(e.Message);
+            ErrorLine.Write(e.Message);
             return 3;
         }
         using var opened = host;
@@ -88,7 +88,7 @@ public static class GameProgram
         var scene = settings.Scene ?? GameContent.InGameScene;
         if (!engine.Scenes.IsRegistered(scene))
         {
-            Console.Error.WriteLine($"No scene is called '{scene}'; try --scene {extensions.SceneHint}.");
+            ErrorLine.Write($"No scene is called '{scene}'; try --scene {extensions.SceneHint}.");
             return 2;
         }
         engine.Scenes.LoadNow(scene);

@@ -20,7 +20,6 @@ public sealed class KeyValueStore
 
     internal const string FormatName = "slurp-store";
     internal const int FormatVersion = 1;
-    private const string TemporarySuffix = ".tmp";
 
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private readonly Logger _log;
@@ -78,12 +77,12 @@ public sealed class KeyValueStore
 
     private void Load()
     {
-        DeleteLeftTemporaries();
+        DurableFile.DeleteLeftTemporaries(FilePath, _files, _log);
         if (!_files.Exists(FilePath))
             return;
         try
         {
-            StoreFormat.Parse(_files.Read(FilePath, MaxFileBytes), _values);
+            StoreFormat.Parse(_files.Read(FilePath, MaxFileBytes), _values, problem => _log.Warning($"Saved progress in {FilePath}: {problem}"));
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidDataException)
         {
@@ -116,55 +115,21 @@ public sealed class KeyValueStore
         }
     }
 
-    // Only a run that was stopped mid-save leaves a temporary file, and the running game holds the folder alone.
-    private void DeleteLeftTemporaries()
-    {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
-        try
-        {
-            foreach (var left in Directory.EnumerateFiles(folder, Path.GetFileName(FilePath) + ".*" + TemporarySuffix))
-                _files.Delete(left);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-        }
-    }
-
     private void Save()
     {
         if (!SavesChanges)
             return;
-        // a name of its own, so two writers can never share (and truncate) one temporary file
-        var temp = $"{FilePath}.{Guid.NewGuid():N}{TemporarySuffix}";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-            using (var file = _files.CreateNew(temp))
-            {
-                file.Write(StoreFormat.Write(_values));
-                _files.FlushToDisk(file);
-            }
-            _files.Replace(temp, FilePath);
+            DurableFile.Write(FilePath, StoreFormat.Write(_values), _files, _log);
             _writeFailureLogged = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
             // the value stays in memory for this run; say so once, not at every change
             if (!_writeFailureLogged)
                 _log.Error($"Saved progress could not be written to {FilePath}: {e.Message}");
             _writeFailureLogged = true;
-        }
-    }
-
-    private void TryDelete(string path)
-    {
-        try
-        {
-            _files.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
         }
     }
 }
