@@ -15,6 +15,7 @@ public enum SaveStep
 public sealed class WatchedStoreFiles(SaveStep? killAfter = null) : IStoreFiles
 {
     private readonly List<string> _journal = [];
+    private int? _stepsLeft;
 
     /// <summary>Each save's steps, as "written NAME", "flushed NAME", "replaced NAME by NAME", with the folder left out.</summary>
     public IReadOnlyList<string> Journal => _journal;
@@ -24,6 +25,9 @@ public sealed class WatchedStoreFiles(SaveStep? killAfter = null) : IStoreFiles
 
     /// <summary>Fails the move aside, as a folder that may not be written does.</summary>
     public bool Immovable { get; init; }
+
+    /// <summary>Stops the program hard after the given number of save steps from now, whatever step that is.</summary>
+    public void StopAfterSteps(int steps) => _stepsLeft = steps;
 
     public bool Exists(string path) => StoreFiles.Instance.Exists(path);
 
@@ -58,7 +62,7 @@ public sealed class WatchedStoreFiles(SaveStep? killAfter = null) : IStoreFiles
     private void Step(SaveStep step, string entry)
     {
         _journal.Add(entry);
-        if (step == killAfter)
+        if (step == killAfter || --_stepsLeft == 0)
         {
             // as kill -9 would: no clean-up, no finally blocks, no flush of anything
             Process.GetCurrentProcess().Kill();
