@@ -6,8 +6,9 @@ public static class WritableFolder
     /// <summary>Creates the folder if need be; null when it is there to be written into, else the reason, beginning with <paramref name="what"/> (e.g. "The data folder").</summary>
     public static string? Prepare(string folder, string what)
     {
-        if (RegularFile.KindOf(folder) is not (FileKind.Missing or FileKind.Folder) && !Directory.Exists(folder))
-            return $"{what} {folder} is a file, not a folder.";
+        var kind = RegularFile.KindOf(folder);
+        if (kind is not (FileKind.Missing or FileKind.Folder) && !Directory.Exists(folder))
+            return kind == FileKind.Special ? $"{what} {folder} is a pipe or a device, not a folder." : $"{what} {folder} is a file, not a folder.";
         for (var above = Path.GetDirectoryName(Path.GetFullPath(folder)); !string.IsNullOrEmpty(above); above = Path.GetDirectoryName(above))
         {
             if (File.Exists(above))
