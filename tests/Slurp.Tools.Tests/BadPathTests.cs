@@ -98,6 +98,23 @@ public sealed class BadPathTests : IDisposable
         Assert.Equal(["run.rec"], Directory.GetFileSystemEntries(_folder).Select(Path.GetFileName));
     }
 
+    [Fact]
+    public void A_file_a_tool_writes_replaces_a_link_at_its_name_and_leaves_what_the_link_pointed_to_alone()
+    {
+        var outside = Path.Combine(_folder, "outside");
+        File.WriteAllText(outside, Kept);
+        var sounds = Directory.CreateDirectory(Path.Combine(_folder, "sounds")).FullName;
+        var linked = Path.Combine(sounds, Slurp.Game.Content.Sounds.All[0].Name + ".wav");
+        File.CreateSymbolicLink(linked, outside);
+
+        var run = AppProcess.Run(["export-sounds", sounds]);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Equal(Kept, File.ReadAllText(outside));
+        Assert.Equal(FileKind.Ordinary, RegularFile.KindOf(linked));
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(File.ReadAllBytes(linked), 0, 4));
+    }
+
     public static TheoryData<HostileFile> Hostile => HostileFiles.All;
 
     [Theory]

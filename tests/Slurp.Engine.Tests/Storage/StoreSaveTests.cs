@@ -59,6 +59,19 @@ public sealed partial class StoreSaveTests : IDisposable
         Assert.Equal([KeyValueStore.FileName], _folder.Names);
     }
 
+    [Fact]
+    public void A_left_temporary_file_that_cannot_be_removed_is_named_in_a_warning_and_the_store_still_opens()
+    {
+        _folder.Open().SetInt("coin", 5);
+        var left = Path.Combine(_folder.Path, KeyValueStore.FileName + ".0123abcd.tmp");
+        File.WriteAllText(left, "{\"half");
+
+        var store = _folder.Open(new WatchedStoreFiles { Undeletable = true });
+
+        Assert.Equal(5, store.GetInt("coin"));
+        Assert.Contains(_folder.Log.Entries, e => e.Level == Slurp.Engine.Core.LogLevel.Warning && e.Message.Contains(left) && e.Message.Contains("denied"));
+    }
+
     [Theory]
     [InlineData(SaveStep.Written, 41)]
     [InlineData(SaveStep.Flushed, 41)]

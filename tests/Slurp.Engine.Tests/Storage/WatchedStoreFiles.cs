@@ -26,6 +26,9 @@ public sealed class WatchedStoreFiles(SaveStep? killAfter = null) : IStoreFiles
     /// <summary>Fails the move aside, as a folder that may not be written does.</summary>
     public bool Immovable { get; init; }
 
+    /// <summary>Fails every delete, as a folder that may not be written does.</summary>
+    public bool Undeletable { get; init; }
+
     /// <summary>Stops the program hard after the given number of save steps from now, whatever step that is.</summary>
     public void StopAfterSteps(int steps) => _stepsLeft = steps;
 
@@ -57,7 +60,12 @@ public sealed class WatchedStoreFiles(SaveStep? killAfter = null) : IStoreFiles
         Step(SaveStep.Replaced, $"replaced {Path.GetFileName(path)} by {Path.GetFileName(written)}");
     }
 
-    public void Delete(string path) => StoreFiles.Instance.Delete(path);
+    public void Delete(string path)
+    {
+        if (Undeletable)
+            throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+        StoreFiles.Instance.Delete(path);
+    }
 
     private void Step(SaveStep step, string entry)
     {
