@@ -12,13 +12,7 @@ public static partial class RegularFile
     /// <exception cref="UnauthorizedAccessException">The file may not be read.</exception>
     public static byte[] ReadAllBytes(string path, int maxBytes)
     {
-        if (Directory.Exists(path))
-            throw new InvalidDataException("it is a folder, not a file");
-        using var handle = OpenForReading(path);
-        using var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
-        // pipes and sockets cannot seek; an ordinary file always can
-        if (!stream.CanSeek)
-            throw new InvalidDataException("it is a pipe or a device, not a file");
+        using var stream = OpenOrdinary(path);
         var buffer = new MemoryStream();
         var chunk = new byte[Math.Min(maxBytes + 1, 64 * 1024)];
         int read;
@@ -36,12 +30,7 @@ public static partial class RegularFile
     /// <see cref="ReadAllBytes"/> refuses, but a long file is no fault here.</summary>
     public static byte[] ReadStart(string path, int maxBytes)
     {
-        if (Directory.Exists(path))
-            throw new InvalidDataException("it is a folder, not a file");
-        using var handle = OpenForReading(path);
-        using var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
-        if (!stream.CanSeek)
-            throw new InvalidDataException("it is a pipe or a device, not a file");
+        using var stream = OpenOrdinary(path);
         var buffer = new byte[maxBytes];
         var length = 0;
         int read;
@@ -74,6 +63,18 @@ public static partial class RegularFile
         utf8.Span.StartsWith(Utf8ByteOrderMark) ? utf8[Utf8ByteOrderMark.Length..] : utf8;
 
     private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
+    private static FileStream OpenOrdinary(string path)
+    {
+        if (Directory.Exists(path))
+            throw new InvalidDataException("it is a folder, not a file");
+        var stream = new FileStream(OpenForReading(path), FileAccess.Read, bufferSize: 0);
+        // pipes and sockets cannot seek; an ordinary file always can
+        if (stream.CanSeek)
+            return stream;
+        stream.Dispose();
+        throw new InvalidDataException("it is a pipe or a device, not a file");
+    }
 
     private static SafeFileHandle OpenForReading(string path)
     {

@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Slurp.Engine.Storage;
+using Slurp.Engine.Tests.Support;
 
 namespace Slurp.Engine.Tests.Storage;
 
@@ -92,22 +92,8 @@ public sealed partial class StoreSaveTests : IDisposable
         Assert.Equal([KeyValueStore.FileName], _folder.Names);
     }
 
-    private static (int ExitCode, string Output) RunWriter(string folder, SaveStep step)
-    {
-        var testAssembly = typeof(StoreSaveTests).Assembly.Location;
-        using var child = Process.Start(new ProcessStartInfo("dotnet", ["exec", testAssembly, StoreWriterProcess.Name, folder, step.ToString()])
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        })!;
-        var output = child.StandardOutput.ReadToEnd();
-        if (!child.WaitForExit(TimeSpan.FromSeconds(60)))
-        {
-            child.Kill(entireProcessTree: true);
-            throw new TimeoutException("the writer did not stop");
-        }
-        return (child.ExitCode, output);
-    }
+    private static (int ExitCode, string Output) RunWriter(string folder, SaveStep step) =>
+        ChildProcess.Run(typeof(StoreSaveTests).Assembly, StoreWriterProcess.Name, folder, step.ToString());
 
     [GeneratedRegex(@"store\.json\.[0-9a-f]{32}\.tmp")]
     private static partial Regex TemporaryName();

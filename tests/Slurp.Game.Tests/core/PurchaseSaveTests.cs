@@ -1,8 +1,8 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Slurp.Engine.Storage;
 using Slurp.Engine.Tests.Storage;
+using Slurp.Engine.Tests.Support;
 using Slurp.Game.Core;
 using Slurp.Game.Tests.Support;
 using Slurp.Game.UI;
@@ -38,16 +38,10 @@ public sealed class PurchaseSaveTests
         var folder = Path.Combine(Path.GetTempPath(), "slurp-purchase-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var child = Process.Start(new ProcessStartInfo("dotnet",
-                ["exec", typeof(PurchaseSaveTests).Assembly.Location, PurchaseStopProcess.Name, folder, upgrade.ToString(), steps.ToString(CultureInfo.InvariantCulture)])
-            {
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            })!;
-            var output = child.StandardOutput.ReadToEnd();
-            Assert.True(child.WaitForExit(TimeSpan.FromSeconds(120)), "the child did not end");
+            var (exitCode, output) = ChildProcess.Run(typeof(PurchaseSaveTests).Assembly,
+                PurchaseStopProcess.Name, folder, upgrade.ToString(), steps.ToString(CultureInfo.InvariantCulture));
             var done = output.Contains(PurchaseStopProcess.Finished, StringComparison.Ordinal);
-            Assert.True(done || child.ExitCode != 0, $"the child stopped after {steps} steps neither finished nor was killed: {output}");
+            Assert.True(done || exitCode != 0, $"the child stopped after {steps} steps neither finished nor was killed: {output}");
             Assert.Contains(PurchaseStopProcess.Bought, output);
             return (done, Saved(Path.Combine(folder, KeyValueStore.FileName), levelKey));
         }
