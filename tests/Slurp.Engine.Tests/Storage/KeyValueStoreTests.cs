@@ -100,6 +100,31 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal([KeyValueStore.FileName], _folder.Names);
     }
 
+    [MountFact]
+    public void A_damaged_save_that_cannot_be_moved_aside_leaves_no_copy_of_itself_beside_it_run_after_run()
+    {
+        // a file mounted over store.json cannot be renamed (the system says it is busy); a move that then copies it
+        // would leave one more copy at every start
+        var mounted = _folder.Path + "-mounted";
+        File.WriteAllText(mounted, "damaged{");
+        File.WriteAllText(StorePath, "");
+        Assert.True(MountFactAttribute.Run("mount", "--bind", mounted, StorePath), "the bind mount failed");
+        try
+        {
+            _folder.Open().SetInt("coin", 1);
+            _folder.Open().SetInt("coin", 2);
+
+            Assert.Equal(2, _folder.Errors.Count(e => e.Message.Contains("could not be moved aside")));
+            Assert.Equal([KeyValueStore.FileName], _folder.Names);
+            Assert.Equal("damaged{", File.ReadAllText(StorePath));
+        }
+        finally
+        {
+            MountFactAttribute.Run("umount", StorePath);
+            File.Delete(mounted);
+        }
+    }
+
     [Fact]
     public void A_save_that_can_be_neither_read_nor_moved_aside_is_never_overwritten()
     {
