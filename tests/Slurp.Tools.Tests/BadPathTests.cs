@@ -119,6 +119,33 @@ public sealed class BadPathTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Hostile))]
+    public void A_recording_to_replay_that_is_no_readable_file_is_refused_in_one_line_at_once(HostileFile thing)
+    {
+        var path = Path.Combine(_folder, "run.rec");
+        HostileFiles.Place(thing, path, Slurp.App.Recording.RecordingFormat.MaxFileBytes);
+
+        var run = HostileFiles.Within(thing, () => AppProcess.Run(["--headless", "--replay", path], timeoutSeconds: 120));
+
+        Refusal.AssertOneLine(run, "--replay");
+    }
+
+    [Theory]
+    [MemberData(nameof(Hostile))]
+    public void A_remote_configuration_file_that_is_no_readable_file_fails_its_fetch_at_once_and_the_game_plays_on(HostileFile thing)
+    {
+        var path = Path.Combine(_folder, "remote.json");
+        HostileFiles.Place(thing, path, 1 << 20);
+
+        var run = HostileFiles.Within(thing, () => AppProcess.Run(["--headless", "--frames", "60", "--data-dir", Path.Combine(_folder, "data"), "--remote-config", path], timeoutSeconds: 120));
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains("Remote configuration:", run.Output);
+        Assert.Contains("60 frames", run.LastLine);
+        Assert.DoesNotContain("   at ", run.Errors + run.Output);
+    }
+
+    [Theory]
+    [MemberData(nameof(Hostile))]
     public void Check_stages_reports_what_is_no_readable_stage_file_as_a_failure_at_once(HostileFile thing)
     {
         var path = Path.Combine(_folder, "Stage1.json");

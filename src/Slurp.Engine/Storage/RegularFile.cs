@@ -13,6 +13,9 @@ public static partial class RegularFile
     public static byte[] ReadAllBytes(string path, int maxBytes)
     {
         using var stream = OpenOrdinary(path);
+        // an ordinary file says its length, so one far too long is refused without reading (and holding) it first
+        if (stream.Length > maxBytes)
+            throw new InvalidDataException($"it is larger than {maxBytes} bytes");
         var buffer = new MemoryStream();
         var chunk = new byte[Math.Min(maxBytes + 1, 64 * 1024)];
         int read;
