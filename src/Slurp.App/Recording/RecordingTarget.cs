@@ -22,6 +22,8 @@ internal static class RecordingTarget
                 $"{file} is not a recording ({why}); it is left as it is (give --force to replace it).",
             _ => null,
         };
+        if (problem is null && Path.GetDirectoryName(Path.GetFullPath(file)) is { } folder && !Directory.Exists(folder))
+            problem = $"The recording cannot be written to {file}: the folder {folder} does not exist.";
         if (problem is not null)
             return null;
         // written under a name of its own and put in place at once: the open never follows a link or waits on a pipe,
