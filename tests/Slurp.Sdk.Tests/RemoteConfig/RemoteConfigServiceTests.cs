@@ -152,8 +152,8 @@ public sealed class RemoteConfigServiceTests : IDisposable
 
         Assert.True(fetch.IsFaulted);
         Assert.Equal(RemoteFetchFailureReason.Error, service.Info.LastFetchFailureReason);
-        Assert.Equal(requests, server.Requests);
         Assert.Contains(_host.Log.Messages(Slurp.Engine.Core.LogLevel.Warning), m => m.Contains(why));
+        Assert.Equal(requests, server.Requests);
         Assert.False(ftp.Pending());
     }
 

@@ -36,7 +36,12 @@ public sealed class LocalHttpServer : IDisposable
                     var bytes = Encoding.UTF8.GetBytes(body);
                     context.Response.StatusCode = status;
                     if (location is not null)
+                    {
                         context.Response.RedirectLocation = location;
+                        // each redirect on a connection of its own: a kept-alive one that the listener closes after an
+                        // empty answer fails the next request now and then
+                        context.Response.KeepAlive = false;
+                    }
                     await context.Response.OutputStream.WriteAsync(bytes, _stop.Token);
                     context.Response.Close();
                 }
