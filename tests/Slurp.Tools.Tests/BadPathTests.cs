@@ -34,6 +34,8 @@ public sealed class BadPathTests : IDisposable
         { "--headless --frames 1 --record /proc/self/mem", "", "/proc/self/mem" },
         { "--headless --frames 1 --record PATH/run.rec", "file", "PATH" },
         { "--headless --frames 1 --data-dir PATH/below", "file", "PATH" },
+        { "--headless --frames 1 --screenshot-dir PATH --screenshot-at 1", "file", "PATH" },
+        { "--headless --frames 1 --screenshot-dir PATH --screenshot-at 1", "device", "PATH" },
         { "export-sounds PATH/below", "file", "PATH" },
         { "--headless --frames 1 --record /proc/self/mem --force", "", "/proc/self/mem" },
         { "--headless --replay PATH", "file", "--replay" },

@@ -33,7 +33,7 @@ internal static class CommandLine
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             // a file or folder a command was given that it cannot use: the command's name and the system's reason, never a trace
-            ErrorLine.Write($"{parsed.CommandResult.Command.Name}: {e.Message}");
+            ErrorLine.Write(parsed.CommandResult.Command is RootCommand ? e.Message : $"{parsed.CommandResult.Command.Name}: {e.Message}");
             return UsageError;
         }
     }

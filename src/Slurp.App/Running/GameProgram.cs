@@ -16,6 +16,12 @@ public static class GameProgram
 
     private static int Run(AppSettings settings, RunInput input, ProgramExtensions extensions)
     {
+        // a folder for the pictures that cannot be one is told before the run, not at its first picture
+        if (settings.ScreenshotFolder is { } shots && WritableFolder.Prepare(shots, "The screenshot folder") is { } unusable)
+        {
+            ErrorLine.Write(unusable);
+            return CommandLine.UsageError;
+        }
         // held for the whole run; the system lets go of it when the program ends, however it ends
         using var folderLock = DataFolderLock.TryTake(settings.DataFolder, out var problem);
         if (folderLock is null)
