@@ -46,8 +46,9 @@ public static class WindowPlacementFile
         var path = Path.Combine(folder, FileName);
         try
         {
-            AtomicFile.Write(StoreFiles.Instance, path, JsonSerializer.SerializeToUtf8Bytes(new Stored(FormatName, FormatVersion,
-                placement.Width, placement.Height, placement.X, placement.Y, placement.Fullscreen), WindowPlacementJson.Default.Stored));
+            DurableFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(new Stored(FormatName, FormatVersion,
+                placement.Width, placement.Height, placement.X, placement.Y, placement.Fullscreen), WindowPlacementJson.Default.Stored),
+                StoreFiles.Instance, log);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -65,6 +65,11 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless --record run.jsonl --remote-config http://127.0.0.1:9/config.json", "--record")]
     [InlineData("--record run.jsonl --scene DisplayCheck", "--record")]
     [InlineData("--headless --replay", "--replay")]
+    [InlineData("--headless --click", "--click")]
+    [InlineData("--headless --drag", "--drag")]
+    [InlineData("--headless --dev", "--dev")]
+    [InlineData("--headless --key", "--key")]
+    [InlineData("--headless --force", "--force")]
     public void A_bad_command_line_is_refused_in_one_line_naming_what_is_wrong(string line, string named)
     {
         var run = AppProcess.Run([.. line.Split(" "), "--data-dir", _data], withoutDisplay: true, timeoutSeconds: 60);
@@ -72,6 +77,17 @@ public sealed class CommandLineTests : IDisposable
         Refusal.AssertOneLine(run, named);
     }
 
+    [Theory]
+    [InlineData("--seed")]
+    [InlineData("--window-size")]
+    [InlineData("--bogus-option")]
+    public void A_value_with_a_line_break_or_a_terminal_escape_in_it_is_echoed_escaped_on_its_one_line(string option)
+    {
+        var run = AppProcess.Run(["--headless", option, "1\nfake line\u001b[2J\u009b"], withoutDisplay: true, timeoutSeconds: 60);
+
+        Refusal.AssertOneLine(run, "\\nfake line\\x1b[2J\\x9b");
+        Assert.DoesNotContain('\u001b', run.Errors);
+    }
 
     public void Dispose()
     {

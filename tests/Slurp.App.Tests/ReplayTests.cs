@@ -45,14 +45,15 @@ public sealed class ReplayTests : IDisposable
         var file = _runs.NewFile("run.jsonl");
         var recorded = Ok(AppProcess.Run(["--headless", "--frames", "90", "--data-dir", _runs.NewFolder(), "--record", file]));
         var lines = File.ReadAllLines(file);
-        lines[^1] = lines[^1].Replace(StateOf(recorded), "0000000000000000");
+        // a recorded summary is text from a file: a terminal escape and a line break in it reach the line only escaped
+        lines[^1] = lines[^1].Replace(StateOf(recorded), "0000000000000000\\u001b[2J\\nfake line");
         File.WriteAllLines(file, lines);
 
         var replay = AppProcess.Run(["--headless", "--replay", file]);
 
         Assert.Equal(6, replay.ExitCode);
         var line = Assert.Single(replay.Errors.Trim().Split('\n'));
-        Assert.StartsWith($"The replay ended in state {StateOf(recorded)}, its recording in state 0000000000000000", line);
+        Assert.StartsWith($"The replay ended in state {StateOf(recorded)}, its recording in state 0000000000000000\\x1b[2J\\nfake line", line);
         Assert.Equal(recorded.LastLine, replay.LastLine);
     }
 

@@ -59,6 +59,9 @@ public sealed record AppSettings
     /// <summary>Where the run's set-up and input are recorded, for --replay.</summary>
     public string? RecordFile { get; init; }
 
+    /// <summary>The recording may replace a file at <see cref="RecordFile"/> that is not a recording.</summary>
+    public bool ForceRecord { get; init; }
+
     /// <summary>A recorded run to play back instead of reading any input.</summary>
     public RecordedRun? Replay { get; init; }
 

@@ -23,10 +23,19 @@ internal static class CommandLine
         if (parsed.Errors.Count > 0)
         {
             // one line whatever went wrong, without the help text: the message says what to change
-            Console.Error.WriteLine(string.Join(" ", parsed.Errors.Select(e => e.Message)));
+            ErrorLine.Write(string.Join(" ", parsed.Errors.Select(e => e.Message)));
             return UsageError;
         }
-        return parsed.Invoke();
+        try
+        {
+            return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            // a file or folder a command was given that it cannot use: the command's name and the system's reason, never a trace
+            ErrorLine.Write(parsed.CommandResult.Command is RootCommand ? e.Message : $"{parsed.CommandResult.Command.Name}: {e.Message}");
+            return UsageError;
+        }
     }
 
     public static RootCommand Build(Func<AppSettings, int> run, ProgramExtensions? extensions = null)
@@ -51,19 +60,19 @@ internal static class CommandLine
         var click = new Option<ScriptedClick[]>("--click")
         {
             Description = "Press and release the pointer at X,Y (pixels from the bottom-left) at T seconds of game time, e.g. 270,190@1.5; may be repeated.",
-            Arity = ArgumentArity.ZeroOrMore,
+            Arity = ArgumentArity.OneOrMore,
             CustomParser = OptionParsers.Each(ScriptedClick.Parse, "X,Y@T (pixels from the bottom-left, seconds of game time)"),
         };
         var drag = new Option<ScriptedDrag[]>("--drag")
         {
             Description = "Hold the pointer at X1,Y1 from T1 seconds, move it evenly to X2,Y2 and release it there at T2, e.g. 270,300:470,300@5-9; may be repeated.",
-            Arity = ArgumentArity.ZeroOrMore,
+            Arity = ArgumentArity.OneOrMore,
             CustomParser = OptionParsers.Each(ScriptedDrag.Parse, "X1,Y1:X2,Y2@T1-T2 (pixels from the bottom-left, seconds of game time, T2 after T1)"),
         };
         var key = new Option<ScriptedKey[]>("--key")
         {
             Description = "Press a key or gamepad button for one frame at T seconds of game time, e.g. Enter@1.5, F11@3 or GamepadSouth@2; may be repeated.",
-            Arity = ArgumentArity.ZeroOrMore,
+            Arity = ArgumentArity.OneOrMore,
             CustomParser = OptionParsers.Each(ScriptedKey.Parse, "NAME@T (a key or button of the controls table, seconds of game time)"),
         };
         var autoplay = new Option<bool>("--autoplay") { Description = "The built-in player plays: it shops, steers, takes rewards and closes ads through the pointer, as a person would." };
@@ -85,17 +94,18 @@ internal static class CommandLine
         var dev = new Option<DeveloperAction[]>("--dev")
         {
             Description = "A developer action at T seconds of game time: clear@T (the stage is cleared, its clear screen opens 1.5 s later), lose@T (its time runs out) or size=N@T (the slime's absorbed size becomes N); may be repeated.",
-            Arity = ArgumentArity.ZeroOrMore,
+            Arity = ArgumentArity.OneOrMore,
             CustomParser = OptionParsers.Each(DeveloperAction.Parse, "clear@T, lose@T or size=N@T (seconds of game time, N from 0 to 1000)"),
         };
 
         var record = RecordingOptions.Record();
+        var force = RecordingOptions.Force();
         var replay = RecordingOptions.Replay();
 
         var root = new RootCommand("Slurp: steer a jelly slime through a small city, absorb everything, grow, and swallow the landmark.")
         {
             headless, frames, seconds, frameTime, seed, dataDir, shotDir, shotAt, scene, click, drag, key, dev, windowSize, remoteConfig,
-            autoplay, skill, record, replay,
+            autoplay, skill, record, force, replay,
         };
         // --version says the game's version as the log and the archives name it, without the build's commit
         foreach (var option in root.Options.OfType<VersionOption>())
@@ -113,7 +123,7 @@ internal static class CommandLine
                 result.AddError("--skill sets how the built-in player plays; it needs --autoplay.");
             if (result.GetResult(headless) is not null && result.GetResult(scene) is not null)
                 result.AddError("--scene opens a scene in the window; it cannot be combined with --headless.");
-            RecordingOptions.Check(result, record, replay, remoteConfig, scene);
+            RecordingOptions.Check(result, record, force, replay, remoteConfig, scene);
         });
         root.SetAction(parsed => run(ReplayStart.Apply(new AppSettings
         {
@@ -135,6 +145,7 @@ internal static class CommandLine
             Autoplay = parsed.GetValue(autoplay),
             Skill = (float)(parsed.GetValue(skill) ?? 1.0),
             RecordFile = parsed.GetValue(record),
+            ForceRecord = parsed.GetValue(force),
             Replay = parsed.GetValue(replay),
         }, dataFolderGiven: parsed.GetValue(dataDir) is not null)));
         return root;

@@ -10,6 +10,10 @@ internal static class RecordingFormat
     /// <summary>A recording longer than this is not one the game made: an hour of steady dragging is a few tens of MiB.</summary>
     public const int MaxFileBytes = 512 << 20;
 
+    /// <summary>The most frames a recorded run may last: a day at 240 frames a second. A frame whose input did not
+    /// change takes no line, so only this keeps a short file from asking for a replay of years.</summary>
+    public const long MaxFrames = 24L * 60 * 60 * 240;
+
     // the set-up line
     public const string Format = "format";
     public const string FormatVersion = "version";

@@ -15,6 +15,11 @@ internal static class RecordingOptions
         CustomParser = OptionParsers.Value(CommandLine.FolderPath, "a file path"),
     };
 
+    public static Option<bool> Force() => new("--force")
+    {
+        Description = "Let --record replace a file that is not a recording (a folder, a link, a pipe or a device is never replaced).",
+    };
+
     public static Option<RecordedRun?> Replay() => new("--replay")
     {
         Description = "Play back a recording made with --record, in a window or with --headless; it ends as the recorded run did.",
@@ -22,8 +27,10 @@ internal static class RecordingOptions
     };
 
     /// <summary>Adds an error for each option that a replay or a recording cannot go with.</summary>
-    public static void Check(CommandResult result, Option record, Option replay, Option remoteConfig, Option scene)
+    public static void Check(CommandResult result, Option record, Option force, Option replay, Option remoteConfig, Option scene)
     {
+        if (result.GetResult(force) is not null && result.GetResult(record) is null)
+            result.AddError("--force lets --record replace a file; it needs --record.");
         if (result.GetResult(replay) is not null)
             foreach (var given in result.Children.OfType<OptionResult>())
                 if (!given.Implicit && !TakenByReplay.Contains(given.Option.Name))

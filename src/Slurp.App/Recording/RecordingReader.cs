@@ -151,8 +151,8 @@ internal static class RecordingReader
         OnlyKnown(root, EndNames);
         var end = Required(root, RecordingFormat.End);
         var last = frames.Count > 0 ? frames[^1].Frame : 1;
-        if (end.ValueKind != JsonValueKind.Number || !end.TryGetInt64(out var count) || count < last)
-            throw new InvalidDataException($"\"end\" is {end.GetRawText()}, not a frame count of at least {last}");
+        if (end.ValueKind != JsonValueKind.Number || !end.TryGetInt64(out var count) || count < last || count > RecordingFormat.MaxFrames)
+            throw new InvalidDataException($"\"end\" is {end.GetRawText()}, not a frame count from {last} to {RecordingFormat.MaxFrames}");
         if (frames.Count == 0 && setup.FrameTime is null)
             throw new InvalidDataException("no frame gives a frame time, and the recording sets none for all");
         var summary = TextOrNull(Required(root, RecordingFormat.Summary), RecordingFormat.Summary);

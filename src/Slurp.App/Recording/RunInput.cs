@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Slurp.App.Autoplay;
 using Slurp.Engine.Core;
 using Slurp.Engine.Input;
@@ -29,22 +30,22 @@ internal sealed class RunInput : IDisposable
     {
         if (ReplayStart.Check(settings) is { } problem)
         {
-            Console.Error.WriteLine(problem);
+            ErrorLine.Write(problem);
             return 4;
         }
         RecordingWriter? writer = null;
         if (settings.RecordFile is { } file)
         {
-            try
+            if (RecordingTarget.Open(file, settings.ForceRecord, out var why) is not { } stream)
             {
-                writer = new RecordingWriter(new FileStream(file, FileMode.Create, FileAccess.Write, FileShare.Read));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"The recording cannot be written to {file}: {e.Message}");
+                ErrorLine.Write(why!);
                 return CommandLine.UsageError;
             }
+            writer = new RecordingWriter(stream);
         }
+        // a stop from outside ends the program without running the finally below, so the folder goes at the signal too
+        using var interrupted = settings.TemporaryDataFolder ? RemoveOnSignal(PosixSignal.SIGINT, settings.DataFolder) : null;
+        using var terminated = settings.TemporaryDataFolder ? RemoveOnSignal(PosixSignal.SIGTERM, settings.DataFolder) : null;
         try
         {
             using var input = new RunInput(settings, writer);
@@ -109,12 +110,25 @@ internal sealed class RunInput : IDisposable
             engine.Log.Info($"The replay ended as its recording did, in state {StateOf(summary)}");
             return 0;
         }
-        Console.Error.WriteLine($"The replay ended in state {StateOf(summary)}, its recording in state {StateOf(run.Summary)}: {run.Summary}");
+        ErrorLine.Write($"The replay ended in state {StateOf(summary)}, its recording in state {StateOf(run.Summary)}: {run.Summary}");
         return ReplayDiverged;
     }
 
     private static string StateOf(string summary) =>
         summary.LastIndexOf("state ", StringComparison.Ordinal) is var at and >= 0 ? summary[(at + "state ".Length)..] : "(none)";
+
+    // the handler does not cancel the signal: the program still ends as the signal asks, once the folder is gone
+    private static PosixSignalRegistration? RemoveOnSignal(PosixSignal signal, string folder)
+    {
+        try
+        {
+            return PosixSignalRegistration.Create(signal, _ => RemoveFolder(folder));
+        }
+        catch (PlatformNotSupportedException)
+        {
+            return null;
+        }
+    }
 
     private static void RemoveFolder(string folder)
     {

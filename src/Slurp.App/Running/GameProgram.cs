@@ -16,11 +16,17 @@ public static class GameProgram
 
     private static int Run(AppSettings settings, RunInput input, ProgramExtensions extensions)
     {
+        // a folder for the pictures that cannot be one is told before the run, not at its first picture
+        if (settings.ScreenshotFolder is { } shots && WritableFolder.Prepare(shots, "The screenshot folder") is { } unusable)
+        {
+            ErrorLine.Write(unusable);
+            return CommandLine.UsageError;
+        }
         // held for the whole run; the system lets go of it when the program ends, however it ends
         using var folderLock = DataFolderLock.TryTake(settings.DataFolder, out var problem);
         if (folderLock is null)
         {
-            Console.Error.WriteLine(problem);
+            ErrorLine.Write(problem!);
             return 4;
         }
         input.PrepareDataFolder();
@@ -56,7 +62,7 @@ public static class GameProgram
     {
         if (Display.WhyUnavailable() is { } reason)
         {
-            Console.Error.WriteLine(reason);
+            ErrorLine.Write(reason);
             return 3;
         }
         using var fileLog = new FileLogSink(Path.Combine(settings.DataFolder, HeadlessHost.LogFileName));
@@ -76,7 +82,7 @@ public static class GameProgram
         }
         catch (WindowUnavailableException e)
         {
-            Console.Error.WriteLine(e.Message);
+            ErrorLine.Write(e.Message);
             return 3;
         }
         using var opened = host;
@@ -88,7 +94,7 @@ public static class GameProgram
         var scene = settings.Scene ?? GameContent.InGameScene;
         if (!engine.Scenes.IsRegistered(scene))
         {
-            Console.Error.WriteLine($"No scene is called '{scene}'; try --scene {extensions.SceneHint}.");
+            ErrorLine.Write($"No scene is called '{scene}'; try --scene {extensions.SceneHint}.");
             return 2;
         }
         engine.Scenes.LoadNow(scene);

@@ -41,6 +41,4 @@ public static class WavFile
             BinaryPrimitives.WriteInt16LittleEndian(s[(HeaderSize + i * 2)..], pcm[i]);
         return bytes;
     }
-
-    public static void Write(string path, AudioClip clip) => File.WriteAllBytes(path, Encode(clip));
 }

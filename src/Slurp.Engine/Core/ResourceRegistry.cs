@@ -11,6 +11,9 @@ public sealed class ResourceRegistry
 
     public void AddLoader(IResourceLoader loader) => _loaders.Add(loader);
 
+    /// <summary>Whether a template for the path has been loaded and is held.</summary>
+    public bool IsLoaded(string path) => _cache.TryGetValue(path, out var cached) && cached is { IsDestroyed: false };
+
     /// <summary>The template at a path, or null when no loader has one; a failed path is asked again next time.</summary>
     public SceneObject? Load(string path)
     {

@@ -1,44 +1,41 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
 namespace Slurp.Engine.Storage;
 
-/// <summary>The running game's hold on its data folder: an exclusive lock on a file in it, which the system lets go of when the program ends, however it ends.</summary>
-public sealed class DataFolderLock : IDisposable
+/// <summary>The running game's hold on its data folder: an exclusive lock on the folder itself and on a file in it, which the system lets go of when the program ends, however it ends.</summary>
+/// <remarks>The lock file can be deleted under a running copy, and a second copy would then lock a new file of the
+/// same name; the folder cannot be swapped while the game's files are in it, so its own lock is the one that holds.
+/// The file's lock stays for the copies of the game that know only that one.</remarks>
+public sealed partial class DataFolderLock : IDisposable
 {
     public const string FileName = "slurp.lock";
 
     private readonly FileStream _file;
+    private readonly SafeFileHandle? _folder;
 
-    private DataFolderLock(FileStream file) => _file = file;
+    private DataFolderLock(FileStream file, SafeFileHandle? folder)
+    {
+        _file = file;
+        _folder = folder;
+    }
 
     /// <summary>Creates the folder if need be and takes its lock; null, with the reason in one sentence, when the folder cannot be used.</summary>
     public static DataFolderLock? TryTake(string folder, out string? problem)
     {
-        problem = null;
-        if (File.Exists(folder))
-        {
-            problem = $"The data folder {folder} is a file, not a folder.";
+        problem = WritableFolder.Prepare(folder, "The data folder");
+        if (problem is not null)
             return null;
-        }
-        for (var above = Path.GetDirectoryName(folder); !string.IsNullOrEmpty(above); above = Path.GetDirectoryName(above))
+        var folderLock = LockFolder(folder, out var held);
+        if (held)
         {
-            if (File.Exists(above))
-            {
-                problem = $"The data folder {folder} lies under the file {above}, so it cannot be created.";
-                return null;
-            }
-        }
-        try
-        {
-            Directory.CreateDirectory(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            problem = $"The data folder {folder} cannot be created: {e.Message}";
+            problem = $"The data folder {folder} is in use by another copy of Slurp.";
             return null;
         }
         var path = Path.Combine(folder, FileName);
         try
         {
-            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None), folderLock);
         }
         catch (UnauthorizedAccessException e)
         {
@@ -50,8 +47,40 @@ public sealed class DataFolderLock : IDisposable
                 ? $"The data folder {folder} is in use by another copy of Slurp."
                 : $"The data folder {folder} cannot be written: {e.Message}";
         }
+        folderLock?.Dispose();
         return null;
     }
+
+    // The folder's own lock where the system has one; null when it cannot be taken for another reason than a second copy.
+    private static SafeFileHandle? LockFolder(string folder, out bool heldByAnother)
+    {
+        heldByAnother = false;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
+            return null;
+        var fd = Open(folder, OperatingSystem.IsLinux() ? LinuxReadOnly : MacReadOnly);
+        if (fd < 0)
+            return null;
+        var handle = new SafeFileHandle(fd, ownsHandle: true);
+        if (Flock(fd, LockExclusive | LockNoWait) == 0)
+            return handle;
+        heldByAnother = Marshal.GetLastPInvokeError() == (OperatingSystem.IsLinux() ? LinuxWouldBlock : MacWouldBlock);
+        handle.Dispose();
+        return null;
+    }
+
+    // O_RDONLY | O_CLOEXEC
+    private const int LinuxReadOnly = 0x80000;
+    private const int MacReadOnly = 0x1000000;
+    private const int LockExclusive = 2;
+    private const int LockNoWait = 4;
+    private const int LinuxWouldBlock = 11;
+    private const int MacWouldBlock = 35;
+
+    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
+    private static partial int Flock(int fd, int operation);
 
     // Another program's lock refuses even a shared open; a file that is merely read-only, or
     // missing because it could not be created, gives another answer.
@@ -72,5 +101,9 @@ public sealed class DataFolderLock : IDisposable
         }
     }
 
-    public void Dispose() => _file.Dispose();
+    public void Dispose()
+    {
+        _file.Dispose();
+        _folder?.Dispose();
+    }
 }

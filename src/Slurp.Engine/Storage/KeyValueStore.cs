@@ -77,12 +77,12 @@ public sealed class KeyValueStore
 
     private void Load()
     {
-        DeleteLeftTemporaries();
+        DurableFile.DeleteLeftTemporaries(FilePath, _files, _log);
         if (!_files.Exists(FilePath))
             return;
         try
         {
-            StoreFormat.Parse(_files.Read(FilePath, MaxFileBytes), _values);
+            StoreFormat.Parse(_files.Read(FilePath, MaxFileBytes), _values, problem => _log.Warning($"Saved progress in {FilePath}: {problem}"));
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidDataException)
         {
@@ -115,27 +115,13 @@ public sealed class KeyValueStore
         }
     }
 
-    // Only a run that was stopped mid-save leaves a temporary file, and the running game holds the folder alone.
-    private void DeleteLeftTemporaries()
-    {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
-        try
-        {
-            foreach (var left in Directory.EnumerateFiles(folder, Path.GetFileName(FilePath) + ".*" + AtomicFile.TemporarySuffix))
-                _files.Delete(left);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-        }
-    }
-
     private void Save()
     {
         if (!SavesChanges)
             return;
         try
         {
-            AtomicFile.Write(_files, FilePath, StoreFormat.Write(_values));
+            DurableFile.Write(FilePath, StoreFormat.Write(_values), _files, _log);
             _writeFailureLogged = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,7 +1,9 @@
+using System.Runtime.InteropServices;
+
 namespace Slurp.Engine.Storage;
 
 /// <summary>The store's file operations on the real file system.</summary>
-public sealed class StoreFiles : IStoreFiles
+public sealed partial class StoreFiles : IStoreFiles
 {
     public static readonly StoreFiles Instance = new();
 
@@ -9,19 +11,38 @@ public sealed class StoreFiles : IStoreFiles
 
     public byte[] Read(string path, int maxBytes) => RegularFile.ReadAllBytes(path, maxBytes);
 
-    public void MoveAside(string path, string aside)
-    {
-        if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget is null)
-            Directory.Move(path, aside);
-        else
-            File.Move(path, aside);
-    }
+    // Whatever is there, file, folder, pipe or link (to anything), is renamed itself and never followed; the runtime's
+    // moves refuse a link to a folder and, across two file systems, copy and then fail to delete, which would leave
+    // one more copy of a damaged save on every run.
+    public void MoveAside(string path, string aside) => Rename(path, aside);
 
     public FileStream CreateNew(string path) => new(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
 
     public void FlushToDisk(FileStream file) => file.Flush(flushToDisk: true);
 
-    public void Replace(string written, string path) => File.Move(written, path, overwrite: true);
+    public void Replace(string written, string path) => Rename(written, path);
 
     public void Delete(string path) => File.Delete(path);
+
+    /// <summary>One rename in one step, or an exception: never a copy.</summary>
+    private static void Rename(string from, string to)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
+        {
+            if (Directory.Exists(from))
+                Directory.Move(from, to);
+            else
+                File.Move(from, to, overwrite: true);
+            return;
+        }
+        if (RenameCall(from, to) == 0)
+            return;
+        var error = Marshal.GetLastPInvokeError();
+        var message = $"{Path.GetFileName(from)} could not be renamed to {Path.GetFileName(to)}: {Marshal.GetPInvokeErrorMessage(error)}";
+        // EACCES and EPERM: the folder (or the file) may not be changed
+        throw error is 13 or 1 ? new UnauthorizedAccessException(message) : new IOException(message);
+    }
+
+    [LibraryImport("libc", EntryPoint = "rename", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int RenameCall(string from, string to);
 }

@@ -37,7 +37,7 @@ internal static class StoreFormat
         return buffer.ToArray();
     }
 
-    public static void Parse(byte[] bytes, Dictionary<string, StoredValue> into)
+    public static void Parse(byte[] bytes, Dictionary<string, StoredValue> into, Action<string> warn)
     {
         using var doc = JsonDocument.Parse(RegularFile.SkipByteOrderMark(bytes));
         var root = doc.RootElement;
@@ -49,7 +49,7 @@ internal static class StoreFormat
             throw new InvalidDataException("the store's version is not one this game reads");
         if (root.TryGetProperty("ints", out var ints))
             foreach (var p in Members(ints, "ints"))
-                into[p.Name] = p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var i) ? StoredValue.Of(i) : throw new InvalidDataException($"'{p.Name}' is no 32-bit integer");
+                into[p.Name] = StoredValue.Of(ReadInt(p, warn));
         if (root.TryGetProperty("floats", out var floats))
             foreach (var p in Members(floats, "floats"))
                 into[p.Name] = StoredValue.Of(ReadFloat(p));
@@ -57,6 +57,22 @@ internal static class StoreFormat
 
     private static IEnumerable<JsonProperty> Members(JsonElement element, string what) =>
         element.ValueKind == JsonValueKind.Object ? element.EnumerateObject() : throw new InvalidDataException($"'{what}' is not an object");
+
+    // A whole number beyond 32 bits (edited by hand) keeps the save: it is held at the nearer end, as the game holds
+    // its own values within their ranges; only what is no whole number at all makes the file unreadable.
+    private static int ReadInt(JsonProperty p, Action<string> warn)
+    {
+        if (p.Value.ValueKind != JsonValueKind.Number)
+            throw new InvalidDataException($"'{p.Name}' is no 32-bit integer");
+        if (p.Value.TryGetInt32(out var i))
+            return i;
+        var number = p.Value.GetDouble();
+        if (number != Math.Floor(number) || double.IsInfinity(number))
+            throw new InvalidDataException($"'{p.Name}' is no 32-bit integer");
+        var held = number < 0 ? int.MinValue : int.MaxValue;
+        warn($"'{p.Name}' ({p.Value.GetRawText()}) is beyond a 32-bit integer; {held.ToString(CultureInfo.InvariantCulture)} is used");
+        return held;
+    }
 
     private static float ReadFloat(JsonProperty p)
     {

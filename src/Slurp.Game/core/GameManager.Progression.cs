@@ -94,6 +94,10 @@ public sealed partial class GameManager
         };
         if (coin < price)
             return false;
+        // the coins paid and the level bought reach the save in one replace, so a stop between cannot keep the one
+        // without the other; a purchase made while a clear's pay-out is held joins that batch instead
+        var ownBatch = _heldSaves is null;
+        HoldSaves();
         SetCoin(-price);
         switch (upgrade)
         {
@@ -108,6 +112,8 @@ public sealed partial class GameManager
                 incomeLevelPlus();
                 break;
         }
+        if (ownBatch)
+            SaveHeldChanges();
         return true;
     }
 

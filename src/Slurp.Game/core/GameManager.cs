@@ -106,21 +106,26 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
     }
 
     /// <summary>One of the stages 1 to 9 at random, among those that load (never the one that just failed); null when none does.</summary>
+    /// <remarks>Only the stage drawn is built: one that fails to load is struck off and the draw made again among the
+    /// rest, so when all load the draw is the one a single pick among them all would make.</remarks>
     private static SceneObject? FallbackStage(string failed)
     {
-        var loading = new List<SceneObject>(9);
+        var candidates = new List<string>(9);
         for (var n = 1; n <= 9; n++)
         {
             var candidate = StagePathPrefix + n.ToString(CultureInfo.InvariantCulture);
-            if (candidate != failed && Resources.Load(candidate) is { } stage)
-                loading.Add(stage);
+            if (candidate != failed)
+                candidates.Add(candidate);
         }
-        if (loading.Count == 0)
+        while (candidates.Count > 0)
         {
-            Log.Error($"None of the stages {StagePathPrefix}1 to 9 loads; no stage is built");
-            return null;
+            var i = RandomNumbers.Range(0, candidates.Count);
+            if (Resources.Load(candidates[i]) is { } stage)
+                return stage;
+            candidates.RemoveAt(i);
         }
-        return loading[RandomNumbers.Range(0, loading.Count)];
+        Log.Error($"None of the stages {StagePathPrefix}1 to 9 loads; no stage is built");
+        return null;
     }
 
     /// <summary>Destroys the stage copy (every direct child of this object) at the end of the frame.</summary>

@@ -15,7 +15,8 @@ internal sealed class RemoteConfigSource
         _settings = settings;
         if (IsWeb(settings.Source))
         {
-            _http = handler is null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
+            // redirects are followed here, not by the handler, so that each one can be held to http(s) and counted
+            _http = handler is null ? new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) : new HttpClient(handler, disposeHandler: false);
             _http.Timeout = TimeSpan.FromSeconds(settings.TimeoutSeconds);
             _http.MaxResponseContentBufferSize = settings.MaxDocumentBytes;
         }
@@ -36,7 +37,7 @@ internal sealed class RemoteConfigSource
         string text;
         try
         {
-            text = _http is not null ? await _http.GetStringAsync(source).ConfigureAwait(false) : await ReadFileAsync(source).ConfigureAwait(false);
+            text = _http is not null ? await GetAsync(_http, Uri.TryCreate(source, UriKind.Absolute, out var uri) ? uri : throw new HttpRequestException("it is no valid address")).ConfigureAwait(false) : await ReadFileAsync(source).ConfigureAwait(false);
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
@@ -44,6 +45,29 @@ internal sealed class RemoteConfigSource
             throw new RemoteFetchException(RemoteFetchFailureReason.Error, why, e);
         }
         return Parse(text);
+    }
+
+    /// <summary>Redirects a fetch follows at most; a server that sends more is going round in circles.</summary>
+    public const int MaxRedirects = 3;
+
+    private static async Task<string> GetAsync(HttpClient http, Uri address)
+    {
+        for (var redirects = 0; ; redirects++)
+        {
+            using var response = await http.GetAsync(address).ConfigureAwait(false);
+            if ((int)response.StatusCode is < 300 or > 399 || response.Headers.Location is not { } location)
+            {
+                response.EnsureSuccessStatusCode();
+                return await response.Content.ReadAsStringAsync().ConfigureAwait(false);
+            }
+            if (redirects == MaxRedirects)
+                throw new HttpRequestException($"more than {MaxRedirects} redirects");
+            var next = location.IsAbsoluteUri ? location : new Uri(address, location);
+            // another scheme would send the request to a service that is no web server (ftp, file, a database's port)
+            if (!IsWeb(next.OriginalString))
+                throw new HttpRequestException($"redirected to a {next.Scheme}: address, which is not http(s)");
+            address = next;
+        }
     }
 
     private Task<string> ReadFileAsync(string path)

@@ -1,5 +1,7 @@
+using System.Text;
 using System.Text.Json;
 using Slurp.Engine.Core;
+using Slurp.Engine.Storage;
 
 namespace Slurp.Sdk.Settings;
 
@@ -11,14 +13,19 @@ public static class ServicesSettingsFile
     public const string FileName = "services.json";
     public const string Format = "slurp-services";
 
+    /// <summary>The settings are a few hundred bytes; anything near this is not them.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     public static ServicesSettings Load(string dataFolder, Logger log)
     {
         var path = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(path))
+        DurableFile.DeleteLeftTemporaries(path, StoreFiles.Instance, log);
+        // anything at the name, a folder, a pipe or a link, is read (and refused) as it is, never written over
+        if (!StoreFiles.Instance.Exists(path))
         {
             try
             {
-                Write(path, ServicesSettings.Defaults);
+                Write(path, ServicesSettings.Defaults, log);
                 log.Info($"Service settings made with placeholder keys at {path}");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -29,12 +36,13 @@ public static class ServicesSettingsFile
         }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            var bytes = RegularFile.SkipByteOrderMark(StoreFiles.Instance.Read(path, MaxFileBytes));
+            using var document = JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonException("the file is not a JSON object");
             return Report(ServicesSettingsDocument.Read(document.RootElement, message => log.Warning($"Service settings {path}: {message}")), path, log);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
             log.Error($"Service settings {path} cannot be read ({e.Message}); the defaults are used and the file is left as it is");
             return ServicesSettings.Defaults;
@@ -44,14 +52,9 @@ public static class ServicesSettingsFile
     /// <summary>The file's text for these settings.</summary>
     public static string Text(ServicesSettings settings) => ServicesSettingsDocument.Write(settings);
 
-    /// <summary>Writes settings as the file holds them, through a temporary file, so a crash never leaves half a file.</summary>
-    public static void Write(string path, ServicesSettings settings)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var temporary = path + ".tmp";
-        File.WriteAllText(temporary, ServicesSettingsDocument.Write(settings));
-        File.Move(temporary, path, overwrite: true);
-    }
+    /// <summary>Writes settings as the file holds them, in one replace as the save is written, so a crash never leaves half a file.</summary>
+    public static void Write(string path, ServicesSettings settings, Logger log) =>
+        DurableFile.Write(path, Encoding.UTF8.GetBytes(ServicesSettingsDocument.Write(settings)), StoreFiles.Instance, log);
 
     private static ServicesSettings Report(ServicesSettings settings, string path, Logger log)
     {

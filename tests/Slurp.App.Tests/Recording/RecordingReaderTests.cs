@@ -54,7 +54,8 @@ public sealed class RecordingReaderTests
     [InlineData(2, """{"frame":240,"down":1}""", "line 3: \"down\"")]
     [InlineData(2, """{"frame":240,"jump":true}""", "line 3: \"jump\" is not part of a recording")]
     [InlineData(3, """{"frame":241,"screen":[-1,960]}""", "line 4: \"screen\"")]
-    [InlineData(4, """{"end":100,"summary":"x"}""", "line 5: \"end\" is 100, not a frame count of at least 241")]
+    [InlineData(4, """{"end":100,"summary":"x"}""", "line 5: \"end\" is 100, not a frame count from 241 to 20736000")]
+    [InlineData(4, """{"end":1000000000000,"summary":"x"}""", "line 5: \"end\" is 1000000000000, not a frame count from 241 to 20736000")]
     [InlineData(4, """{"end":480}""", "line 5: \"summary\" is missing")]
     public void A_damaged_line_is_refused_naming_it(int line, string? replacement, string expected)
     {

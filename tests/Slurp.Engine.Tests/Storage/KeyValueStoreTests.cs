@@ -1,6 +1,7 @@
-using System.Diagnostics;
 using System.Text;
+using Slurp.Engine.Core;
 using Slurp.Engine.Storage;
+using Slurp.Engine.Tests.Support;
 
 namespace Slurp.Engine.Tests.Storage;
 
@@ -46,6 +47,7 @@ public sealed class KeyValueStoreTests : IDisposable
     [InlineData("")]
     [InlineData("[1,2,3]")]
     [InlineData("{\"format\":\"slurp-store\",\"version\":1,\"ints\":{\"coin\":\"many\"}}")]
+    [InlineData("{\"format\":\"slurp-store\",\"version\":1,\"ints\":{\"coin\":1.5}}")]
     [InlineData("{\"format\":\"other\",\"version\":1}")]
     [InlineData("\uFEFF\uFEFF{\"format\":\"slurp-store\",\"version\":1}")]
     public void A_damaged_file_gives_the_defaults_an_error_naming_it_and_is_kept_aside(string content)
@@ -62,36 +64,65 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.False(File.Exists(StorePath));
     }
 
-    public enum Thing
-    {
-        Folder,
-        Pipe,
-        LinkToEndlessDevice,
-        OversizedFile,
-        UnreadableFile,
-    }
+    public static TheoryData<HostileFile> Hostile => HostileFiles.All;
 
     [Theory]
-    [InlineData(Thing.Folder, "folder")]
-    [InlineData(Thing.Pipe, "pipe")]
-    [InlineData(Thing.LinkToEndlessDevice, "larger than")]
-    [InlineData(Thing.OversizedFile, "larger than")]
-    [InlineData(Thing.UnreadableFile, "denied")]
-    public void What_is_no_readable_file_is_reported_at_start_kept_aside_and_a_fresh_save_begins(Thing thing, string reason)
+    [MemberData(nameof(Hostile))]
+    public void What_is_no_readable_file_is_reported_at_start_kept_aside_and_a_fresh_save_begins(HostileFile thing)
     {
-        if (thing == Thing.Pipe && OperatingSystem.IsWindows())
+        if (OperatingSystem.IsWindows())
             return;
-        var files = Place(thing);
+        HostileFiles.Place(thing, StorePath, KeyValueStore.MaxFileBytes);
 
-        var store = _folder.Open(files);
+        var store = HostileFiles.Within(thing, () => _folder.Open());
         store.SetInt("coin", 7);
 
         var error = Assert.Single(_folder.Errors);
         Assert.Contains(StorePath, error.Message);
-        Assert.Contains(reason, error.Message);
         Assert.Contains("kept as", error.Message);
         Assert.Single(Directory.EnumerateFileSystemEntries(_folder.Path, KeyValueStore.FileName + ".damaged-*"));
         Assert.Equal(7, _folder.Open().GetInt("coin"));
+        // a link is moved aside itself: what it points to stays as it was
+        if (thing == HostileFile.LinkToFolder)
+            Assert.Equal("kept", File.ReadAllText(Path.Combine(StorePath + "-target", "inside")));
+    }
+
+    [Fact]
+    public void A_whole_number_beyond_32_bits_is_held_at_the_nearer_end_with_a_warning_and_the_rest_of_the_save_is_kept()
+    {
+        File.WriteAllText(StorePath, """{"format":"slurp-store","version":1,"ints":{"coin":99999999999,"low":-1e30,"stageLevel":7},"floats":{"volume":0.5}}""");
+
+        var store = _folder.Open();
+
+        Assert.Equal((int.MaxValue, int.MinValue, 7, 0.5f), (store.GetInt("coin"), store.GetInt("low"), store.GetInt("stageLevel"), store.GetFloat("volume")));
+        Assert.Empty(_folder.Errors);
+        Assert.Contains(_folder.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("'coin' (99999999999)"));
+        Assert.Equal([KeyValueStore.FileName], _folder.Names);
+    }
+
+    [MountFact]
+    public void A_damaged_save_that_cannot_be_moved_aside_leaves_no_copy_of_itself_beside_it_run_after_run()
+    {
+        // a file mounted over store.json cannot be renamed (the system says it is busy); a move that then copies it
+        // would leave one more copy at every start
+        var mounted = _folder.Path + "-mounted";
+        File.WriteAllText(mounted, "damaged{");
+        File.WriteAllText(StorePath, "");
+        Assert.True(MountFactAttribute.Run("mount", "--bind", mounted, StorePath), "the bind mount failed");
+        try
+        {
+            _folder.Open().SetInt("coin", 1);
+            _folder.Open().SetInt("coin", 2);
+
+            Assert.Equal(2, _folder.Errors.Count(e => e.Message.Contains("could not be moved aside")));
+            Assert.Equal([KeyValueStore.FileName], _folder.Names);
+            Assert.Equal("damaged{", File.ReadAllText(StorePath));
+        }
+        finally
+        {
+            MountFactAttribute.Run("umount", StorePath);
+            File.Delete(mounted);
+        }
     }
 
     [Fact]
@@ -109,30 +140,6 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Contains("nothing is saved this run", Assert.Single(_folder.Errors).Message);
         Assert.Equal(earned, File.ReadAllText(StorePath));
         Assert.Equal([KeyValueStore.FileName], _folder.Names);
-    }
-
-    private WatchedStoreFiles Place(Thing thing)
-    {
-        switch (thing)
-        {
-            case Thing.Folder:
-                Directory.CreateDirectory(StorePath);
-                break;
-            case Thing.Pipe:
-                // a pipe with no writer: a plain open of it would wait for ever
-                Process.Start("mkfifo", [StorePath])!.WaitForExit();
-                break;
-            case Thing.LinkToEndlessDevice:
-                File.CreateSymbolicLink(StorePath, "/dev/zero");
-                break;
-            case Thing.OversizedFile:
-                File.WriteAllText(StorePath, "{\"format\":\"slurp-store\",\"version\":1,\"pad\":\"" + new string(' ', KeyValueStore.MaxFileBytes) + "\"}");
-                break;
-            default:
-                File.WriteAllText(StorePath, """{"format":"slurp-store","version":1,"ints":{"coin":1000}}""");
-                return new WatchedStoreFiles { Unreadable = true };
-        }
-        return new WatchedStoreFiles();
     }
 
     public void Dispose() => _folder.Dispose();

@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Slurp.Engine.Storage;
+using Slurp.Engine.Tests.Support;
 
 namespace Slurp.Engine.Tests.Storage;
 
@@ -59,6 +59,19 @@ public sealed partial class StoreSaveTests : IDisposable
         Assert.Equal([KeyValueStore.FileName], _folder.Names);
     }
 
+    [Fact]
+    public void A_left_temporary_file_that_cannot_be_removed_is_named_in_a_warning_and_the_store_still_opens()
+    {
+        _folder.Open().SetInt("coin", 5);
+        var left = Path.Combine(_folder.Path, KeyValueStore.FileName + ".0123abcd.tmp");
+        File.WriteAllText(left, "{\"half");
+
+        var store = _folder.Open(new WatchedStoreFiles { Undeletable = true });
+
+        Assert.Equal(5, store.GetInt("coin"));
+        Assert.Contains(_folder.Log.Entries, e => e.Level == Slurp.Engine.Core.LogLevel.Warning && e.Message.Contains(left) && e.Message.Contains("denied"));
+    }
+
     [Theory]
     [InlineData(SaveStep.Written, 41)]
     [InlineData(SaveStep.Flushed, 41)]
@@ -79,22 +92,8 @@ public sealed partial class StoreSaveTests : IDisposable
         Assert.Equal([KeyValueStore.FileName], _folder.Names);
     }
 
-    private static (int ExitCode, string Output) RunWriter(string folder, SaveStep step)
-    {
-        var testAssembly = typeof(StoreSaveTests).Assembly.Location;
-        using var child = Process.Start(new ProcessStartInfo("dotnet", ["exec", testAssembly, StoreWriterProcess.Name, folder, step.ToString()])
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        })!;
-        var output = child.StandardOutput.ReadToEnd();
-        if (!child.WaitForExit(TimeSpan.FromSeconds(60)))
-        {
-            child.Kill(entireProcessTree: true);
-            throw new TimeoutException("the writer did not stop");
-        }
-        return (child.ExitCode, output);
-    }
+    private static (int ExitCode, string Output) RunWriter(string folder, SaveStep step) =>
+        ChildProcess.Run(typeof(StoreSaveTests).Assembly, StoreWriterProcess.Name, folder, step.ToString());
 
     [GeneratedRegex(@"store\.json\.[0-9a-f]{32}\.tmp")]
     private static partial Regex TemporaryName();

@@ -15,6 +15,7 @@ public enum SaveStep
 public sealed class WatchedStoreFiles(SaveStep? killAfter = null) : IStoreFiles
 {
     private readonly List<string> _journal = [];
+    private int? _stepsLeft;
 
     /// <summary>Each save's steps, as "written NAME", "flushed NAME", "replaced NAME by NAME", with the folder left out.</summary>
     public IReadOnlyList<string> Journal => _journal;
@@ -24,6 +25,12 @@ public sealed class WatchedStoreFiles(SaveStep? killAfter = null) : IStoreFiles
 
     /// <summary>Fails the move aside, as a folder that may not be written does.</summary>
     public bool Immovable { get; init; }
+
+    /// <summary>Fails every delete, as a folder that may not be written does.</summary>
+    public bool Undeletable { get; init; }
+
+    /// <summary>Stops the program hard after the given number of save steps from now, whatever step that is.</summary>
+    public void StopAfterSteps(int steps) => _stepsLeft = steps;
 
     public bool Exists(string path) => StoreFiles.Instance.Exists(path);
 
@@ -53,12 +60,17 @@ public sealed class WatchedStoreFiles(SaveStep? killAfter = null) : IStoreFiles
         Step(SaveStep.Replaced, $"replaced {Path.GetFileName(path)} by {Path.GetFileName(written)}");
     }
 
-    public void Delete(string path) => StoreFiles.Instance.Delete(path);
+    public void Delete(string path)
+    {
+        if (Undeletable)
+            throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+        StoreFiles.Instance.Delete(path);
+    }
 
     private void Step(SaveStep step, string entry)
     {
         _journal.Add(entry);
-        if (step == killAfter)
+        if (step == killAfter || --_stepsLeft == 0)
         {
             // as kill -9 would: no clean-up, no finally blocks, no flush of anything
             Process.GetCurrentProcess().Kill();

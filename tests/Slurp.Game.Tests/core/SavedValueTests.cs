@@ -7,6 +7,8 @@ public sealed class SavedValueTests
     [Theory]
     [InlineData("\"ints\":{\"coin\":-5}", "coin", 0)]
     [InlineData("\"ints\":{\"coin\":300000000}", "coin", 200000000)]
+    [InlineData("\"ints\":{\"coin\":99999999999,\"stageLevel\":7}", "coin", 200000000)]
+    [InlineData("\"ints\":{\"stageLevel\":-99999999999999999999}", "stageLevel", 0)]
     [InlineData("\"ints\":{\"stageLevel\":-1}", "stageLevel", 0)]
     [InlineData("\"ints\":{\"lastStageLevel\":-7}", "lastStageLevel", 0)]
     [InlineData("\"ints\":{\"timeLevel\":0}", "timeLevel", 1)]

@@ -49,6 +49,8 @@ public sealed class StageFlowTests
         Assert.Contains("Resource not found ID:" + level, game.Warnings);
         Assert.Matches("^Stage[1-9]$", game.Stage!.Name);
         Assert.Equal("Level " + level, game.Hud.stageText!.textMesh!.Text);
+        // only the stage drawn is built, not all nine to draw from
+        Assert.Equal(["Stage/" + game.Stage.Name], Enumerable.Range(1, 9).Select(n => $"Stage/Stage{n}").Where(game.Engine.Resources.IsLoaded));
     }
 
     [Fact]

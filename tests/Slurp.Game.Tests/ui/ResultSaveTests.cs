@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Slurp.Engine.Core;
 using Slurp.Engine.Storage;
+using Slurp.Engine.Tests.Support;
 using Slurp.Game.Core;
 using Slurp.Game.Tests.Support;
 using Slurp.Game.UI;
@@ -59,15 +60,9 @@ public sealed class ResultSaveTests
         var folder = Path.Combine(Path.GetTempPath(), "slurp-stop-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var child = Process.Start(new ProcessStartInfo("dotnet", ["exec", typeof(ResultSaveTests).Assembly.Location, ResultStopProcess.Name, folder, frame.ToString(System.Globalization.CultureInfo.InvariantCulture)])
-            {
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            })!;
-            var output = child.StandardOutput.ReadToEnd();
-            child.WaitForExit();
+            var (exitCode, output) = ChildProcess.Run(typeof(ResultSaveTests).Assembly, ResultStopProcess.Name, folder, frame.ToString(System.Globalization.CultureInfo.InvariantCulture));
             var finished = output.Contains(ResultStopProcess.Finished, StringComparison.Ordinal);
-            Assert.True(finished || child.ExitCode != 0, $"the child at frame {frame} neither finished nor was killed: {output}");
+            Assert.True(finished || exitCode != 0, $"the child at frame {frame} neither finished nor was killed: {output}");
             return (frame, finished, SaveJournal.Progress(Path.Combine(folder, KeyValueStore.FileName)));
         }
         finally

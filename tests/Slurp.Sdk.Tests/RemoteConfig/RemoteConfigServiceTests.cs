@@ -123,6 +123,40 @@ public sealed class RemoteConfigServiceTests : IDisposable
         Assert.Equal(1, server.Requests);
     }
 
+    [Fact]
+    public async Task A_redirect_to_another_http_address_is_followed()
+    {
+        using var target = new LocalHttpServer(200, """{"a": 7}""");
+        using var server = new LocalHttpServer(302, "", location: target.Address);
+        var service = Service(server.Address);
+
+        Assert.True(Fetch(service).IsCompletedSuccessfully);
+        await service.ActivateAsync();
+
+        Assert.Equal(("7", 1, 1), (service.GetValue("a").ReadText(), server.Requests, target.Requests));
+    }
+
+    [Theory]
+    [InlineData("ftp", 1, "not http(s)")]
+    [InlineData("loop", 1 + RemoteConfigSource.MaxRedirects, "redirects")]
+    public void A_redirect_to_another_scheme_or_one_redirect_too_many_fails_the_fetch_without_going_there(string to, int requests, string why)
+    {
+        using var ftp = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        ftp.Start();
+        var ftpAddress = $"ftp://127.0.0.1:{((System.Net.IPEndPoint)ftp.LocalEndpoint).Port}/config.json";
+        // the loop sends every request back to the same address
+        using var server = new LocalHttpServer(302, "", location: to == "ftp" ? ftpAddress : "/config.json");
+        var service = Service(server.Address);
+
+        var fetch = Fetch(service);
+
+        Assert.True(fetch.IsFaulted);
+        Assert.Equal(RemoteFetchFailureReason.Error, service.Info.LastFetchFailureReason);
+        Assert.Contains(_host.Log.Messages(Slurp.Engine.Core.LogLevel.Warning), m => m.Contains(why));
+        Assert.Equal(requests, server.Requests);
+        Assert.False(ftp.Pending());
+    }
+
     [Theory]
     [InlineData(500, 0)]
     [InlineData(200, 3)]

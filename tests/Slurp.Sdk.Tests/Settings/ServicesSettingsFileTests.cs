@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Slurp.Engine.Core;
+using Slurp.Engine.Tests.Support;
 using Slurp.Game.Platform;
 using Slurp.Sdk.Settings;
 
@@ -97,6 +98,62 @@ public sealed class ServicesSettingsFileTests : IDisposable
         Assert.Contains("****8765 (86 characters)", log);
         Assert.Matches(new Regex(@"\*\*\*\*3921"), log);
     }
+
+    public static TheoryData<HostileFile> Hostile => HostileFiles.All;
+
+    [Theory]
+    [MemberData(nameof(Hostile))]
+    public void What_is_no_readable_file_at_its_name_is_refused_in_one_error_at_once_and_left_as_it_is(HostileFile thing)
+    {
+        HostileFiles.Place(thing, SettingsPath, ServicesSettingsFile.MaxFileBytes);
+        var before = Entries();
+
+        var settings = HostileFiles.Within(thing, () => ServicesSettingsFile.Load(_folder, _logger));
+
+        Assert.Equal(ServicesSettings.Defaults, settings);
+        Assert.Contains(SettingsPath, Assert.Single(_log.Messages(LogLevel.Error)));
+        // nothing is written over it or beside it: no temporary file stays, and a link's folder keeps what it held
+        Assert.Equal(before, Entries());
+        if (thing == HostileFile.LinkToFolder)
+            Assert.Equal(["inside"], Directory.GetFiles(SettingsPath + "-target").Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData(HostileFile.Pipe)]
+    [InlineData(HostileFile.LinkToEndlessDevice)]
+    [InlineData(HostileFile.Folder)]
+    public void The_first_run_writes_under_a_name_of_its_own_so_nothing_at_an_old_temporary_name_is_followed_or_waited_on(HostileFile thing)
+    {
+        var outside = Path.Combine(_folder + "-outside");
+        File.WriteAllText(outside, "not the game's");
+        var oldTemporary = SettingsPath + ".tmp";
+        // the link row points at a file outside the data folder, which an open that follows links would overwrite
+        if (thing == HostileFile.LinkToEndlessDevice)
+            File.CreateSymbolicLink(oldTemporary, outside);
+        else
+            HostileFiles.Place(thing, oldTemporary, 0);
+
+        var settings = HostileFiles.Within(thing, () => ServicesSettingsFile.Load(_folder, _logger));
+
+        Assert.Equal(ServicesSettings.Defaults, settings);
+        Assert.Equal(ServicesSettingsFile.Text(ServicesSettings.Defaults), File.ReadAllText(SettingsPath));
+        Assert.Equal("not the game's", File.ReadAllText(outside));
+        Assert.Empty(_log.Messages(LogLevel.Error));
+        File.Delete(outside);
+    }
+
+    [Fact]
+    public void A_temporary_file_left_by_a_stopped_write_is_removed_at_the_next_start()
+    {
+        ServicesSettingsFile.Load(_folder, _logger);
+        File.WriteAllText(SettingsPath + ".0123abcd.tmp", "{\"half");
+
+        ServicesSettingsFile.Load(_folder, _logger);
+
+        Assert.Equal([ServicesSettingsFile.FileName], Entries());
+    }
+
+    private string[] Entries() => Directory.EnumerateFileSystemEntries(_folder).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }

@@ -10,7 +10,7 @@ public sealed class LocalHttpServer : IDisposable
     private readonly HttpListener _listener = new();
     private readonly CancellationTokenSource _stop = new();
 
-    public LocalHttpServer(int status, string body, TimeSpan delay = default)
+    public LocalHttpServer(int status, string body, TimeSpan delay = default, string? location = null)
     {
         Address = $"http://127.0.0.1:{FreePort()}/config.json";
         _listener.Prefixes.Add(Address[..(Address.LastIndexOf('/') + 1)]);
@@ -35,6 +35,13 @@ public sealed class LocalHttpServer : IDisposable
                         await Task.Delay(delay, _stop.Token);
                     var bytes = Encoding.UTF8.GetBytes(body);
                     context.Response.StatusCode = status;
+                    if (location is not null)
+                    {
+                        context.Response.RedirectLocation = location;
+                        // each redirect on a connection of its own: a kept-alive one that the listener closes after an
+                        // empty answer fails the next request now and then
+                        context.Response.KeepAlive = false;
+                    }
                     await context.Response.OutputStream.WriteAsync(bytes, _stop.Token);
                     context.Response.Close();
                 }

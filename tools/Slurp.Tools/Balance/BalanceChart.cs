@@ -26,7 +26,7 @@ internal static class BalanceChart
     private static readonly Color Cleared = Color.FromHex("#8CC3E8");
     private static readonly Color ClearTime = Color.FromHex("#E0742B");
 
-    public static void Write(BalanceReport report, string path)
+    public static byte[] Png(BalanceReport report)
     {
         _ = FontAdded.Value;
         using var plot = new Plot();
@@ -64,6 +64,6 @@ internal static class BalanceChart
         plot.Axes.Left.Label.Text = "runs (%)";
         plot.Axes.Right.Label.Text = "median clear time (s)";
         plot.Title("Balance: " + report.Conditions);
-        plot.SavePng(path, Width, Height);
+        return plot.GetImageBytes(Width, Height, ImageFormat.Png);
     }
 }

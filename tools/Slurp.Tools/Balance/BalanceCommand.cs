@@ -45,6 +45,8 @@ internal static class BalanceCommand
     /// <param name="work">Where the runs' data folders go.</param>
     private static (int, bool) Run(BalanceSettings settings, string outFolder, string work)
     {
+        // a folder that cannot take the report is told before the runs, not after them
+        OutputFolder.Prepare(outFolder);
         var plan = settings.Plan();
         var progress = ProgressBar.ForStandardError(plan.Count);
         IReadOnlyList<BalanceRunResult> runs;
@@ -55,7 +57,7 @@ internal static class BalanceCommand
         catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             // the failed run's data folder holds its log
-            Console.Error.WriteLine($"balance failed: {e.Message} (data folders under {work})");
+            ErrorLine.Write($"balance failed: {e.Message} (data folders under {work})");
             return (PlayingCommand.Failed, true);
         }
         var report = BalanceReport.Of(settings, runs);

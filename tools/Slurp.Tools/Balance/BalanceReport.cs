@@ -29,13 +29,13 @@ internal sealed record BalanceReport(BalanceSettings Settings, IReadOnlyList<Bal
     /// <summary>Writes the three files into <paramref name="folder"/>, made if missing; gives their paths.</summary>
     public IReadOnlyList<string> WriteTo(string folder)
     {
-        Directory.CreateDirectory(folder);
+        OutputFolder.Prepare(folder);
         var markdown = Path.Combine(folder, MarkdownFile);
         var json = Path.Combine(folder, JsonFile);
         var chart = Path.Combine(folder, ChartFile);
-        File.WriteAllText(markdown, Markdown());
-        File.WriteAllText(json, ToJson());
-        BalanceChart.Write(this, chart);
+        OutputFolder.Write(markdown, Encoding.UTF8.GetBytes(Markdown()));
+        OutputFolder.Write(json, Encoding.UTF8.GetBytes(ToJson()));
+        OutputFolder.Write(chart, BalanceChart.Png(this));
         return [markdown, json, chart];
     }
 

@@ -23,10 +23,10 @@ internal static class ExportSounds
         var clips = Sounds.All;
         Sounds.Prepare();
         var made = clock.Elapsed.TotalMilliseconds;
-        Directory.CreateDirectory(folder);
+        OutputFolder.Prepare(folder);
         foreach (var clip in clips)
         {
-            WavFile.Write(Path.Combine(folder, clip.Name + ".wav"), clip);
+            OutputFolder.Write(Path.Combine(folder, clip.Name + ".wav"), WavFile.Encode(clip));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{clip.Name}.wav  {clip.Length,6:0.000} s  peak {Peak(clip),5:0.000}"));
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

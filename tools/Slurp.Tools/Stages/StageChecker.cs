@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Slurp.Engine.Storage;
 using Slurp.Engine.Core;
 using Slurp.Game.Content.Models;
 using Slurp.Game.Content.Stages;
@@ -21,13 +22,10 @@ internal static class StageChecker
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            // read as the game reads a stage: an ordinary file of bounded size, so a pipe or a device is refused, not waited on
+            text = System.Text.Encoding.UTF8.GetString(RegularFile.SkipByteOrderMark(RegularFile.ReadAllBytes(path, StageLoader.MaxFileBytes)).Span);
         }
-        catch (IOException e)
-        {
-            return new StageReport(path, [$"cannot be read: {e.Message}"], null);
-        }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             return new StageReport(path, [$"cannot be read: {e.Message}"], null);
         }

@@ -9,12 +9,12 @@ internal static class StageGenerator
 
     public static IReadOnlyList<string> WriteAll(string folder)
     {
-        Directory.CreateDirectory(folder);
+        OutputFolder.Prepare(folder);
         var written = new List<string>();
         foreach (var (name, json) in Generate())
         {
             var path = Path.Combine(folder, name + ".json");
-            File.WriteAllText(path, json);
+            OutputFolder.Write(path, System.Text.Encoding.UTF8.GetBytes(json));
             written.Add(path);
         }
         return written;
