@@ -28,7 +28,7 @@ public sealed class HeadlessHost : IDisposable
             sinks.Add(new ConsoleLogSink());
         if (Options.LogToFile)
             sinks.Add(_fileLog = new FileLogSink(Path.Combine(folder, LogFileName)));
-        Audio = new ClockedAudioOutput();
+        Audio = new ClockedAudioOutput(Options.AudioDevice);
         Engine = new GameEngine(new EngineOptions
         {
             Seed = Options.Seed,

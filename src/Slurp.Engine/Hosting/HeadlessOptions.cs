@@ -1,3 +1,4 @@
+using Slurp.Engine.Audio;
 using Slurp.Engine.Core;
 using Slurp.Engine.Storage;
 
@@ -32,4 +33,7 @@ public sealed record HeadlessOptions
 
     /// <summary>The store's file operations, when a test watches them.</summary>
     public IStoreFiles? StoreFiles { get; init; }
+
+    /// <summary>Where the clocked sound goes besides keeping time, when a test listens to which clips play.</summary>
+    public IAudioOutput? AudioDevice { get; init; }
 }
