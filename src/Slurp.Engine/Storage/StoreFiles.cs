@@ -5,6 +5,9 @@ public sealed class StoreFiles : IStoreFiles
 {
     public static readonly StoreFiles Instance = new();
 
+    /// <summary>How a save's temporary file is opened: new, for writing, unshared, without a buffer of its own.</summary>
+    public static FileStreamOptions NewFile => new() { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0 };
+
     public bool Exists(string path) => Path.Exists(path) || new FileInfo(path).LinkTarget is not null;
 
     public byte[] Read(string path, int maxBytes) => RegularFile.ReadAllBytes(path, maxBytes);
@@ -17,7 +20,7 @@ public sealed class StoreFiles : IStoreFiles
             File.Move(path, aside);
     }
 
-    public FileStream CreateNew(string path) => new(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+    public FileStream CreateNew(string path) => new(path, NewFile);
 
     public void FlushToDisk(FileStream file) => file.Flush(flushToDisk: true);
 
