@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Slurp.App.Autoplay;
-using Slurp.Engine.Core;
+using Slurp.Engine.Hosting;
 using Slurp.Game.Content;
 using Slurp.Game.Core;
 
@@ -10,7 +10,6 @@ namespace Slurp.Bench;
 /// player from item to item, absorbing them as it goes.</summary>
 public static class StagePlayBench
 {
-    private const double FrameTime = 1.0 / 60.0;
     private const double MedianGoalMs = 0.5;
     private const double RatioGoal = 3;
 
@@ -52,17 +51,17 @@ public static class StagePlayBench
         {
             // the player's own thinking is the benchmark's, not the game's: its allocations are counted apart
             var player = new PlayerAllocations(new AutoplayPlayer(AutoplaySkill.Best, seed: 1));
-            var engine = new GameEngine(new EngineOptions { PlayerDataFolder = folder, InputSource = player });
-            GameContent.Install(engine);
-            engine.Scenes.LoadNow(GameContent.InGameScene);
-            engine.Tick(FrameTime);
+            using var host = new HeadlessHost(new HeadlessOptions { PlayerDataFolder = folder, InputSource = player, KeepLog = false });
+            GameContent.Install(host.Engine);
+            host.LoadScene(GameContent.InGameScene);
+            host.Step();
             var game = SingletonComponent<GameManager>.GetInstance;
             var found = new List<Slurp.Game.Play.ItemController>();
             game.Transform.GetChild(0).SceneObject.GetComponentsInChildren(found);
             var items = found.Count;
             // the player taps the title and waits for the camera to let the slime down
             for (var i = 0; i < 1200 && !(game.isGameStart && game.isRelease); i++)
-                engine.Tick(FrameTime);
+                host.Step();
             // play goes on for the whole measurement: the stage neither times out nor ends early
             game.SetTime(10_000);
             // the landmark is kept out of reach, so the stage does not end in the middle of the measurement
@@ -72,7 +71,7 @@ public static class StagePlayBench
             if (!hud)
                 SingletonComponent<Slurp.Game.UI.UICanvasManager>.GetInstance.SceneObject.SetActive(false);
             for (var i = 0; i < 120; i++)
-                engine.Tick(FrameTime);
+                host.Step();
 
             var times = new double[frames];
             var quiet = new List<long>();
@@ -83,7 +82,7 @@ public static class StagePlayBench
                 var size = game.mergeSize;
                 var bytes = GC.GetAllocatedBytesForCurrentThread() - player.Bytes;
                 var start = Stopwatch.GetTimestamp();
-                engine.Tick(FrameTime);
+                host.Step();
                 times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 var used = GC.GetAllocatedBytesForCurrentThread() - player.Bytes - bytes;
                 all += used;

@@ -99,7 +99,7 @@ public sealed class RaylibHost : IDisposable
         var dt = frameTime ?? _window.FixedFrameTime ?? Math.Clamp(RL.GetFrameTime(), 1e-4, _window.MaxFrameTime);
         // the very first frame has no measured time yet
         if (Engine.Clock.FrameCount == 0 && frameTime is null && _window.FixedFrameTime is null)
-            dt = 1.0 / (wanted > 0 ? wanted : 60);
+            dt = wanted > 0 ? 1.0 / wanted : Clock.StandardFrameTime;
         Engine.Tick(dt);
     }
 

@@ -1,16 +1,18 @@
+using Slurp.Engine.Core;
+
 namespace Slurp.Engine.Raylib;
 
 /// <summary>How the game window opens.</summary>
 public sealed record WindowOptions
 {
-    public int Width { get; init; } = 540;
+    public int Width { get; init; } = Screen.StandardWidth;
 
-    public int Height { get; init; } = 960;
+    public int Height { get; init; } = Screen.StandardHeight;
 
     public string Title { get; init; } = "Slurp";
 
     /// <summary>Frames per second the window paces itself at until the game asks for another rate; 0 runs as fast as it can, whatever the game asks (for measuring).</summary>
-    public int TargetFrameRate { get; init; } = 60;
+    public int TargetFrameRate { get; init; } = Clock.StandardFrameRate;
 
     /// <summary>Waits for the display's refresh before showing a frame.</summary>
     public bool VSync { get; init; } = true;

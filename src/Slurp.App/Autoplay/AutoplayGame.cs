@@ -12,18 +12,18 @@ namespace Slurp.App.Autoplay;
 internal sealed class AutoplayGame : IDisposable
 {
     private readonly DataFolderLock _lock;
-    private readonly FileLogSink _fileLog;
 
-    private AutoplayGame(DataFolderLock folderLock, FileLogSink fileLog, GameEngine engine, AutoplayPlayer player, ErrorLines errors)
+    private AutoplayGame(DataFolderLock folderLock, HeadlessHost host, AutoplayPlayer player, ErrorLines errors)
     {
         _lock = folderLock;
-        _fileLog = fileLog;
-        Engine = engine;
+        Host = host;
         Player = player;
         Errors = errors;
     }
 
-    public GameEngine Engine { get; }
+    public HeadlessHost Host { get; }
+
+    public GameEngine Engine => Host.Engine;
 
     public AutoplayPlayer Player { get; }
 
@@ -48,19 +48,17 @@ internal sealed class AutoplayGame : IDisposable
         var folderLock = DataFolderLock.TryTake(settings.DataFolder, out problem);
         if (folderLock is null)
             return null;
-        var fileLog = new FileLogSink(Path.Combine(settings.DataFolder, HeadlessHost.LogFileName));
         var errors = new ErrorLines();
         var player = new AutoplayPlayer(new AutoplaySkill(settings.Skill), settings.Seed);
-        var options = new EngineOptions { Seed = settings.Seed, PlayerDataFolder = settings.DataFolder, LogSinks = [fileLog, errors] };
-        var engine = HeadlessGame.Start(settings, options, player);
-        return new AutoplayGame(folderLock, fileLog, engine, player, errors);
+        var host = HeadlessGame.Start(settings, new HeadlessOptions { InputSource = player, KeepLog = false, LogToFile = true, LogSinks = [errors] });
+        return new AutoplayGame(folderLock, host, player, errors);
     }
 
-    public void Step() => Engine.Tick(HeadlessGame.FrameTime);
+    public void Step() => Host.Step();
 
     public void Dispose()
     {
-        _fileLog.Dispose();
+        Host.Dispose();
         _lock.Dispose();
     }
 }

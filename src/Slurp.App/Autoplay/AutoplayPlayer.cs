@@ -5,6 +5,7 @@ using Slurp.Engine.UI;
 using Slurp.Game.Core;
 using Slurp.Game.Services;
 using Slurp.Game.UI;
+using Slurp.Sdk.Ads;
 
 namespace Slurp.App.Autoplay;
 
@@ -17,15 +18,12 @@ internal sealed class AutoplayPlayer : IInputSource
     /// <summary>Where a press on the screen starts steering: low in the middle, clear of the HUD's buttons.</summary>
     private static readonly Vector2 SteeringBase = new(0.5f, 0.28f);
 
-    /// <summary>The name of the local ad overlay's close button (the ad stand-in shows it after its countdown).</summary>
-    public const string AdCloseButton = "AdCloseButton";
-
     private readonly AutoplaySkill _skill;
     private readonly Random _random;
     private readonly AutoplayHand _hand = new();
     private readonly AutoplaySteering _steering;
     private double _actAfter;
-    private object? _seenScreen;
+    private AutoplayScreen _seenScreen;
     private bool _wasClear;
     private bool _wasOver;
 
@@ -58,52 +56,52 @@ internal sealed class AutoplayPlayer : IInputSource
         if (_hand.IsTapping)
             return;
         var screen = Screen(game, hud);
-        if (!ReferenceEquals(screen, _seenScreen))
+        if (screen != _seenScreen)
         {
             // a new screen: a person takes a moment to see it
             _seenScreen = screen;
             _actAfter = now + _skill.ReactionSeconds * (0.6 + 0.8 * _random.NextDouble());
-            if (screen is not "play")
+            if (screen.Kind != AutoplayScreenKind.Play)
                 _hand.Release();
         }
         if (now < _actAfter)
             return;
         switch (screen)
         {
-            case "ad":
-                if (FindActive(engine, AdCloseButton) is { } close)
+            case { Kind: AutoplayScreenKind.Ad }:
+                if (FindActive(engine, LocalAdMediation.CloseButtonName) is { } close)
                     Click(close, now);
                 break;
-            case TitleUIController title:
+            case { Controller: TitleUIController title }:
                 OnTitle(game, title, now);
                 break;
-            case GameClearUIController clear:
+            case { Controller: GameClearUIController clear }:
                 OnClear(clear, now);
                 break;
-            case GameOverUIController over:
+            case { Controller: GameOverUIController over }:
                 if (over.nextButton is { Interactable: true } next && !over.onClick)
                     Click(next.SceneObject, now);
                 break;
-            case "play":
+            case { Kind: AutoplayScreenKind.Play }:
                 Steer(engine, game, now);
                 break;
         }
     }
 
     // what the screen shows, as far as the player's next move goes
-    private static object? Screen(GameManager game, UICanvasManager hud)
+    private static AutoplayScreen Screen(GameManager game, UICanvasManager hud)
     {
         if (AdManager.Instance is { } ads && (ads.isShowInterstitial || ads.isShowReward))
-            return "ad";
+            return new(AutoplayScreenKind.Ad);
         if (hud.GameClearUI is { ActiveInHierarchy: true } clear)
-            return clear.GetComponent<GameClearUIController>();
+            return new(AutoplayScreenKind.Clear, clear.GetComponent<GameClearUIController>());
         if (hud.GameOverUI is { ActiveInHierarchy: true } over)
-            return over.GetComponent<GameOverUIController>();
+            return new(AutoplayScreenKind.Over, over.GetComponent<GameOverUIController>());
         if (hud.TitleUI is { ActiveInHierarchy: true } title && !game.isGameStart)
-            return title.GetComponent<TitleUIController>();
+            return new(AutoplayScreenKind.Title, title.GetComponent<TitleUIController>());
         if (game.isGameStart && game.isRelease && !game.isGameClear && !game.isGameOver)
-            return "play";
-        return null;
+            return new(AutoplayScreenKind.Play);
+        return default;
     }
 
     private void OnTitle(GameManager game, TitleUIController title, double now)
@@ -148,6 +146,12 @@ internal sealed class AutoplayPlayer : IInputSource
     {
         var screen = engine.Screen;
         var basePoint = new Vector2(screen.Width * SteeringBase.X, screen.Height * SteeringBase.Y);
+        // wedged somewhere, any player lets go a moment, and the slime hops out
+        if (_steering.LettingGo(now))
+        {
+            _hand.Release();
+            return;
+        }
         if (!_hand.IsHeld)
         {
             _hand.Press(basePoint);

@@ -3,6 +3,7 @@ using Slurp.Engine.Core;
 using Slurp.Engine.Physics;
 using Slurp.Engine.Rendering;
 using Slurp.Engine.SoftBody;
+using Slurp.Game.Content;
 using Slurp.Game.Core;
 using Slurp.Game.Play;
 
@@ -19,6 +20,12 @@ internal sealed class AutoplaySteering
     private const double StuckSeconds = 1.2;
     private const double GiveUpSeconds = 6;
     private const double BackOffSeconds = 1.1;
+    private const double LetGoSeconds = 0.4;
+    // places thought of before roaming to one, and how far along the way to one the player looks
+    private const int RoamLooks = 6;
+    private const float RoamSight = 12f;
+    // held this long in one place, whatever it was going for, the player sees that it is stuck
+    private const double StillSeconds = 3;
 
     // how many of the nearest things are weighed up before the player looks for a way to them
     private const int Candidates = 24;
@@ -40,16 +47,22 @@ internal sealed class AutoplaySteering
     private Vector2? _roam;
     private double _backOffUntil;
     private Vector2 _backOff;
+    private readonly StillWatch _still = new();
+    private int _freeTries;
+    private double _letGoUntil;
 
-    private readonly AutoplaySkill skill;
-    private readonly Random random;
+    private readonly AutoplaySkill _skill;
+    private readonly Random _random;
 
     public AutoplaySteering(AutoplaySkill skill, Random random)
     {
-        this.skill = skill;
-        this.random = random;
+        _skill = skill;
+        _random = random;
         _passable = Passable;
     }
+
+    /// <summary>Whether the player has let go for a moment, so that the slime hops out of where it is wedged.</summary>
+    public bool LettingGo(double now) => now < _letGoUntil;
 
     /// <summary>The drag, in screen pixels from the press point, that the player wants this frame.</summary>
     public Vector2 Drag(GameManager game, double now, float dt)
@@ -63,8 +76,15 @@ internal sealed class AutoplaySteering
         if (now >= _nextThought || !IsAlive(_target))
             Think(game, now, position);
         KeepTrying(now, position);
+        var still = _still.Observe(now, true, position, game.mergeSize);
+        if (still >= StillSeconds && now >= _backOffUntil)
+        {
+            // a try that left it where it was turns further aside the next time
+            _freeTries = still > StillSeconds + BackOffSeconds ? _freeTries + 1 : 0;
+            GetFree(now, position);
+        }
 
-        var cap = (MathF.Min(game.mergeSize, 19f) * 0.5f + 1f) * 6f;
+        var cap = SlimeController.SpeedCap(game.mergeSize);
         var desired = Vector2.Zero;
         if (now < _backOffUntil)
         {
@@ -106,17 +126,17 @@ internal sealed class AutoplaySteering
             return;
         stage.GetComponentsInChildren(_items);
         _ground = GroundOf(stage);
-        _rig = game.Engine.Roots.FirstOrDefault(r => r.Name == Slurp.Game.Content.SlimeRig.RootName);
+        _rig = game.Engine.Roots.FirstOrDefault(r => r.Name == SlimeRig.RootName);
     }
 
     private void Think(GameManager game, double now, Vector3 position)
     {
-        _nextThought = now + skill.RethinkSeconds * (0.75 + 0.5 * random.NextDouble());
+        _nextThought = now + _skill.RethinkSeconds * (0.75 + 0.5 * _random.NextDouble());
         var here = Flat(position);
         ItemController? landmark = null;
         // a keen player eats along the way to the landmark; a casual one goes for whatever is nearest
         var goal = Flat(game.landmarkPos);
-        var plan = 0.6f * Math.Clamp(skill.Level, 0f, 1f);
+        var plan = 0.6f * Math.Clamp(_skill.Level, 0f, 1f);
         var toGoal = Vector2.Distance(here, goal);
         Span<(float Distance, int Index)> nearest = stackalloc (float, int)[Candidates];
         nearest.Fill((float.MaxValue, -1));
@@ -150,19 +170,17 @@ internal sealed class AutoplaySteering
         else
         {
             // of the best few, those the player can see a way to: a building in between is gone round, not pushed
-            Span<int> seen = stackalloc int[Math.Max(1, skill.Choices)];
+            Span<int> seen = stackalloc int[Math.Max(1, _skill.Choices)];
             var found = 0;
             for (var k = 0; k < nearest.Length && nearest[k].Index >= 0 && found < seen.Length; k++)
                 if (InSight(game, position, _items[nearest[k].Index]))
                     seen[found++] = nearest[k].Index;
-            _target = found == 0 ? null : _items[seen[random.Next(found)]];
+            _target = found == 0 ? null : _items[seen[_random.Next(found)]];
         }
         // nothing in sight: the player roams somewhere else on the ground to look
         if (_target is null && (_roam is not { } roam || Vector2.Distance(here, roam) < 3f))
-            _roam = new Vector2(
-                _ground.Min.X + EdgeMargin + (float)random.NextDouble() * (_ground.Max.X - _ground.Min.X - 2 * EdgeMargin),
-                _ground.Min.Y + EdgeMargin + (float)random.NextDouble() * (_ground.Max.Y - _ground.Min.Y - 2 * EdgeMargin));
-        _aimError = (float)((random.NextDouble() * 2 - 1) * skill.AimErrorDegrees);
+            _roam = RoamFrom(game, position);
+        _aimError = (float)((_random.NextDouble() * 2 - 1) * _skill.AimErrorDegrees);
         if (_target is not null)
             _roam = null;
         if (_target != previous && _target is not null)
@@ -185,13 +203,54 @@ internal sealed class AutoplaySteering
             return;
         }
         _givenUp[_target] = now + GiveUpSeconds;
-        var toward = Flat(_target.Transform.Position) - Flat(position);
-        // back and a little aside, so the next try comes at it (or at what is in the way) from another side
-        var side = random.Next(2) == 0 ? -50f : 50f;
-        _backOff = toward.LengthSquared() > 1e-6f ? Rotate(-Vector2.Normalize(toward), side) : Vector2.Zero;
-        _backOffUntil = now + BackOffSeconds;
+        BackOff(now, Flat(_target.Transform.Position) - Flat(position), 50f);
+    }
+
+    // held in one place (a lamp post on the way to where it roams, a corner of the park): whatever it went for is let be,
+    // and it backs away and aside to look again from elsewhere
+    private void GetFree(double now, Vector3 position)
+    {
+        // first back out the way it came in, as into a gap too narrow for it, then further and further aside
+        var toward = Flat(position) - _still.CameFrom;
+        if (toward.LengthSquared() < 1e-6f)
+            toward = (Goal ?? Flat(position + _velocity)) - Flat(position);
+        if (_target is not null)
+            _givenUp[_target] = now + GiveUpSeconds;
+        _roam = null;
+        // backing off did not move it: wedged, it hops out when the finger lets go
+        if (_freeTries > 0)
+            _letGoUntil = now + LetGoSeconds;
+        BackOff(now, toward, 40f * (_freeTries % 4), 1 + Math.Min(_freeTries, 3));
+    }
+
+    // back and aside from the way it was going, so the next try comes at it (or at what is in the way) from another side
+    private void BackOff(double now, Vector2 toward, float degrees, int lengths = 1)
+    {
+        var side = _random.Next(2) == 0 ? -degrees : degrees;
+        var back = toward.LengthSquared() > 1e-6f ? -Vector2.Normalize(toward) : Rotate(Vector2.UnitX, (float)_random.NextDouble() * 360f);
+        _backOff = Rotate(back, side);
+        _backOffUntil = now + BackOffSeconds * lengths;
         _target = null;
-        _nextThought = now + BackOffSeconds;
+        _nextThought = _backOffUntil;
+    }
+
+    // a place on the ground to look round, one it can see a way to if any of a few it thinks of is
+    private Vector2 RoamFrom(GameManager game, Vector3 position)
+    {
+        var radius = SlimeRig.BodyRadius * 1.15f * PlayerRootController.ScaleFor(game.mergeSize);
+        var place = Vector2.Zero;
+        for (var look = 0; look < RoamLooks; look++)
+        {
+            place = new Vector2(
+                _ground.Min.X + EdgeMargin + (float)_random.NextDouble() * (_ground.Max.X - _ground.Min.X - 2 * EdgeMargin),
+                _ground.Min.Y + EdgeMargin + (float)_random.NextDouble() * (_ground.Max.Y - _ground.Min.Y - 2 * EdgeMargin));
+            // far places are seen only part of the way: a clear stretch toward them is enough
+            var toward = place - Flat(position);
+            var near = toward.Length() > RoamSight ? Flat(position) + Vector2.Normalize(toward) * RoamSight : place;
+            if (InSight(game, position, near, radius))
+                break;
+        }
+        return place;
     }
 
     // where the player steers: the thing it goes for, or a place it roams to
@@ -199,10 +258,11 @@ internal sealed class AutoplaySteering
 
     // a way as wide as the slime, low and high: a lamp post beside the line or a bench under it stops it as surely
     // as a building across it
-    private bool InSight(GameManager game, Vector3 from, ItemController item)
+    private bool InSight(GameManager game, Vector3 from, ItemController item) =>
+        InSight(game, from, Flat(item.Transform.Position), SlimeRig.BodyRadius * 1.15f * PlayerRootController.ScaleFor(game.mergeSize));
+
+    private bool InSight(GameManager game, Vector3 from, Vector2 end, float radius)
     {
-        var radius = Slurp.Game.Content.SlimeRig.BodyRadius * 1.15f * MathF.Min(game.mergeSize + 1f, 20f);
-        var end = Flat(item.Transform.Position);
         var path = end - Flat(from);
         var length = path.Length();
         if (length < 1e-3f)
@@ -211,7 +271,7 @@ internal sealed class AutoplaySteering
         var aside = new Vector2(-along.Y, along.X) * radius * 0.8f;
         _sightSize = game.mergeSize;
         var direction = new Vector3(along.X, 0f, along.Y);
-        // the slime's own reach ends where the item is touched
+        // the slime's own reach ends where the item (or the place) is touched
         var reach = MathF.Max(0.1f, length - radius);
         foreach (var height in (ReadOnlySpan<float>)[radius * 0.3f, radius])
             foreach (var offset in (ReadOnlySpan<float>)[0f, 1f, -1f])

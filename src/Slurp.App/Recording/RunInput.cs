@@ -88,8 +88,8 @@ internal sealed class RunInput : IDisposable
         _recorder?.Begin(engine, SetupCapture.Take(_settings, engine));
     }
 
-    /// <summary>The length of the coming frame when a recording decides it; null when the run measures or fixes its own.</summary>
-    public double? NextFrameTime(GameEngine engine) => _replayer?.FrameTimeOf(engine.Clock.FrameCount + 1);
+    /// <summary>The length of a frame (by its number) when a recording decides it; null when the run measures or fixes its own.</summary>
+    public double? FrameTimeOf(long frame) => _replayer?.FrameTimeOf(frame);
 
     /// <summary>Ends the run's input once its summary line is out: a recording gets its end, a replay is held up against
     /// its recording. Returns the run's exit code.</summary>

@@ -32,6 +32,6 @@ internal static class Composition
         var played = autoplay is null ? "" : string.Create(CultureInfo.InvariantCulture, $", {autoplay.StagesCleared} stages cleared, {autoplay.StagesLost} lost");
         var pace = took is { TotalSeconds: > 0 } t ? string.Create(CultureInfo.InvariantCulture, $" ({engine.Clock.Time / t.TotalSeconds:0.#}× real time)") : "";
         return string.Create(CultureInfo.InvariantCulture,
-            $"Slurp: stage level {engine.Store.GetInt("stageLevel")}, coins {engine.Store.GetInt("coin")}{played}{slime}, {engine.Clock.FrameCount} frames, {engine.Clock.Time:0.000} s simulated{pace}, state {EndState.Digest(engine)}");
+            $"Slurp: stage level {engine.Store.GetInt("stageLevel")}, coins {engine.Store.GetInt("coin")}{played}{slime}, {engine.Clock.FrameCount} frames, {engine.Clock.Time:0.000} s simulated{pace}, state {RunFingerprint.Of(engine)}");
     }
 }

@@ -24,6 +24,41 @@ public static class GameProgram
             return 4;
         }
         input.PrepareDataFolder();
+        return settings.Headless ? RunHeadless(settings, input) : RunWindow(settings, input, extensions);
+    }
+
+    private static int RunHeadless(AppSettings settings, RunInput input)
+    {
+        using var host = HeadlessGame.Start(settings, new HeadlessOptions
+        {
+            InputSource = input.Source(window: null),
+            FrameTimeOf = input.FrameTimeOf,
+            // a run may go on for hours: its log goes to the console and the data folder's file, not to memory
+            KeepLog = false,
+            LogToConsole = true,
+            LogToFile = true,
+        }, input.Attach);
+        var engine = host.Engine;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var seconds = settings.Frames is null && settings.Seconds is null ? AppSettings.DefaultHeadlessSeconds : settings.Seconds;
+        var schedule = new ScreenshotSchedule(settings.ScreenshotFolder, settings.ScreenshotTimes);
+        var developer = new DeveloperActions(settings.DeveloperActions);
+        while (!ShouldStop(engine, settings.Frames, seconds))
+        {
+            host.Step();
+            developer.AfterFrame(engine);
+            schedule.AfterFrame(engine);
+        }
+        return Finish(engine, input, System.Diagnostics.Stopwatch.GetElapsedTime(started));
+    }
+
+    private static int RunWindow(AppSettings settings, RunInput input, ProgramExtensions extensions)
+    {
+        if (Display.WhyUnavailable() is { } reason)
+        {
+            Console.Error.WriteLine(reason);
+            return 3;
+        }
         using var fileLog = new FileLogSink(Path.Combine(settings.DataFolder, HeadlessHost.LogFileName));
         var options = new EngineOptions
         {
@@ -31,33 +66,6 @@ public static class GameProgram
             PlayerDataFolder = settings.DataFolder,
             LogSinks = [new ConsoleLogSink(), fileLog],
         };
-        return settings.Headless ? RunHeadless(settings, options, input) : RunWindow(settings, options, input, extensions);
-    }
-
-    private static int RunHeadless(AppSettings settings, EngineOptions options, RunInput input)
-    {
-        var engine = HeadlessGame.Start(settings, options, input.Source(window: null), input.Attach);
-        var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        var frameTime = settings.FrameTime ?? HeadlessGame.FrameTime;
-        var seconds = settings.Frames is null && settings.Seconds is null ? AppSettings.DefaultHeadlessSeconds : settings.Seconds;
-        var schedule = new ScreenshotSchedule(settings.ScreenshotFolder, settings.ScreenshotTimes);
-        var developer = new DeveloperActions(settings.DeveloperActions);
-        while (!ShouldStop(engine, settings.Frames, seconds))
-        {
-            engine.Tick(input.NextFrameTime(engine) ?? frameTime);
-            developer.AfterFrame(engine);
-            schedule.AfterFrame(engine);
-        }
-        return Finish(engine, input, System.Diagnostics.Stopwatch.GetElapsedTime(started));
-    }
-
-    private static int RunWindow(AppSettings settings, EngineOptions options, RunInput input, ProgramExtensions extensions)
-    {
-        if (Display.WhyUnavailable() is { } reason)
-        {
-            Console.Error.WriteLine(reason);
-            return 3;
-        }
         RaylibHost host;
         try
         {
@@ -90,7 +98,7 @@ public static class GameProgram
         var finishing = false;
         while (!host.CloseRequested && !ShouldStop(engine, settings.Frames, settings.Seconds))
         {
-            host.Step(input.NextFrameTime(engine));
+            host.Step(input.FrameTimeOf(engine.Clock.FrameCount + 1));
             if (finishing)
                 break;
             developer.AfterFrame(engine);

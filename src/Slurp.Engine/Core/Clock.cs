@@ -6,6 +6,12 @@ public sealed class Clock
     /// <summary>Seconds between two physics steps.</summary>
     public const float PhysicsStep = 0.02f;
 
+    /// <summary>The frame rate the game is made for: a 60 Hz screen.</summary>
+    public const int StandardFrameRate = 60;
+
+    /// <summary>A frame's length at the standard frame rate, where nothing measures or sets another.</summary>
+    public const double StandardFrameTime = 1.0 / StandardFrameRate;
+
     /// <summary>Two times closer than this count as equal, so that sums of frame times land on round numbers.</summary>
     public const double Tolerance = 1e-9;
 

@@ -23,9 +23,9 @@ public sealed record EngineOptions
     /// <summary>Overrides the version read from the program.</summary>
     public string? Version { get; init; }
 
-    public int ScreenWidth { get; init; } = 540;
+    public int ScreenWidth { get; init; } = Screen.StandardWidth;
 
-    public int ScreenHeight { get; init; } = 960;
+    public int ScreenHeight { get; init; } = Screen.StandardHeight;
 
     public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
 

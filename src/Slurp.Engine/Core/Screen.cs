@@ -3,6 +3,12 @@ namespace Slurp.Engine.Core;
 /// <summary>The size of the drawing surface in pixels; the window host keeps it current, the headless host fixes it.</summary>
 public sealed class Screen
 {
+    /// <summary>The size the game is made for when nothing sets another: a phone held upright.</summary>
+    public const int StandardWidth = 540;
+
+    /// <inheritdoc cref="StandardWidth"/>
+    public const int StandardHeight = 960;
+
     public Screen(int width, int height) => Resize(width, height);
 
     public int Width { get; private set; }

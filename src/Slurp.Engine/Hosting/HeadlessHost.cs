@@ -4,7 +4,8 @@ using Slurp.Engine.Input;
 
 namespace Slurp.Engine.Hosting;
 
-/// <summary>Runs the engine with no window and no sound: a fixed frame time and scripted input.</summary>
+/// <summary>Runs the engine with no window and no sound: a fixed frame time and scripted input. The tests, the benchmark,
+/// the game's --headless run, the built-in player's games, the soak and the balance report all run on it.</summary>
 /// <remarks>Time is advanced per frame, never by the wall clock, so a run is the same every time.</remarks>
 public sealed class HeadlessHost : IDisposable
 {
@@ -23,11 +24,14 @@ public sealed class HeadlessHost : IDisposable
             _ownedFolder = folder;
         }
         Directory.CreateDirectory(folder);
-        var sinks = new List<ILogSink> { Log };
+        var sinks = new List<ILogSink>();
+        if (Options.KeepLog)
+            sinks.Add(Log);
         if (Options.LogToConsole)
             sinks.Add(new ConsoleLogSink());
         if (Options.LogToFile)
             sinks.Add(_fileLog = new FileLogSink(Path.Combine(folder, LogFileName)));
+        sinks.AddRange(Options.LogSinks);
         Audio = new ClockedAudioOutput(Options.AudioDevice);
         Engine = new GameEngine(new EngineOptions
         {
@@ -39,7 +43,7 @@ public sealed class HeadlessHost : IDisposable
             ScreenWidth = Options.ScreenWidth,
             ScreenHeight = Options.ScreenHeight,
             LogSinks = sinks,
-            InputSource = Input,
+            InputSource = Options.InputSource ?? Input,
             AudioOutput = Audio,
             StoreFiles = Options.StoreFiles,
         });
@@ -49,10 +53,11 @@ public sealed class HeadlessHost : IDisposable
 
     public GameEngine Engine { get; }
 
-    /// <summary>The script of presses, releases, axes, keys and pauses; each takes effect on the next frame.</summary>
+    /// <summary>The script of presses, releases, axes, keys and pauses; each takes effect on the next frame. The engine
+    /// reads it unless the options name an input source of their own.</summary>
     public ScriptedInput Input { get; } = new();
 
-    /// <summary>Every log line of the run.</summary>
+    /// <summary>Every log line of the run (none when the options keep no log).</summary>
     public MemoryLogSink Log { get; } = new();
 
     public ClockedAudioOutput Audio { get; }
@@ -68,7 +73,8 @@ public sealed class HeadlessHost : IDisposable
         Engine.Scenes.LoadNow(name);
     }
 
-    public void Step() => Engine.Tick(Options.FrameTime);
+    /// <summary>Runs one frame, as long as the options say.</summary>
+    public void Step() => Engine.Tick(Options.FrameTimeOf?.Invoke(Engine.Clock.FrameCount + 1) ?? Options.FrameTime);
 
     public void RunFrames(int frames)
     {

@@ -57,6 +57,9 @@ public sealed class SoftBodyBody : Collider
 
     public float ParticleRadius => _simulation?.ParticleRadius ?? 0f;
 
+    /// <summary>How fast the body as a whole moves (its particles' mean velocity), velocity changes given since the last step included.</summary>
+    public Vector3 Velocity => _simulation?.Velocity ?? Vector3.Zero;
+
     public Vector3 CenterOfMass => _simulation?.CenterOfMass ?? Transform.Position;
 
     /// <summary>Adds a vector to the velocity of every particle, whatever their mass.</summary>

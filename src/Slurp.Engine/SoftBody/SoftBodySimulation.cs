@@ -54,6 +54,19 @@ internal sealed class SoftBodySimulation
         }
     }
 
+    /// <summary>The particles' mean velocity: the body's own motion, with every velocity change given since the last step.</summary>
+    public Vector3 Velocity
+    {
+        get
+        {
+            var sum = default(Vector3x8);
+            for (var b = 0; b < _v.Blocks; b++)
+                sum += _v.Load(b).Masked(_v.Live(b));
+            // divided, not multiplied by the inverse, so that particles all moving alike give their own velocity exactly
+            return sum.Sum() / new Vector3(_v.Count);
+        }
+    }
+
     public float ParticleRadius { get; private set; }
 
     public Vector3 CenterOfMass { get; private set; }

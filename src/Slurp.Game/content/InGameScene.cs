@@ -30,7 +30,7 @@ public static class InGameScene
         SlimeRig.Build(engine);
 
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainTag };
-        camera.Transform.Position = SlimeRig.Spawn + new Vector3(0f, 25f, -22f);
+        camera.Transform.Position = GameManager.SlimeSpawn + new Vector3(0f, 25f, -22f);
         camera.Transform.EulerAngles = new Vector3(CameraPitch, 0, 0);
         var lens = camera.AddComponent<Camera>();
         lens.FieldOfView = CameraFieldOfView;

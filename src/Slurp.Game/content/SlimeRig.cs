@@ -1,5 +1,6 @@
 using Slurp.Engine.Physics;
 using Slurp.Engine.SoftBody;
+using Slurp.Game.Core;
 using Slurp.Game.Play;
 
 namespace Slurp.Game.Content;
@@ -10,9 +11,6 @@ namespace Slurp.Game.Content;
 /// as a small one is.</remarks>
 public static class SlimeRig
 {
-    /// <summary>Where the slime hangs, still weightless, while the camera shows the stage.</summary>
-    public static readonly Vector3 Spawn = new(0f, 8f, 0f);
-
     /// <summary>The jelly's radius at scale 1; with the particles' own radius its skin lies just inside one unit, where the wall closes in to.</summary>
     public const float BodyRadius = 0.85f;
 
@@ -56,8 +54,8 @@ public static class SlimeRig
 
     private static SlimeController BuildBody(Transform root, GameEngine engine)
     {
-        var obj = new SceneObject("Slime", root) { Tag = "Player" };
-        obj.Transform.Position = Spawn;
+        var obj = new SceneObject("Slime", root) { Tag = ItemController.PlayerTag };
+        obj.Transform.Position = GameManager.SlimeSpawn;
         var body = obj.AddComponent<SoftBodyBody>();
         body.RestRadius = BodyRadius;
         var actor = obj.AddComponent<SoftBodyActor>();
@@ -103,7 +101,7 @@ public static class SlimeRig
 
     private static FollowerController BuildFollower(Transform root, Transform slime)
     {
-        var obj = new SceneObject("Follower", root) { Tag = "Player" };
+        var obj = new SceneObject("Follower", root) { Tag = ItemController.PlayerTag };
         obj.Transform.Position = slime.Position;
         var follower = obj.AddComponent<FollowerController>();
         follower.targetPos = slime;

@@ -13,12 +13,15 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
     public const string TutorialStagePath = "Stage/StageTutorial";
     public const string StagePathPrefix = "Stage/Stage";
 
+    /// <summary>Where the slime hangs, still weightless, while the camera shows the stage, and where a new stage expects it.</summary>
+    public static readonly Vector3 SlimeSpawn = new(0f, 8f, 0f);
+
     /// <summary>Candidates for the scene's sky; one is picked per stage. Set by the scene.</summary>
     public List<SkyMaterial?> skybox = [null, null, null, null, null];
 
     public float timer { get; private set; } = 30f;
     public int countdown { get; private set; } = 3;
-    public Vector3 slimePos { get; private set; } = new(0, 8, 0);
+    public Vector3 slimePos { get; private set; } = SlimeSpawn;
     public Vector3 cameraTargetPos { get; private set; }
     public Vector3 landmarkPos { get; private set; }
     public float mergeSize { get; private set; }
@@ -132,7 +135,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
     {
         if (slimeSizeReset)
             mergeSize = 0;
-        slimePos = new Vector3(0, 8, 0);
+        slimePos = SlimeSpawn;
         isGameOverEnd = false;
         isRelease = false;
         isGameStart = false;

@@ -12,6 +12,9 @@ public static class SavedKeys
     public const string Volume = "volume";
     public const string Vibration = "vibration";
 
+    /// <summary>Every key the game saves.</summary>
+    public static readonly IReadOnlyList<string> All = [StageLevel, LastStageLevel, Coin, TimeLevel, GrowthLevel, IncomeLevel, Volume, Vibration];
+
     /// <summary>No level and no coin total goes above this.</summary>
     public const int UpperBound = 200000000;
 }

@@ -13,8 +13,11 @@ public sealed class PlayerRootController : Component
     /// <summary>The largest scale the slime grows to, whatever it has absorbed.</summary>
     public const float MaxScale = 20f;
 
-    /// <summary>How fast, per second, the slime's own motion dies away once the stage is cleared.</summary>
+    /// <summary>How fast, per second, the slime's motion across the ground dies away once the stage is cleared.</summary>
     public const float ClearDrag = 6f;
+
+    /// <summary>The scale the slime grows toward at an absorbed size: one more than the size, at most <see cref="MaxScale"/>.</summary>
+    public static float ScaleFor(float size) => MathF.Min(size + 1f, MaxScale);
 
     public SlimeController? slime;
     public ParticleEmitter? clearParticle;
@@ -51,7 +54,7 @@ public sealed class PlayerRootController : Component
             SetGravity(-9.81f);
         }
 
-        targetScale = MathF.Min(game.mergeSize + 1f, MaxScale);
+        targetScale = ScaleFor(game.mergeSize);
         var s = Transform.LocalScale;
         if (s.X < targetScale && s.Y < targetScale && s.Z < targetScale)
         {
@@ -62,9 +65,6 @@ public sealed class PlayerRootController : Component
         if (game.isGameClear && !goal)
         {
             goal = true;
-            // the slime swallowed the landmark at full tilt: it glides to a stop where it is instead of rolling off
-            if (solver is not null)
-                solver.Tuning = solver.Tuning with { Drag = ClearDrag };
             var size = 0.5f * game.mergeSize;
             if (clearParticle is not null)
             {
@@ -78,6 +78,7 @@ public sealed class PlayerRootController : Component
 
     private void Float()
     {
+        StopGliding();
         targetScale = 1.5f;
         var s = Transform.LocalScale;
         if (s.X > 1.5f && s.Y > 1.5f && s.Z > 1.5f)
@@ -89,6 +90,17 @@ public sealed class PlayerRootController : Component
         // a weight on a spring: pulled down toward height 4 from above, pushed up more gently from below
         var y = slime!.Transform.Position.Y;
         SetGravity(y > 4f ? (4f - y) * 0.05f : y < 4f ? (4f - y) * 0.02f : 0f);
+    }
+
+    // the slime swallowed the landmark at full tilt: it glides to a stop where it is instead of rolling off the stage,
+    // while its rise toward the spring's height is left alone
+    private void StopGliding()
+    {
+        if (slime!.softBody is not { } body)
+            return;
+        var v = body.Velocity;
+        var lost = 1f - MathF.Exp(-ClearDrag * Time.DeltaTime);
+        body.AddVelocityChange(new Vector3(-v.X * lost, 0f, -v.Z * lost));
     }
 
     /// <summary>Scales an object and moves it so that the pivot (a world point taken as a point of its parent's space) stays put.</summary>

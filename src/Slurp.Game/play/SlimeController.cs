@@ -16,8 +16,13 @@ public sealed class SlimeController : Component
     public Transform? CameraTarget;
     public Vector2 tapBasePos;
     public float moveSpeed = 5f;
+    /// <summary>This frame's speed cap, in world units a second.</summary>
     public float maxSpeed;
     public Vector3 lastPos;
+
+    /// <summary>The fastest the slime may move, in world units a second, before the steering stops pushing it: 6 at
+    /// size 0, growing by 3 with every unit of size up to 63 from size 19 on.</summary>
+    public static float SpeedCap(float size) => (MathF.Min(size, 19f) * 0.5f + 1f) * 6f;
 
     private GameManager game => SingletonComponent<GameManager>.GetInstance;
 
@@ -49,7 +54,7 @@ public sealed class SlimeController : Component
         follower?.ActiveWall(drag.Length() > 32f && GameInput.PointerHeld && game.isGameStart && !game.isGameClear && !game.isGameOver);
 
         if (!game.isGameClear && !game.isGameOver && game.isGameStart && game.isRelease)
-            Steer(game, drag, position);
+            Steer(game, drag);
         else if (game.isGameClear)
             Push((lastPos - position) * 0.001f);
 
@@ -59,12 +64,13 @@ public sealed class SlimeController : Component
             game.SetCameraTargetPos(CameraTarget.Position);
     }
 
-    private void Steer(GameManager game, Vector2 drag, Vector3 position)
+    private void Steer(GameManager game, Vector2 drag)
     {
         var dt = Time.DeltaTime;
-        maxSpeed = dt * (MathF.Min(game.mergeSize, 19f) * 0.5f + 1f) * 6f;
-        // the cap is strict: a slime already moving at the cap gets no push this frame
-        var belowCap = Vector3.Distance(lastPos, position) < maxSpeed;
+        maxSpeed = SpeedCap(game.mergeSize);
+        // the body's own velocity, not the way it went since the last frame: the jelly moves only on the physics
+        // steps, so a frame without one would see it standing and one after two would see it racing
+        var speed = softBody is null ? 0f : softBody.Velocity.Length();
         if (GameInput.PointerDown)
         {
             Push(new Vector3(0f, -1.5f, 0f));
@@ -78,13 +84,23 @@ public sealed class SlimeController : Component
             var length = drag.Length();
             if (length > 100f)
                 drag /= length / 100f;
-            if (belowCap)
-                Push(new Vector3(drag.X / 100f * moveSpeed * dt, 0f, drag.Y / 100f * moveSpeed * dt));
+            PushBelowCap(new Vector3(drag.X / 100f * moveSpeed * dt, 0f, drag.Y / 100f * moveSpeed * dt), speed);
         }
-        else if (belowCap)
+        else
         {
-            Push(new Vector3(GameInput.GetAxis("Horizontal") * moveSpeed * dt, 0f, GameInput.GetAxis("Vertical") * moveSpeed * dt));
+            PushBelowCap(new Vector3(GameInput.GetAxis("Horizontal") * moveSpeed * dt, 0f, GameInput.GetAxis("Vertical") * moveSpeed * dt), speed);
         }
+    }
+
+    // the cap is strict: a slime already moving at it gets no push. The last push below it takes the slime up to the
+    // cap and no further, so a long frame cannot carry it past.
+    private void PushBelowCap(Vector3 push, float speed)
+    {
+        if (!(speed < maxSpeed))
+            return;
+        var length = push.Length();
+        var room = maxSpeed - speed;
+        Push(length > room ? push * (room / length) : push);
     }
 
     private void Push(Vector3 change) => softBodyActor?.AddVelocityChange(change);

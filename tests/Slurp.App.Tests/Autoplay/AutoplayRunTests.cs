@@ -18,7 +18,9 @@ public sealed class AutoplayRunTests : IDisposable
     [Fact]
     public void Fifteen_minutes_of_play_clear_the_tutorial_and_five_stages_with_losses_on_the_way_and_the_save_and_events_agree()
     {
-        var run = Play(_data, "--seconds", "900");
+        // a keen player who buys upgrades as it goes no longer loses a stage in a quarter of an hour: the timer is run
+        // out now and then, as a slower player's would be, so that the losses' events and save are seen too
+        var run = Play(_data, "--seconds", "900", "--dev", "lose@100", "--dev", "lose@300", "--dev", "lose@500");
 
         Assert.Equal(0, run.ExitCode);
         var line = run.LastLine;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Slurp.Engine.Core;
 using Slurp.Engine.Hosting;
-using Slurp.Game.Content;
 using Slurp.Game.Core;
 using Slurp.Game.Platform;
 using Slurp.Game.UI;
@@ -18,7 +17,7 @@ public sealed class ComposedGame : IDisposable
 
     /// <param name="prepare">Writes what the data folder holds before the game starts (saves, service settings).</param>
     /// <param name="logToFile">Also writes the log file of the data folder, as the app does.</param>
-    /// <param name="afterCompose">Changes the composed services before the scene is built (a test's faulty stand-in).</param>
+    /// <param name="afterCompose">Changes the composed services before the first frame (a test's faulty stand-in).</param>
     public ComposedGame(string? remoteConfig = null, Action<string>? prepare = null, int stageLevel = 0, bool logToFile = false,
         Action<GameEngine, string>? afterCompose = null)
     {
@@ -26,10 +25,9 @@ public sealed class ComposedGame : IDisposable
         File.WriteAllText(Path.Combine(_folder, "store.json"),
             $$$"""{"format":"slurp-store","version":1,"ints":{"stageLevel":{{{stageLevel}}},"lastStageLevel":{{{Math.Max(0, stageLevel - 1)}}}},"floats":{}}""");
         prepare?.Invoke(_folder);
-        Host = new HeadlessHost(new HeadlessOptions { PlayerDataFolder = _folder, LogToFile = logToFile });
-        Composition.Compose(Host.Engine, new AppSettings { DataFolder = _folder, RemoteConfig = remoteConfig, Headless = true });
+        // the game's own headless start, so the tests play what the headless runs play
+        Host = HeadlessGame.Start(new AppSettings { DataFolder = _folder, RemoteConfig = remoteConfig, Headless = true }, new HeadlessOptions { LogToFile = logToFile });
         afterCompose?.Invoke(Host.Engine, _folder);
-        Host.LoadScene(GameContent.InGameScene);
     }
 
     public HeadlessHost Host { get; }

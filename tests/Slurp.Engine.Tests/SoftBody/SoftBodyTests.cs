@@ -82,15 +82,19 @@ public sealed class SoftBodyTests
     }
 
     [Fact]
-    public void A_velocity_change_reaches_every_particle_and_the_object_follows_the_centre_of_mass()
+    public void A_velocity_change_reaches_every_particle_shows_in_the_velocity_at_once_and_the_object_follows_the_centre_of_mass()
     {
         using var rig = new SlimeRig(start: new Vector3(0f, 5f, 0f));
         rig.Solver.Gravity = Vector3.Zero;
         rig.Host.Step();
         var before = rig.Body.Positions.ToArray();
+        var still = rig.Body.Velocity;
 
         rig.Actor.AddVelocityChange(new Vector3(3f, 0f, 0f));
+        // before any step has moved it: a frame without a physics step sees the push it was given
+        Assert.True(Vector3.Distance(still + new Vector3(3f, 0f, 0f), rig.Body.Velocity) < 1e-5f, $"velocity {rig.Body.Velocity}");
         rig.Run(0.5);
+        Assert.True(Vector3.Distance(new Vector3(3f, 0f, 0f), rig.Body.Velocity) < 1e-3f, $"velocity {rig.Body.Velocity} after half a second");
 
         var after = rig.Body.Positions;
         for (var i = 0; i < after.Length; i++)

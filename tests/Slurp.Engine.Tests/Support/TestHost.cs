@@ -6,7 +6,7 @@ namespace Slurp.Engine.Tests.Support;
 /// <summary>A headless host with an empty scene, at 60 frames per second unless told otherwise.</summary>
 public static class TestHost
 {
-    public static HeadlessHost Create(double frameTime = 1.0 / 60.0, string? dataFolder = null) =>
+    public static HeadlessHost Create(double frameTime = Clock.StandardFrameTime, string? dataFolder = null) =>
         new(new HeadlessOptions { FrameTime = frameTime, PlayerDataFolder = dataFolder });
 
     public static List<string> Journal(this HeadlessHost host) => Support.Journal.Of(host.Engine);

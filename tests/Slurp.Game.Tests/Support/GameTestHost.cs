@@ -37,7 +37,7 @@ public sealed class GameTestHost : IDisposable
     }
 
     /// <summary>Starts the game on a data folder that already holds these saved values (or a fresh one).</summary>
-    public static GameTestHost Start(Action<KeyValueStore>? saved = null, string? folder = null, double frameTime = 1.0 / 60.0,
+    public static GameTestHost Start(Action<KeyValueStore>? saved = null, string? folder = null, double frameTime = Clock.StandardFrameTime,
         string? dataPath = null, ulong seed = 1, bool loadScene = true, IStoreFiles? storeFiles = null, DevicePlatform? device = null)
     {
         var owns = folder is null;

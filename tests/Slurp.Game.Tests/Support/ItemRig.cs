@@ -15,17 +15,11 @@ public sealed class ItemRig : IDisposable
 {
     public const double FrameTime = 0.02;
     private static readonly Vector3 Away = new(0, 0.5f, -200);
-    private readonly string _assets;
+    private readonly BareStages _assets = new();
 
     public ItemRig(int level = 1, double frameTime = FrameTime)
     {
-        _assets = Path.Combine(Path.GetTempPath(), "slurp-items-" + Guid.NewGuid().ToString("N"));
-        var stages = Path.Combine(_assets, "Resources", "Stage");
-        Directory.CreateDirectory(stages);
-        var bare = """{"format": "slurp-stage", "version": 1, "name": "Bare", "objects": [{"name": "Ground", "model": "box", "position": [0, -0.5, 0], "scale": [400, 1, 400], "solid": true}]}""";
-        foreach (var name in new[] { "StageTutorial", "Stage1", "Stage2", "Stage3", "Stage4", "Stage5", "Stage6", "Stage7", "Stage8", "Stage9" })
-            File.WriteAllText(Path.Combine(stages, name + ".json"), bare);
-        Game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, level), frameTime: frameTime, dataPath: _assets);
+        Game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, level), frameTime: frameTime, dataPath: _assets.Folder);
         Game.Step();
         Engine.MakeCurrent();
         // the game's own slime would drop onto the items at the origin: the stand-in alone touches them here
@@ -98,6 +92,6 @@ public sealed class ItemRig : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        Directory.Delete(_assets, recursive: true);
+        _assets.Dispose();
     }
 }

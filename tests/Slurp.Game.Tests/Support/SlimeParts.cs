@@ -1,4 +1,5 @@
 using Slurp.Engine.SoftBody;
+using Slurp.Game.Content;
 using Slurp.Game.Play;
 
 namespace Slurp.Game.Tests.Support;
@@ -30,6 +31,24 @@ public static class SlimeParts
         game.Game.SetGameStart(true);
         // let the dropped slime settle on the ground
         game.RunSeconds(1.5);
+    }
+
+    /// <summary>Grows the slime to a size a little each frame, as swallowing does (a jump to a big size would throw it
+    /// off the ground it grows into), and runs until it rests on the ground again.</summary>
+    public static void GrowAndSettle(this GameTestHost game, float size)
+    {
+        var frames = Math.Max(1, (int)(size / 4f / game.Engine.Clock.DeltaTime));
+        for (var frame = 0; frame < frames; frame++)
+        {
+            game.Game.SetMerge(size / frames);
+            game.Step();
+        }
+        game.Game.SetMerge(size - game.Game.mergeSize);
+        var body = game.Slime().softBody!;
+        var root = game.Root().Transform;
+        if (!game.Host.RunUntil(() => MathF.Abs(body.Velocity.Y) < 0.2f && body.CenterOfMass.Y < SlimeRig.BodyRadius * 1.2f * root.LocalScale.X,
+                (int)(20 / game.Engine.Clock.DeltaTime)))
+            throw new InvalidOperationException($"the slime grown to {size} did not settle");
     }
 
     /// <summary>The velocity change the steering gives during one frame.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slurp.Game.Core;
+using Slurp.Game.Play;
 using Slurp.Game.Tests.Support;
 
 namespace Slurp.Game.Tests.Play;
@@ -71,21 +72,36 @@ public sealed class GrowthTests
         Assert.Equal(silent, replay.Host.Audio.StartedCount);
     }
 
-    [Fact]
-    public void A_slime_cleared_at_full_tilt_glides_to_a_stop_instead_of_rolling_on()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(10f)]
+    public void A_slime_cleared_at_full_tilt_glides_to_a_stop_on_the_stage_and_floats_up_toward_4(float size)
     {
-        using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 1));
+        // a small stage: 30 units from the landing spot to the edge
+        using var bare = new BareStages(60f);
+        using var game = GameTestHost.Start(dataPath: bare.Folder);
         game.UntilPlaying();
+        game.GrowAndSettle(size);
         var slime = game.Slime();
-        slime.softBodyActor!.AddVelocityChange(new Vector3(0, 0, 40));
+        var body = slime.softBody!;
+        game.Actor().AddVelocityChange(new Vector3(SlimeController.SpeedCap(size), 0, 0) - body.Velocity);
         game.Step();
         game.Game.SetGameClear(true);
-        game.RunSeconds(1);
 
-        var was = slime.Transform.Position;
-        game.Step();
-        var speed = Vector3.Distance(was, slime.Transform.Position) * 60f;
-        Assert.True(speed < 2f, $"still rolling at {speed} units a second a second after the clear");
+        var lowest = float.MaxValue;
+        var rose = false;
+        for (var frame = 0; frame < 8 * 60; frame++)
+        {
+            game.Step();
+            var p = slime.Transform.Position;
+            Assert.True(MathF.Abs(p.X) < 30f && MathF.Abs(p.Z) < 30f && p.Y > 0f, $"frame {frame}: the cleared slime at {p} has left the stage");
+            lowest = MathF.Min(lowest, p.Y);
+            // risen from below 2 to above it: on its way up to 4, not hanging where the clear found it
+            rose |= lowest < 2f && p.Y > 2f;
+        }
+        Assert.True(rose, $"never rose above 2 from below; lowest {lowest}, now at {slime.Transform.Position.Y}");
+        var across = new Vector2(body.Velocity.X, body.Velocity.Z).Length();
+        Assert.True(across < 0.1f, $"still gliding at {across} units a second");
     }
 
     [Fact]

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Slurp.Engine.Core;
+using Slurp.Engine.SoftBody;
 using Slurp.Game.Core;
+using Slurp.Game.Play;
 using Slurp.Game.Tests.Support;
 
 namespace Slurp.Game.Tests.Play;
@@ -46,6 +49,7 @@ public sealed class SteeringTests
 
     [Theory]
     [InlineData(0f, 6f)]
+    [InlineData(1f, 9f)]
     [InlineData(19f, 63f)]
     [InlineData(30f, 63f)]
     public void The_speed_cap_grows_with_the_size_up_to_19(float size, float unitsPerSecond)
@@ -55,25 +59,75 @@ public sealed class SteeringTests
         game.Game.SetMerge(size);
         game.Step();
 
-        Assert.Equal(unitsPerSecond * Dt, game.Slime().maxSpeed, 5);
+        Assert.Equal(unitsPerSecond, SlimeController.SpeedCap(size), 5);
+        Assert.Equal(unitsPerSecond, game.Slime().maxSpeed, 5);
     }
 
-    [Fact]
-    public void A_slime_already_at_the_cap_gets_no_drag_push_but_still_squashes_and_hops()
+    public static TheoryData<double, float> FrameTimesAndSizes()
+    {
+        var cases = new TheoryData<double, float>();
+        foreach (var size in new[] { 0f, 1f, 19f })
+            foreach (var frameTime in new[] { 1.0 / 30, 1.0 / 60, 0.02, 1.0 / 100, 1.0 / 144 })
+                cases.Add(frameTime, size);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(FrameTimesAndSizes))]
+    public void A_full_drag_holds_the_slime_at_its_speed_cap_whatever_the_frame_rate(double frameTime, float size)
+    {
+        // a ground wide enough for three seconds at 63 units a second
+        using var bare = new BareStages(1000f);
+        using var game = GameTestHost.Start(frameTime: frameTime, dataPath: bare.Folder);
+        game.UntilPlaying();
+        game.GrowAndSettle(size);
+        var slime = game.Slime();
+        var cap = SlimeController.SpeedCap(size);
+        game.Host.Input.Press(Base);
+        game.Step();
+        // already at the cap, which a big slime takes more than three seconds to reach from rest: the drag must keep it
+        // there against the ground's friction, and a frame without a physics step must not let it run past
+        game.Actor().AddVelocityChange(new Vector3(cap, 0, 0) - slime.softBody!.Velocity);
+        var trail = new SceneObject("Trail").AddComponent<StepTrail>();
+        trail.Followed = slime.Transform;
+        game.Host.Input.MoveTo(Base + new Vector2(300, 0));
+        game.RunSeconds(3);
+
+        var speeds = trail.GroundSpeeds().ToList();
+        Assert.True(speeds.Count >= 149, $"{speeds.Count} steps");
+        var mean = speeds.Average();
+        Assert.True(MathF.Abs(mean - cap) <= 0.03f * cap, $"moved at {mean} units a second on average, the cap is {cap}");
+        // the jelly's own wobble adds a trace to the motion of its centre
+        Assert.True(speeds.Max() <= cap * 1.001f, $"a step at {speeds.Max()} units a second, over the cap of {cap}");
+    }
+
+    [Theory]
+    [InlineData(7f, false, 0f)]
+    [InlineData(6f, false, 0f)]
+    [InlineData(5.95f, true, 0.05f)]
+    [InlineData(5.5f, true, 5f / 60f)]
+    public void A_slime_at_the_cap_gets_no_drag_push_and_one_just_below_it_is_pushed_up_to_the_cap_and_no_further(
+        float speed, bool pushed, float push)
     {
         using var game = GameTestHost.Start();
         game.UntilPlaying();
         game.Host.Input.Press(Base);
         game.Step();
         game.Host.Input.MoveTo(Base + new Vector2(300, 0));
+        var slime = game.Slime();
+        // the steering reads how fast the slime goes from a still body moving at exactly the given speed, size 0's cap 6
+        var still = new SceneObject("Still body");
+        still.SetActive(false);
+        slime.softBody = still.AddComponent<SoftBodyBody>();
+        slime.softBody.AddVelocityChange(new Vector3(speed, 0, 0));
 
-        // as if it had moved a whole unit since the last frame, ten times the cap at size 0
-        game.Slime().lastPos = game.Slime().Transform.Position - new Vector3(1, 0, 0);
-        AssertPush(Vector3.Zero, game.PushOfNextFrame(), "over the cap");
+        var given = game.PushOfNextFrame();
+        Assert.Equal(pushed, given != Vector3.Zero);
+        AssertPush(new Vector3(push, 0, 0), given, $"drag at {speed} units a second");
 
         game.Host.Input.Release();
-        game.Slime().lastPos = game.Slime().Transform.Position - new Vector3(1, 0, 0);
-        AssertPush(new Vector3(0, 2f, 0), game.PushOfNextFrame(), "hop over the cap");
+        slime.softBody.AddVelocityChange(new Vector3(6f - speed, 0, 0));
+        AssertPush(new Vector3(0, 2f, 0), game.PushOfNextFrame(), "hop at the cap");
     }
 
     [Fact]

@@ -36,6 +36,22 @@ public sealed class BalanceTableTests : IDisposable
         Assert.Null(rows[2].MeanLossesBeforeClear);
     }
 
+    [Fact]
+    public void Runs_held_in_one_place_for_10_s_are_counted_per_stage_and_named_under_the_table()
+    {
+        Assert.DoesNotContain("held in one place", BalanceReport.Of(new BalanceSettings { Runs = 4 }, Runs).Markdown());
+        // held 10 s exactly counts; 9.9 s does not
+        BalanceRunResult[] runs = [.. Runs, Run(3, true, 0, 30, 100) with { LongestStillSeconds = 10 },
+            Run(5, true, 0, 30, 100) with { LongestStillSeconds = 9.9 }, Run(0, true, 0, 30, 100) with { LongestStillSeconds = 25 }];
+
+        var report = BalanceReport.Of(new BalanceSettings { Runs = 4 }, runs);
+
+        Assert.Equal([1, 1, 0], report.Rows.Select(r => r.StuckRuns));
+        Assert.Contains("The player was held in one place for 10 s or more of play in 1 run of Level 3, 1 run of Tutorial.", report.Markdown());
+        using var json = JsonDocument.Parse(report.ToJson());
+        Assert.Equal(1, json.RootElement.GetProperty("stages")[0].GetProperty("stuckRuns").GetInt32());
+    }
+
     [Theory]
     [InlineData(new double[0], null)]
     [InlineData(new[] { 5.0 }, 5.0)]

@@ -8,14 +8,9 @@ namespace Slurp.Tools.Balance;
 /// Markdown and JSON, with a chart.</summary>
 internal static class BalanceCommand
 {
-    /// <summary>Exit code of a report whose runs could not be played.</summary>
-    public const int Failed = 5;
-
     public static Command Build()
     {
         var runs = new Option<long?>("--runs") { Description = "Runs per stage.", Required = true, CustomParser = OptionParsers.WholeNumber(min: 1) };
-        var skill = PlayerOptions.Skill();
-        var seed = PlayerOptions.Seed("The seed every run's own seed is derived from (default 1).");
         var remoteConfig = new Option<string?>("--remote-config")
         {
             Description = "Play with remote configuration from FILE or an http(s) URL, or 'none' (default: the shipped file).",
@@ -33,27 +28,24 @@ internal static class BalanceCommand
             CustomParser = OptionParsers.Value(ParseLevels, "stage levels from 0 to 999 and ranges of them separated by commas, e.g. 0,3,5-9"),
         };
         var jobs = new Option<long?>("--jobs") { Description = "Runs played at once (default: one per core).", CustomParser = OptionParsers.WholeNumber(min: 1) };
-        var command = new Command("balance", "Play each stage many times headless with the built-in player and write how hard it is as Markdown, JSON and a chart.")
-        {
-            runs, skill, seed, remoteConfig, outDir, upgrades, levels, jobs,
-        };
-        command.SetAction(parsed => Run(new BalanceSettings
-        {
-            Runs = (int)Math.Min(parsed.GetValue(runs)!.Value, 100_000),
-            Skill = (float)(parsed.GetValue(skill) ?? 1.0),
-            Seed = parsed.GetValue(seed) ?? 1UL,
-            RemoteConfig = parsed.GetValue(remoteConfig),
-            Upgrades = parsed.GetValue(upgrades) ?? UpgradeLevels.Default,
-            Levels = parsed.GetValue(levels) is { Length: > 0 } chosen ? chosen : BalanceSettings.AllLevels,
-            Jobs = (int)Math.Min(parsed.GetValue(jobs) ?? Environment.ProcessorCount, 256),
-        }, parsed.GetValue(outDir) ?? Path.GetFullPath("balance-report")));
-        return command;
+        return PlayingCommand.Build("balance", "Play each stage many times headless with the built-in player and write how hard it is as Markdown, JSON and a chart.",
+            "The seed every run's own seed is derived from (default 1).", [runs, remoteConfig, outDir, upgrades, levels, jobs],
+            (parsed, player, work) => Run(new BalanceSettings
+            {
+                Runs = (int)Math.Min(parsed.GetValue(runs)!.Value, 100_000),
+                Skill = player.Skill,
+                Seed = player.Seed,
+                RemoteConfig = parsed.GetValue(remoteConfig),
+                Upgrades = parsed.GetValue(upgrades) ?? UpgradeLevels.Default,
+                Levels = parsed.GetValue(levels) is { Length: > 0 } chosen ? chosen : BalanceSettings.AllLevels,
+                Jobs = (int)Math.Min(parsed.GetValue(jobs) ?? Environment.ProcessorCount, 256),
+            }, parsed.GetValue(outDir) ?? Path.GetFullPath("balance-report"), work));
     }
 
-    public static int Run(BalanceSettings settings, string outFolder)
+    /// <param name="work">Where the runs' data folders go.</param>
+    private static (int, bool) Run(BalanceSettings settings, string outFolder, string work)
     {
         var plan = settings.Plan();
-        var work = Path.Combine(Path.GetTempPath(), "slurp-balance-" + Guid.NewGuid().ToString("N"));
         var progress = ProgressBar.ForStandardError(plan.Count);
         IReadOnlyList<BalanceRunResult> runs;
         try
@@ -62,18 +54,18 @@ internal static class BalanceCommand
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"balance failed: {e.Message}");
-            return Failed;
+            // the failed run's data folder holds its log
+            Console.Error.WriteLine($"balance failed: {e.Message} (data folders under {work})");
+            return (PlayingCommand.Failed, true);
         }
         var report = BalanceReport.Of(settings, runs);
         Console.Write(report.Markdown());
         foreach (var file in report.WriteTo(outFolder))
             Console.WriteLine($"wrote {file}");
-        if (report.Rows.Sum(r => r.ErrorLines) > 0)
+        var errors = report.Rows.Sum(r => r.ErrorLines) > 0;
+        if (errors)
             Console.WriteLine($"some runs logged error lines; their data folders are under {work}");
-        else if (Directory.Exists(work))
-            Directory.Delete(work, recursive: true);
-        return 0;
+        return (0, errors);
     }
 
     private static string Describe(BalanceRunResult r) => string.Create(CultureInfo.InvariantCulture,

@@ -51,6 +51,10 @@ internal sealed record BalanceReport(BalanceSettings Settings, IReadOnlyList<Bal
         foreach (var row in Rows)
             text.Append(CultureInfo.InvariantCulture,
                 $"| {row.Stage} | {row.Runs} | {Percent(row.ClearedAtFirstTry)} | {Percent(row.Cleared)} | {Seconds(row.MedianClearSeconds)} | {Number(row.MeanLossesBeforeClear, "0.00")} | {row.MeanCoinsEarned.ToString("0", CultureInfo.InvariantCulture)} |\n");
+        var stuck = Rows.Where(r => r.StuckRuns > 0).ToList();
+        if (stuck.Count > 0)
+            text.Append(CultureInfo.InvariantCulture,
+                $"\nThe player was held in one place for {BalanceRunResult.StuckSeconds:0} s or more of play in {string.Join(", ", stuck.Select(r => $"{r.StuckRuns} {(r.StuckRuns == 1 ? "run" : "runs")} of {r.Stage}"))}.\n");
         var errors = Rows.Sum(r => r.ErrorLines);
         if (errors > 0)
             text.Append(CultureInfo.InvariantCulture, $"\n{errors} error lines were logged; the data folders of those runs were kept.\n");
@@ -77,6 +81,7 @@ internal sealed record BalanceReport(BalanceSettings Settings, IReadOnlyList<Bal
             r.MeanLossesBeforeClear,
             r.MeanCoinsEarned,
             r.ErrorLines,
+            r.StuckRuns,
         }),
         Runs,
     }, Json);

@@ -6,9 +6,10 @@ namespace Slurp.Tools.Balance;
 /// <param name="MedianClearSeconds">Median play time of the clearing attempt, over the runs that cleared; null when none did.</param>
 /// <param name="MeanLossesBeforeClear">Losses before the clear, on average over the runs that cleared; null when none did.</param>
 /// <param name="MeanCoinsEarned">Coins paid out per run, on average over all runs.</param>
+/// <param name="StuckRuns">Runs in which the player was held in one place for <see cref="BalanceRunResult.StuckSeconds"/> or more.</param>
 internal sealed record BalanceRow(
     int Level, int Runs, double ClearedAtFirstTry, double Cleared, double? MedianClearSeconds, double? MeanLossesBeforeClear,
-    double MeanCoinsEarned, int ErrorLines)
+    double MeanCoinsEarned, int ErrorLines, int StuckRuns = 0)
 {
     /// <summary>How the stage is called on the HUD.</summary>
     public string Stage => Level <= 0 ? "Tutorial" : "Level " + Level;
@@ -29,7 +30,8 @@ internal sealed record BalanceRow(
             Median(cleared.Select(r => r.ClearSeconds!.Value)),
             cleared.Count == 0 ? null : cleared.Average(r => r.LossesBeforeClear),
             runs.Average(r => r.CoinsEarned),
-            runs.Sum(r => r.ErrorLines));
+            runs.Sum(r => r.ErrorLines),
+            runs.Count(r => r.Stuck));
     }
 
     /// <summary>The middle value; the mean of the two middle ones for an even count; null for none.</summary>

@@ -32,6 +32,7 @@ internal static class BalanceRun
         var (playing, started, ended) = (false, false, "");
         var (attemptStart, played) = (0.0, 0.0);
         double? clearSeconds = null, clearingAttempt = null;
+        var still = new StillWatch();
         while (ended.Length == 0)
         {
             game.Step();
@@ -48,6 +49,7 @@ internal static class BalanceRun
                     (attemptStart, playing) = (now, true);
                 }
                 started = state.isGameStart;
+                still.Observe(now, playing && state.isRelease && !state.isGameClear && !state.isGameOver, state.slimePos, state.mergeSize);
                 // an attempt's play ends at the landmark or when its time runs out
                 if (playing && (state.isGameClear || state.isGameOver))
                 {
@@ -70,7 +72,7 @@ internal static class BalanceRun
                 ended = clearSeconds is null ? "time cap" : "cleared";
         }
         return new BalanceRunResult(job.Level, job.Run, job.Seed, clearSeconds is not null, attempts, game.Player.StagesLost,
-            clearSeconds, clearingAttempt, engine.Clock.Time, earned, ended, game.Errors.Count);
+            clearSeconds, clearingAttempt, engine.Clock.Time, earned, ended, game.Errors.Count, still.LongestSeconds);
     }
 
     /// <summary>The save of a player who has just reached the level: no coins, the given upgrade levels.</summary>

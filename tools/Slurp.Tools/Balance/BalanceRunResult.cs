@@ -12,6 +12,14 @@ namespace Slurp.Tools.Balance;
 /// <param name="CoinsEarned">Coins paid out in the run, before anything was spent.</param>
 /// <param name="Ended">"cleared", "attempt cap" or "time cap".</param>
 /// <param name="ErrorLines">Error lines in the run's log.</param>
+/// <param name="LongestStillSeconds">The longest spell of play in which the slime stayed within its width of one spot.</param>
 internal sealed record BalanceRunResult(
     int Level, int Run, ulong Seed, bool Cleared, int Attempts, int LossesBeforeClear, double? ClearSeconds, double? ClearingAttemptSeconds,
-    double SimulatedSeconds, int CoinsEarned, string Ended, int ErrorLines);
+    double SimulatedSeconds, int CoinsEarned, string Ended, int ErrorLines, double LongestStillSeconds = 0)
+{
+    /// <summary>A spell this long in one place counts the run as one in which the player got stuck.</summary>
+    public const double StuckSeconds = 10;
+
+    /// <summary>Whether the player was held in one place long enough to count as stuck.</summary>
+    public bool Stuck => LongestStillSeconds >= StuckSeconds;
+}

@@ -3,32 +3,32 @@ using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
 using Slurp.Engine.Core;
+using Slurp.Engine.SoftBody;
 using Slurp.Engine.UI;
 using Slurp.Game.Core;
 
 namespace Slurp.App;
 
-/// <summary>A short fingerprint of where a run ended: every object's place, state and texts, the sky, the saved progress
-/// and the random generator.</summary>
+/// <summary>The fingerprint of where a run ended: every object's place, state and texts, the slime's jelly body, the
+/// sky, every saved value as the store holds it and as the game holds it, the game's state, and the random generator.</summary>
 /// <remarks>Two runs with the same seed and the same input end with the same fingerprint, in one process or in two,
-/// so a run that depends on anything else (the wall clock, hash order, an unseeded generator) shows it.</remarks>
-internal static class EndState
+/// so a run that depends on anything else (the wall clock, hash order, an unseeded generator) shows it. The summary
+/// line ends with it, and a replay is held up against its recording by it.</remarks>
+internal static class RunFingerprint
 {
-    private static readonly string[] SavedProgress =
-    [
-        SavedKeys.StageLevel, SavedKeys.LastStageLevel, SavedKeys.Coin, SavedKeys.TimeLevel,
-        SavedKeys.GrowthLevel, SavedKeys.IncomeLevel, SavedKeys.Volume, SavedKeys.Vibration,
-    ];
-
     /// <summary>Sixteen hex digits. Draws one number from the engine's generator, so take it when the run is over.</summary>
-    public static string Digest(GameEngine engine)
+    public static string Of(GameEngine engine)
     {
+        engine.MakeCurrent();
         var text = new StringBuilder();
         text.Append(CultureInfo.InvariantCulture, $"frame {engine.Clock.FrameCount} sky {engine.Rendering.Sky.Name}\n");
         foreach (var root in engine.Roots)
             Describe(text, root, depth: 0);
-        foreach (var key in SavedProgress)
-            text.Append(CultureInfo.InvariantCulture, $"{key} {engine.Store.GetInt(key)} {Bits(engine.Store.GetFloat(key))}\n");
+        foreach (var key in SavedKeys.All)
+            text.Append(CultureInfo.InvariantCulture, $"{key} {engine.Store.HasKey(key)} {engine.Store.GetInt(key)} {Bits(engine.Store.GetFloat(key))}\n");
+        // the game runs ahead of the store while it holds a clear's pay-out back, so its own values count as well
+        if (engine.FindObjectOfType<GameManager>() is { } game)
+            Describe(text, game);
         // how many numbers were drawn, and from what seed, shows in the next one
         text.Append(CultureInfo.InvariantCulture, $"next random {engine.Random.NextUInt():x8}\n");
         var hash = SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString()));
@@ -41,12 +41,26 @@ internal static class EndState
         text.Append(' ', depth).Append(obj.Name).Append(obj.ActiveSelf ? " on " : " off ")
             .Append(Bits(t.Position)).Append(' ').Append(Bits(t.Rotation)).Append(' ').Append(Bits(t.LossyScale));
         foreach (var c in obj.Components)
+        {
             if (c is TextLabel label)
                 text.Append(" \"").Append(label.Text).Append('"');
+            // the slime's particles: its squash and wobble, which its object's place alone does not show
+            else if (c is SoftBodyBody body)
+                foreach (var p in body.Positions)
+                    text.Append(' ').Append(Bits(p));
+        }
         text.Append('\n');
         foreach (var child in t.Children)
             Describe(text, child.SceneObject, depth + 1);
     }
+
+    private static void Describe(StringBuilder text, GameManager g) => text.Append(CultureInfo.InvariantCulture,
+        $"""
+        game level {g.stageLevel} last {g.lastStageLevel} coin {g.coin} upgrades {g.timeLevel} {g.growthLevel} {g.incomeLevel} volume {Bits(g.volume)} vibration {g.vibration}
+        timer {Bits(g.timer)} countdown {g.countdown} slime {Bits(g.slimePos)} size {Bits(g.mergeSize)} camera {Bits(g.cameraTargetPos)} landmark {Bits(g.landmarkPos)}
+        flags {g.isRelease} {g.isGameStart} {g.isGameClear} {g.isGameOver} {g.isGameOverEnd} {g.doll} {g.retryStage} {g.isLoading}
+
+        """);
 
     // exact bits, so that two runs agree only when every number is the same to the last digit
     private static string Bits(float f) => BitConverter.SingleToInt32Bits(f).ToString("x8", CultureInfo.InvariantCulture);
