@@ -33,7 +33,12 @@ public sealed class RaylibHost : IDisposable
         if (window.VSync)
             flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
+        // the window library crashes, rather than fails, on a display it cannot open: the display is asked first, and
+        // the probe's connection stays open until the window has its own, so the server cannot reset in between
+        if (Display.WhyUnavailable() is { } unavailable)
+            throw new WindowUnavailableException(unavailable);
         RL.InitWindow(window.Width, window.Height, window.Title);
+        X11Probe.Release();
         if (!RL.IsWindowReady())
             throw new WindowUnavailableException(Display.WindowFailure());
         _open = true;

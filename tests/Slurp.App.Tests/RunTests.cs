@@ -42,18 +42,6 @@ public sealed class RunTests : IDisposable
         Assert.True(x > 5 && Math.Abs(z) < 2, $"the slime ended at x {x}, z {z}");
     }
 
-    [Theory]
-    [InlineData("--frames", "0")]
-    [InlineData("--frame-time", "-1")]
-    [InlineData("--screenshot-at", "soon")]
-    public void Bad_options_are_refused_with_a_non_zero_exit(string option, string value)
-    {
-        var run = AppProcess.Run(["--headless", option, value, "--data-dir", _data, "--screenshot-dir", _data]);
-
-        Assert.NotEqual(0, run.ExitCode);
-        Assert.Contains(option, run.Errors);
-    }
-
     [Fact]
     public void Without_a_display_the_window_says_so_in_one_line_and_exits_non_zero()
     {

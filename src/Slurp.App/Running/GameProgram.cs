@@ -43,6 +43,7 @@ public static class GameProgram
             KeepLog = false,
             LogToConsole = true,
             LogToFile = true,
+            LogFileHeader = ProgramVersion.Line,
         }, input.Attach);
         var engine = host.Engine;
         var started = System.Diagnostics.Stopwatch.GetTimestamp();

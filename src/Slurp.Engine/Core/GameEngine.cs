@@ -30,6 +30,9 @@ public sealed class GameEngine
         Log = new Logger(() => Clock.FrameCount);
         foreach (var sink in options.LogSinks)
             Log.AddSink(sink);
+        // a log file that could not be opened says so once every sink is listening
+        foreach (var sink in options.LogSinks)
+            (sink as FileLogSink)?.ReportTo(Log);
         Random = new RandomSource(options.Seed);
         App = new AppInfo(options.PlayerDataFolder, options.DataPath, options.Platform, options.Version);
         Screen = new Screen(options.ScreenWidth, options.ScreenHeight);

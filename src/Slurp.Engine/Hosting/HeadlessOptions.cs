@@ -1,3 +1,4 @@
+using Slurp.Engine.Audio;
 using Slurp.Engine.Core;
 using Slurp.Engine.Input;
 using Slurp.Engine.Storage;
@@ -42,9 +43,15 @@ public sealed record HeadlessOptions
     /// <summary>Also writes the log to a file in the player's data folder.</summary>
     public bool LogToFile { get; init; }
 
+    /// <summary>The line this run's entry in the log file opens with (the program and its version), or none.</summary>
+    public string? LogFileHeader { get; init; }
+
     /// <summary>More places the log goes (a counter of error lines).</summary>
     public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
 
     /// <summary>The store's file operations, when a test watches them.</summary>
     public IStoreFiles? StoreFiles { get; init; }
+
+    /// <summary>Where the clocked sound goes besides keeping time, when a test listens to which clips play.</summary>
+    public IAudioOutput? AudioDevice { get; init; }
 }

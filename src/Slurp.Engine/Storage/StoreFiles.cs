@@ -7,6 +7,9 @@ public sealed partial class StoreFiles : IStoreFiles
 {
     public static readonly StoreFiles Instance = new();
 
+    /// <summary>How a save's temporary file is opened: new, for writing, unshared, without a buffer of its own.</summary>
+    public static FileStreamOptions NewFile => new() { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0 };
+
     public bool Exists(string path) => Path.Exists(path) || new FileInfo(path).LinkTarget is not null;
 
     public byte[] Read(string path, int maxBytes) => RegularFile.ReadAllBytes(path, maxBytes);
@@ -16,7 +19,7 @@ public sealed partial class StoreFiles : IStoreFiles
     // one more copy of a damaged save on every run.
     public void MoveAside(string path, string aside) => Rename(path, aside);
 
-    public FileStream CreateNew(string path) => new(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+    public FileStream CreateNew(string path) => new(path, NewFile);
 
     public void FlushToDisk(FileStream file) => file.Flush(flushToDisk: true);
 

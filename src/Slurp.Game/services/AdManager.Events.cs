@@ -3,31 +3,13 @@ namespace Slurp.Game.Services;
 /// <summary>What the manager does with each event of the ad service: one log line, and a flag, a counter or a load.</summary>
 public sealed partial class AdManager
 {
-    private void OnInterstitialLoadedEvent(string adUnitId, AdInfo adInfo)
-    {
-        Engine.Log.Info("Interstitial loaded");
-        _interstitialRetryAttempt = 0;
-    }
+    private void OnInterstitialLoadedEvent(string adUnitId, AdInfo adInfo) => _interstitial.Loaded();
 
-    private void OnInterstitialFailedEvent(string adUnitId, AdError errorInfo)
-    {
-        BackOff(ref _interstitialRetryAttempt, "Interstitial failed to load with error code: " + errorInfo.Code, nameof(LoadInterstitial));
-        isShowInterstitial = false;
-    }
+    private void OnInterstitialFailedEvent(string adUnitId, AdError errorInfo) => _interstitial.LoadFailed(errorInfo);
 
-    private void InterstitialFailedToDisplayEvent(string adUnitId, AdError errorInfo, AdInfo adInfo)
-    {
-        Engine.Log.Warning("Interstitial failed to display with error code: " + errorInfo.Code);
-        isShowInterstitial = false;
-        LoadInterstitial();
-    }
+    private void InterstitialFailedToDisplayEvent(string adUnitId, AdError errorInfo, AdInfo adInfo) => _interstitial.DisplayFailed(errorInfo);
 
-    private void OnInterstitialDismissedEvent(string adUnitId, AdInfo adInfo)
-    {
-        Engine.Log.Info("Interstitial dismissed");
-        isShowInterstitial = false;
-        LoadInterstitial();
-    }
+    private void OnInterstitialDismissedEvent(string adUnitId, AdInfo adInfo) => _interstitial.Dismissed();
 
     private void OnInterstitialRevenuePaidEvent(string adUnitId, AdInfo adInfo) => Engine.Log.Info("Interstitial revenue paid");
 
@@ -40,35 +22,18 @@ public sealed partial class AdManager
 
     private void OnBannerAdRevenuePaidEvent(string adUnitId, AdInfo adInfo) => Engine.Log.Info("Banner ad revenue paid");
 
-    private void OnRewardedAdLoadedEvent(string adUnitId, AdInfo adInfo)
-    {
-        Engine.Log.Info("Rewarded ad loaded");
-        _rewardedRetryAttempt = 0;
-    }
+    private void OnRewardedAdLoadedEvent(string adUnitId, AdInfo adInfo) => _rewarded.Loaded();
 
-    private void OnRewardedAdFailedEvent(string adUnitId, AdError errorInfo)
-    {
-        BackOff(ref _rewardedRetryAttempt, "Rewarded ad failed to load with error code: " + errorInfo.Code, nameof(LoadRewardedAd));
-        isShowReward = false;
-    }
+    private void OnRewardedAdFailedEvent(string adUnitId, AdError errorInfo) => _rewarded.LoadFailed(errorInfo);
 
-    private void OnRewardedAdFailedToDisplayEvent(string adUnitId, AdError errorInfo, AdInfo adInfo)
-    {
-        Engine.Log.Warning("Rewarded ad failed to display with error code: " + errorInfo.Code);
-        isShowReward = false;
-        LoadRewardedAd();
-    }
+    // a rewarded ad that never reached the screen ends like one that closed, so the clear screen goes on
+    private void OnRewardedAdFailedToDisplayEvent(string adUnitId, AdError errorInfo, AdInfo adInfo) => _rewarded.DisplayFailed(errorInfo);
 
     private void OnRewardedAdDisplayedEvent(string adUnitId, AdInfo adInfo) => Engine.Log.Info("Rewarded ad displayed");
 
     private void OnRewardedAdClickedEvent(string adUnitId, AdInfo adInfo) => Engine.Log.Info("Rewarded ad clicked");
 
-    private void OnRewardedAdDismissedEvent(string adUnitId, AdInfo adInfo)
-    {
-        Engine.Log.Info("Rewarded ad dismissed");
-        isShowReward = false;
-        LoadRewardedAd();
-    }
+    private void OnRewardedAdDismissedEvent(string adUnitId, AdInfo adInfo) => _rewarded.Dismissed();
 
     private void OnRewardedAdReceivedRewardEvent(string adUnitId, AdReward reward, AdInfo adInfo) =>
         Engine.Log.Info("Rewarded ad received reward");

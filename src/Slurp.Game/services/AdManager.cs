@@ -10,8 +10,14 @@ public sealed partial class AdManager : Component
 {
     private static readonly ConditionalWeakTable<GameEngine, AdManager> Registered = new();
 
-    private int _interstitialRetryAttempt;
-    private int _rewardedRetryAttempt;
+    private readonly FullscreenAdSlot _interstitial;
+    private readonly FullscreenAdSlot _rewarded;
+
+    public AdManager()
+    {
+        _interstitial = new FullscreenAdSlot("Interstitial", this, nameof(LoadInterstitial), LoadInterstitial);
+        _rewarded = new FullscreenAdSlot("Rewarded ad", this, nameof(LoadRewardedAd), LoadRewardedAd);
+    }
 
     /// <summary>The one registered manager of the running engine, or null before the first is created.</summary>
     public static AdManager? Instance =>
@@ -25,10 +31,20 @@ public sealed partial class AdManager : Component
 
     public bool isInitialized { get; internal set; }
     public bool isMediationInitialized { get; private set; }
-    public int interstitialRetryAttempt => _interstitialRetryAttempt;
-    public int rewardedRetryAttempt => _rewardedRetryAttempt;
-    public bool isShowInterstitial { get; internal set; }
-    public bool isShowReward { get; internal set; }
+    public int interstitialRetryAttempt => _interstitial.retryAttempt;
+    public int rewardedRetryAttempt => _rewarded.retryAttempt;
+
+    public bool isShowInterstitial
+    {
+        get => _interstitial.isShowing;
+        internal set => _interstitial.isShowing = value;
+    }
+
+    public bool isShowReward
+    {
+        get => _rewarded.isShowing;
+        internal set => _rewarded.isShowing = value;
+    }
 
     // the key and the units are this installation's settings, never the code's
     public string AdSdkKey => Platform.Keys.AdSdkKey;
@@ -176,15 +192,6 @@ public sealed partial class AdManager : Component
             return;
         isShowReward = true;
         Ads.ShowRewardedAd(RewardedAdUnitId);
-    }
-
-    // one more failure since the last success, and the load tried again after the back-off that makes
-    private void BackOff(ref int attempt, string failure, string loadOperation)
-    {
-        attempt++;
-        var delay = RetryDelay(attempt);
-        Engine.Log.Warning(failure);
-        Invoke(loadOperation, (float)delay);
     }
 
     /// <summary>Seconds until the next try after a failed load: 2, 4, 8 … up to 64, counting failures since the last success.</summary>

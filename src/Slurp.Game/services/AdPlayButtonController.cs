@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Slurp.Game.Core;
-using Slurp.Game.UI;
 
 namespace Slurp.Game.Services;
 
@@ -47,10 +46,10 @@ public sealed class AdPlayButtonController : Component
         var level = game.stageLevel;
         GamePlatform.Of(Engine).Analytics.LogEvent("Int_Impression" + level.ToString(CultureInfo.InvariantCulture));
         yield return null;
-        if (ResultSequence.InterstitialDue(level, this))
+        if (AdBreak.InterstitialDue(level, this))
         {
             AdManager.Instance?.StartInterstitial();
-            yield return ResultSequence.WaitForInterstitial();
+            yield return AdBreak.WaitForInterstitial();
         }
         // this controller may outlive the reload (on a panel of the HUD), so it is ready for the next press either way
         click = false;

@@ -150,12 +150,12 @@ public sealed class GameClearUIController : Component
             AdManager.Instance?.StartReward();
             yield return Wait.While(static () => AdManager.Instance is { isShowReward: true });
         }
-        else if (ResultSequence.InterstitialDue(level, adPlay))
+        else if (AdBreak.InterstitialDue(level, adPlay))
         {
             Log.Info("Play Interstitial");
             analytics.LogEvent("Int_Impression" + levelText);
             AdManager.Instance?.StartInterstitial();
-            yield return ResultSequence.WaitForInterstitial();
+            yield return AdBreak.WaitForInterstitial();
         }
         yield return null;
         // the coins are shown at once but saved with the level they earn, so a stop in between cannot pay the stage twice

@@ -47,12 +47,12 @@ public sealed class GameOverUIController : Component
         var levelText = level.ToString(CultureInfo.InvariantCulture);
         analytics.LogEvent("StageOver" + levelText);
         yield return null;
-        if (ResultSequence.InterstitialDue(level, adPlay))
+        if (AdBreak.InterstitialDue(level, adPlay))
         {
             Log.Info("Play Interstitial");
             AdManager.Instance?.StartInterstitial();
             analytics.LogEvent("Int_Impression" + levelText);
-            yield return ResultSequence.WaitForInterstitial();
+            yield return AdBreak.WaitForInterstitial();
         }
         yield return null;
         yield return ResultSequence.PayOut(uiCanvas, game, bonusDisplay?.Transform ?? Transform, getCoinValue, cap: 5000, step: 50);

@@ -1,12 +1,10 @@
 using System.Collections;
-using System.Globalization;
 using Slurp.Game.Core;
-using Slurp.Game.Services;
 
 namespace Slurp.Game.UI;
 
-/// <summary>The steps the clear and the stage-over screens share after the player leaves them: the ad wait,
-/// the coin fly-out and payment, and the rebuild of the scene and stage behind the title.</summary>
+/// <summary>The steps the clear and the stage-over screens share after the player leaves them: the coin fly-out and
+/// payment, and the rebuild of the scene and stage behind the title.</summary>
 public static class ResultSequence
 {
     /// <summary>A pay-out in 32-bit floats, rounded to the nearest coin with halves to the even neighbour, and kept
@@ -16,27 +14,6 @@ public static class ResultSequence
 
     /// <summary>A pay-out times the roulette's multiplier, counted in 64 bits and kept within the coin bound.</summary>
     public static int Multiply(int coins, int rate) => (int)Math.Clamp((long)coins * rate, 0, SavedKeys.UpperBound);
-
-    /// <summary>Whether the level has reached the first level that shows interstitials; if not, says so in the log.</summary>
-    public static bool InterstitialDue(int level, AdPlayButtonController? adPlay)
-    {
-        var threshold = adPlay?.AbTestValue ?? 0;
-        if (level < threshold)
-        {
-            Log.Warning("Level < " + threshold.ToString(CultureInfo.InvariantCulture));
-            return false;
-        }
-        return true;
-    }
-
-    /// <summary>Waits for a started interstitial to show and to close; when none started, goes on at once.</summary>
-    public static IEnumerator WaitForInterstitial()
-    {
-        if (AdManager.Instance is not { isShowInterstitial: true })
-            yield break;
-        yield return Wait.Until(static () => AdManager.Instance is not { } ads || ads.isShowInterstitial);
-        yield return Wait.While(static () => AdManager.Instance is { isShowInterstitial: true });
-    }
 
     /// <summary>Flies coins to the counter, one pass a frame, then pays the whole amount and lets the count-up run.</summary>
     /// <param name="cap">The pay-out beyond which no more passes are made.</param>

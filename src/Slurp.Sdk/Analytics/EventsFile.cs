@@ -7,35 +7,36 @@ namespace Slurp.Sdk.Analytics;
 
 /// <summary>The events file in the player's data folder: one JSON object per line, each with an id, a time and the run's
 /// session, appended and flushed to disk one by one, so that a crash loses nothing but the line it tore.</summary>
-/// <remarks>Ids count from 1 in each session; the session and the id together name a line.</remarks>
+/// <remarks>Ids count from 1 in each session; the session and the id together name a line. A file that cannot be
+/// opened or written (no permission, a full disk) is reported once and left alone: the events go on to the log, and
+/// nothing of the file's trouble reaches the game.</remarks>
 public sealed class EventsFile : IDisposable
 {
     public const string FileName = "events.jsonl";
 
     private readonly object _gate = new();
-    private readonly FileStream _stream;
     private readonly TimeProvider _time;
+    private readonly Logger _log;
     private readonly ArrayBufferWriter<byte> _buffer = new();
+    private FileStream? _stream;
     private long _nextId = 1;
 
-    public EventsFile(string path, TimeProvider time, string session, Logger log)
+    /// <param name="open">Opens the file for reading and appending; the real file when null (tests give one that fails).</param>
+    public EventsFile(string path, TimeProvider time, string session, Logger log, Func<string, FileStream>? open = null)
     {
         Path = path;
         Session = session;
         _time = time;
-        _stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
-        if (_stream.Length > 0)
+        _log = log;
+        try
         {
-            _stream.Seek(-1, SeekOrigin.End);
-            // a crash in the middle of a line leaves it open: it is closed off, so the next line starts clean
-            if (_stream.ReadByte() != '\n')
-            {
-                _stream.WriteByte((byte)'\n');
-                _stream.Flush(flushToDisk: true);
-                log.Warning($"The events file {path} ended in a torn line; it is closed off and readers skip it");
-            }
+            _stream = (open ?? Open)(path);
+            CloseTornLine();
         }
-        _stream.Seek(0, SeekOrigin.End);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GiveUp(e);
+        }
     }
 
     public string Path { get; }
@@ -47,6 +48,8 @@ public sealed class EventsFile : IDisposable
     {
         lock (_gate)
         {
+            if (_stream is null)
+                return;
             _buffer.Clear();
             using (var json = new Utf8JsonWriter(_buffer))
             {
@@ -57,9 +60,16 @@ public sealed class EventsFile : IDisposable
                 fields(json);
                 json.WriteEndObject();
             }
-            _stream.Write(_buffer.WrittenSpan);
-            _stream.WriteByte((byte)'\n');
-            _stream.Flush(flushToDisk: true);
+            try
+            {
+                _stream.Write(_buffer.WrittenSpan);
+                _stream.WriteByte((byte)'\n');
+                _stream.Flush(flushToDisk: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                GiveUp(e);
+            }
         }
     }
 
@@ -73,6 +83,45 @@ public sealed class EventsFile : IDisposable
     public void Dispose()
     {
         lock (_gate)
-            _stream.Dispose();
+            Close();
+    }
+
+    private static FileStream Open(string path) => new(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+
+    private void CloseTornLine()
+    {
+        var stream = _stream!;
+        if (stream.Length > 0)
+        {
+            stream.Seek(-1, SeekOrigin.End);
+            // a crash in the middle of a line leaves it open: it is closed off, so the next line starts clean
+            if (stream.ReadByte() != '\n')
+            {
+                stream.WriteByte((byte)'\n');
+                stream.Flush(flushToDisk: true);
+                _log.Warning($"The events file {Path} ended in a torn line; it is closed off and readers skip it");
+            }
+        }
+        stream.Seek(0, SeekOrigin.End);
+    }
+
+    // once is enough: every later event would fail the same way
+    private void GiveUp(Exception e)
+    {
+        Close();
+        _log.Warning($"The events file {Path} cannot be written ({e.Message}); events from now on go to the log only");
+    }
+
+    private void Close()
+    {
+        try
+        {
+            _stream?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // what the file still held in its buffer is lost with it; the failure that got us here was reported
+        }
+        _stream = null;
     }
 }

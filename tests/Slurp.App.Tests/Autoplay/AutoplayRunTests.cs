@@ -54,6 +54,23 @@ public sealed class AutoplayRunTests : IDisposable
         }
     }
 
+    [Fact]
+    public void With_ads_that_stay_until_closed_the_player_takes_rewards_closes_every_ad_and_plays_on()
+    {
+        // as in the window: an ad stays on screen after its countdown until its close button is pressed
+        Directory.CreateDirectory(_data);
+        File.WriteAllText(Path.Combine(_data, "services.json"), """{"ads": {"autoClose": "never"}}""");
+
+        var run = Play(_data, "--seconds", "240");
+
+        Assert.Equal(0, run.ExitCode);
+        var events = EventsFileReader.Read(Path.Combine(_data, "events.jsonl")).Where(e => e.Type == "event").Select(e => e.Name!).ToList();
+        // the reward was taken more than once, so the first rewarded ad was closed and play went on past it
+        Assert.True(events.Count(n => n.StartsWith("Rwd_Impression", StringComparison.Ordinal)) >= 2, string.Join(", ", events));
+        Assert.True(Number(run.LastLine, @"(\d+) stages cleared") >= 3, run.LastLine);
+        Assert.True(Number(run.LastLine, @"stage level (\d+)") >= 3, run.LastLine);
+    }
+
     [Theory]
     [InlineData("1")]
     [InlineData("0")]

@@ -16,37 +16,56 @@ public static class AppProcess
         .Select(name => Path.Combine(AppContext.BaseDirectory, name))
         .First(File.Exists);
 
+    /// <summary>How often a window run tries another display number when the virtual display itself did not start.</summary>
+    private const int DisplayTries = 3;
+
     public static AppRun Run(IEnumerable<string> args, bool virtualDisplay = false, bool withoutDisplay = false, int timeoutSeconds = 180)
     {
-        // xvfb-run keeps its auth cookie in a temporary folder of its own, whose removal fails (exit 5) now and
-        // then when several runs end at once; given a file of its own it makes no folder at all
-        var authFile = virtualDisplay ? Path.Combine(Path.GetTempPath(), "slurp-xauth-" + Guid.NewGuid().ToString("N")) : null;
-        try
+        if (!virtualDisplay)
+            return Run(Start("dotnet", [AppDll, .. args], withoutDisplay), args, timeoutSeconds);
+        for (var attempt = 1; ; attempt++)
         {
-            return Run(args, authFile, withoutDisplay, timeoutSeconds);
-        }
-        finally
-        {
-            if (authFile is not null)
+            // the number is this run's alone while the claim is held; xvfb-run is told it, rather than searching
+            // for one (-a) from where another run may be searching too
+            using var claim = DisplayClaim.Take();
+            // xvfb-run keeps its auth cookie in a temporary folder of its own, whose removal fails (exit 5) now and
+            // then when several runs end at once; given a file of its own it makes no folder at all
+            var authFile = Path.Combine(Path.GetTempPath(), "slurp-xauth-" + Guid.NewGuid().ToString("N"));
+            File.WriteAllBytes(authFile, []);
+            try
+            {
+                var run = Run(Start("xvfb-run", ["-n", claim.Number, "-f", authFile, "-s", "-screen 0 1280x1024x24", "dotnet", AppDll, .. args], false),
+                    args, timeoutSeconds);
+                // a server outside the tests took the number after all: the game never ran, so another number is tried
+                if (run.ExitCode == 1 && run.Errors.Contains("Xvfb failed to start", StringComparison.Ordinal) && attempt < DisplayTries)
+                    continue;
+                return run;
+            }
+            finally
+            {
                 File.Delete(authFile);
+            }
         }
     }
 
-    private static AppRun Run(IEnumerable<string> args, string? authFile, bool withoutDisplay, int timeoutSeconds)
+    private static ProcessStartInfo Start(string program, string[] args, bool withoutDisplay)
     {
-        if (authFile is not null)
-            File.WriteAllBytes(authFile, []);
-        var start = authFile is not null
-            ? new ProcessStartInfo("xvfb-run", ["-a", "-n", DisplaySearchStart(), "-f", authFile, "-s", "-screen 0 1280x1024x24", "dotnet", AppDll, .. args])
-            : new ProcessStartInfo("dotnet", [AppDll, .. args]);
-        start.RedirectStandardOutput = true;
-        start.RedirectStandardError = true;
-        start.UseShellExecute = false;
+        var start = new ProcessStartInfo(program, args)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
         if (withoutDisplay)
         {
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
+        return start;
+    }
+
+    private static AppRun Run(ProcessStartInfo start, IEnumerable<string> args, int timeoutSeconds)
+    {
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
@@ -57,8 +76,4 @@ public static class AppProcess
         }
         return new AppRun(process.ExitCode, output.Result, errors.Result);
     }
-
-    // xvfb-run -a takes the first free display from where it starts looking; runs of two test projects at once that
-    // all started at the same number could pick the same one, so each run starts at a number of its own
-    private static string DisplaySearchStart() => Random.Shared.Next(100, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

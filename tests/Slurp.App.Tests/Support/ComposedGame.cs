@@ -16,14 +16,18 @@ public sealed class ComposedGame : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "slurp-composed-" + Guid.NewGuid().ToString("N"));
 
     /// <param name="prepare">Writes what the data folder holds before the game starts (saves, service settings).</param>
-    public ComposedGame(string? remoteConfig = null, Action<string>? prepare = null, int stageLevel = 0)
+    /// <param name="logToFile">Also writes the log file of the data folder, as the app does.</param>
+    /// <param name="afterCompose">Changes the composed services before the first frame (a test's faulty stand-in).</param>
+    public ComposedGame(string? remoteConfig = null, Action<string>? prepare = null, int stageLevel = 0, bool logToFile = false,
+        Action<GameEngine, string>? afterCompose = null)
     {
         Directory.CreateDirectory(_folder);
         File.WriteAllText(Path.Combine(_folder, "store.json"),
             $$$"""{"format":"slurp-store","version":1,"ints":{"stageLevel":{{{stageLevel}}},"lastStageLevel":{{{Math.Max(0, stageLevel - 1)}}}},"floats":{}}""");
         prepare?.Invoke(_folder);
         // the game's own headless start, so the tests play what the headless runs play
-        Host = HeadlessGame.Start(new AppSettings { DataFolder = _folder, RemoteConfig = remoteConfig, Headless = true }, new HeadlessOptions());
+        Host = HeadlessGame.Start(new AppSettings { DataFolder = _folder, RemoteConfig = remoteConfig, Headless = true }, new HeadlessOptions { LogToFile = logToFile });
+        afterCompose?.Invoke(Host.Engine, _folder);
     }
 
     public HeadlessHost Host { get; }

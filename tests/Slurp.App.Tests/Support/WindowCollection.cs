@@ -1,6 +1,7 @@
 namespace Slurp.App.Tests.Support;
 
-/// <summary>Window runs take turns: two xvfb-run -a started at once can pick the same display number.</summary>
+/// <summary>Window runs of one test project take turns: each is a whole game drawn in software on a server of its own,
+/// and several at once only slow one another past their time-outs.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class WindowCollection
 {

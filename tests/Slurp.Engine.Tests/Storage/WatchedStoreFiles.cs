@@ -44,14 +44,16 @@ public sealed class WatchedStoreFiles(SaveStep? killAfter = null) : IStoreFiles
         StoreFiles.Instance.MoveAside(path, aside);
     }
 
-    public FileStream CreateNew(string path) => StoreFiles.Instance.CreateNew(path);
+    public FileStream CreateNew(string path) => new FlushWatchingStream(path);
 
     public void FlushToDisk(FileStream file)
     {
         // the store writes through no buffer of its own, so every byte is with the system by now
         Step(SaveStep.Written, $"written {Path.GetFileName(file.Name)}");
         StoreFiles.Instance.FlushToDisk(file);
-        Step(SaveStep.Flushed, $"flushed {Path.GetFileName(file.Name)}");
+        // a flush that leaves the bytes with the system is no flush to disk: a power cut could still lose them
+        var durable = file is FlushWatchingStream { FlushedToDisk: true };
+        Step(SaveStep.Flushed, $"{(durable ? "flushed" : "left unflushed")} {Path.GetFileName(file.Name)}");
     }
 
     public void Replace(string written, string path)

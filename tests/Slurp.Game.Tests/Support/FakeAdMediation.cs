@@ -34,6 +34,9 @@ public sealed class FakeAdMediation(Clock clock) : IAdMediation
 
     public List<string> Shows { get; } = new();
 
+    /// <summary>Whether a show is answered by a display failure instead of an ad on screen.</summary>
+    public bool FailDisplays { get; set; }
+
     public bool BannerVisible { get; private set; }
 
     public (string Unit, BannerPosition Position, Color? Background)? BannerUnit { get; private set; }
@@ -92,6 +95,8 @@ public sealed class FakeAdMediation(Clock clock) : IAdMediation
     {
         Shows.Add(unit);
         ReadyUnits.Remove(unit);
+        if (FailDisplays)
+            ((FullscreenAdEvents)EventsOf(unit)).RaiseDisplayFailed(unit, new AdError(AdErrorCode.DisplayFailed, "test"), Info(unit));
     }
 
     private AdUnitEvents EventsOf(string unit) =>

@@ -22,6 +22,7 @@ public sealed class GameTestHost : IDisposable
         Host = new HeadlessHost(new HeadlessOptions
         {
             PlayerDataFolder = folder, FrameTime = frameTime, DataPath = dataPath, Seed = seed, StoreFiles = storeFiles, Platform = device,
+            AudioDevice = Sounds,
         });
         var platform = GamePlatform.Of(Engine);
         platform.RemoteConfig = Remote;
@@ -63,6 +64,9 @@ public sealed class GameTestHost : IDisposable
     public FakeAdMediation Ads { get; }
 
     public RecordingAttribution Attribution { get; } = new();
+
+    /// <summary>The name of every clip the game has started, in order.</summary>
+    public SoundLog Sounds { get; } = new();
 
     public GameManager Game
     {

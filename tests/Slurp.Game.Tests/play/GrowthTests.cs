@@ -52,10 +52,10 @@ public sealed class GrowthTests
         game.UntilTitle();
         var root = game.Root();
         Assert.Equal(0f, root.solver!.Gravity.Y);
-        var sounds = game.Host.Audio.StartedCount;
+        var sounds = game.Sounds.Clips.Count;
         game.Host.RunUntil(() => root.start, 1200);
         Assert.Equal(-9.81f, root.solver.Gravity.Y);
-        Assert.Equal(sounds + 1, game.Host.Audio.StartedCount);
+        Assert.Equal(["drip"], game.Sounds.Since(sounds));
 
         using var replay = GameTestHost.Start();
         replay.Step();
@@ -128,10 +128,13 @@ public sealed class GrowthTests
         Assert.Equal(seen + 90, game.Host.FrameCount);
 
         game.Host.RunUntil(() => root.Transform.LocalScale.X <= 3f, 200);
-        game.Step();
-        var y = game.Slime().Transform.Position.Y;
-        var spring = y > 4 ? (4 - y) * 0.05f : (4 - y) * 0.02f;
-        Assert.Equal(spring, root.solver.Gravity.Y, 3);
+        // a weight on a spring toward height 4: 0.05 per unit of height above it, 0.02 below it
+        for (var frame = 0; frame < 30; frame++)
+        {
+            game.Step();
+            var above = game.Slime().Transform.Position.Y - 4f;
+            Assert.Equal(above > 0 ? -0.05f : -0.02f, root.solver.Gravity.Y / above, 4);
+        }
         game.RunSeconds(2);
         Assert.True(root.Transform.LocalScale.X is <= 1.5f and > 1.4f, $"scale {root.Transform.LocalScale.X}");
     }

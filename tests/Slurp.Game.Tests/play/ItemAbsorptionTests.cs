@@ -15,14 +15,14 @@ public sealed class ItemAbsorptionTests
         rig.Play();
         rig.Manager.SetMerge(mergeSize);
         var item = rig.Item(ItemRig.Prop(0.25f, minSize));
-        var sounds = rig.Sounds;
+        var sounds = rig.Game.Sounds.Clips.Count;
 
         rig.Touch(item);
 
         Assert.Equal(absorbed, item.isMarge);
         // an item too big is left as it was: no splash, no sound, no spin, still in place
         Assert.Equal(absorbed ? 1 : 0, ItemRig.Splashes(item));
-        Assert.Equal(absorbed, rig.Sounds > sounds);
+        Assert.Equal(absorbed ? ["splash"] : [], rig.Game.Sounds.Since(sounds).Select(SoundLog.Kind));
         Assert.Equal(!absorbed, item.thisRigid!.IsKinematic);
         Assert.Equal(mergeSize + (absorbed ? 0.25f : 0f), rig.Manager.mergeSize);
     }

@@ -9,11 +9,11 @@ public sealed class ItemEffectsTests
     private const string HonkingProp = """{"name": "Car", "model": "car", "solid": true, "item": {"size": 0.5, "minSize": 0, "sound": "honk"}}""";
 
     [Theory]
-    [InlineData(Person, true, true, 2, 1)]
-    [InlineData(HonkingProp, true, true, 2, 1)]
-    [InlineData(HonkingProp, true, false, 2, 0)]
-    [InlineData(Person, false, true, 0, 0)]
-    public void Splash_voice_own_sound_and_vibration_sound_only_while_play_runs(string item, bool playing, bool vibration, int sounds, int pulses)
+    [InlineData(Person, true, true, "splash voice", 1)]
+    [InlineData(HonkingProp, true, true, "splash honk", 1)]
+    [InlineData(HonkingProp, true, false, "splash honk", 0)]
+    [InlineData(Person, false, true, "", 0)]
+    public void Splash_voice_own_sound_and_vibration_sound_only_while_play_runs(string item, bool playing, bool vibration, string sounds, int pulses)
     {
         using var rig = new ItemRig();
         if (!vibration)
@@ -21,12 +21,12 @@ public sealed class ItemEffectsTests
         if (playing)
             rig.Play();
         var target = rig.Item(item);
-        var before = rig.Sounds;
+        var before = rig.Game.Sounds.Clips.Count;
 
         rig.Touch(target);
 
         // water and, for a person, a voice; for the car, water and its honk
-        Assert.Equal(sounds, rig.Sounds - before);
+        Assert.Equal(sounds, string.Join(" ", rig.Game.Sounds.Since(before).Select(SoundLog.Kind)));
         Assert.Equal(pulses, rig.Game.Analytics.Pulses);
         Assert.Equal(1, ItemRig.Splashes(target));
     }

@@ -79,18 +79,50 @@ public sealed class ClearScreenTests
         Assert.Equal(screen._rouletteValue, screen._rouletteTriangle!.Transform.LocalPosition.X);
     }
 
-    [Fact]
-    public void Next_and_reward_pressed_in_the_same_frame_start_one_pay_out()
+    [Theory]
+    [InlineData(false, false, 550)]
+    [InlineData(false, true, 550)]
+    [InlineData(true, false, 2750)]
+    [InlineData(true, true, 2750)]
+    public void Two_presses_in_the_same_frame_start_one_pay_out_and_one_level_up(bool rewardFirst, bool rewardSecond, int coins)
     {
         using var game = Cleared(1, 4.5f);
         var screen = Screen(game);
+        screen._rouletteValue = 0;
 
-        screen.OnClickNext();
-        screen.StopRoulette();
+        Press(screen, rewardFirst);
+        Press(screen, rewardSecond);
         game.Host.RunUntil(() => !game.Hud.GameClearUI!.ActiveSelf, 2000);
 
-        Assert.Equal(550, game.Game.coin);
+        Assert.Equal((coins, 2), (game.Game.coin, game.Game.stageLevel));
         Assert.Single(game.Analytics.Events, e => e.StartsWith("StageClear"));
+    }
+
+    private static void Press(GameClearUIController screen, bool reward)
+    {
+        if (reward)
+            screen.StopRoulette();
+        else
+            screen.OnClickNext();
+    }
+
+    [Fact]
+    public void A_rewarded_ad_that_fails_to_display_still_pays_the_multiplied_coins_and_goes_on()
+    {
+        using var game = Cleared(1, 4.5f);
+        game.Ads.Fill(FakeAdMediation.Keys.RewardedAdUnitId);
+        game.Ads.FailDisplays = true;
+        var screen = Screen(game);
+        screen._rouletteValue = 0;
+
+        game.Click(screen.rewordButton!.SceneObject);
+        game.Host.RunUntil(() => !game.Hud.GameClearUI!.ActiveSelf, 2000);
+
+        Assert.Equal([FakeAdMediation.Keys.RewardedAdUnitId], game.Ads.Shows);
+        Assert.Contains("Rewarded ad failed to display with error code: DisplayFailed", game.Warnings);
+        Assert.False(game.Hud.GameClearUI!.ActiveSelf);
+        Assert.Equal((2750, 2), (game.Game.coin, game.Game.stageLevel));
+        Assert.True(game.Hud.TitleUI!.ActiveSelf);
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Slurp.Game.Core;
 using Slurp.Game.Platform;
+using Slurp.Game.Play;
 using Slurp.Game.Tests.Support;
 using Slurp.Game.UI;
 
@@ -41,6 +42,32 @@ public sealed class WholeStageTests
         Assert.False(game.Game.isGameStart || game.Game.isGameClear);
         game.RunSeconds(1.2);
         Assert.Equal("1650", game.Hud.coinText!.textMesh!.Text);
+    }
+
+    [Fact]
+    public void The_slime_that_swallows_the_landmark_grows_by_it_with_its_sounds_and_the_clear_pays_for_that_size()
+    {
+        using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 1));
+        game.UntilPlaying();
+        var items = new List<ItemController>();
+        game.Stage!.GetComponentsInChildren(items, includeInactive: true);
+        var landmark = items.Single(i => i.thisLandmark);
+        game.Game.SetMerge(landmark.minSize);
+        var before = game.Game.mergeSize;
+        var sounds = game.Sounds.Clips.Count;
+
+        // the slime is dropped onto the landmark and rolls into it as it would under the player's finger
+        var slime = game.Slime();
+        slime.Transform.Position = landmark.Transform.Position + new Vector3(0, 2, -2);
+        Assert.True(game.Host.RunUntil(() => game.Game.isGameClear, 300), "the landmark was swallowed");
+
+        Assert.True(landmark.isMarge);
+        Assert.Equal(before + landmark.size, game.Game.mergeSize);
+        Assert.Equal(["splash", "fanfare"], game.Sounds.Since(sounds).Select(SoundLog.Kind).Take(2));
+        Assert.True(game.Host.RunUntil(() => game.Hud.GameClearUI!.ActiveSelf, 200), "the clear screen opened");
+        game.Step();
+        var clear = game.Hud.GameClearUI!.GetComponent<GameClearUIController>()!;
+        Assert.Equal(ResultSequence.Round((before + landmark.size + 1) * 100), clear.getCoinValue);
     }
 
     [Fact]

@@ -164,26 +164,35 @@ public sealed class LocalAdMediationTests
     }
 
     [Theory]
-    [InlineData(false, null, "interstitial display failed NotReady")]
-    [InlineData(true, AdErrorCode.DisplayFailed, "interstitial display failed DisplayFailed")]
-    public void A_show_that_cannot_happen_reports_a_display_failure(bool loaded, AdErrorCode? failWith, string outcome)
+    [InlineData(false, false, null, "interstitial display failed NotReady")]
+    [InlineData(false, true, AdErrorCode.DisplayFailed, "interstitial display failed DisplayFailed")]
+    [InlineData(true, false, null, "rewarded display failed NotReady")]
+    [InlineData(true, true, AdErrorCode.DisplayFailed, "rewarded display failed DisplayFailed")]
+    public void A_show_that_cannot_happen_reports_a_display_failure_and_grants_nothing(bool rewarded, bool loaded, AdErrorCode? failWith, string outcome)
     {
-        using var ads = new AdHost(new AdMediationSettings { FailDisplaysWith = failWith });
+        using var ads = new AdHost(new AdMediationSettings { FailDisplaysWith = failWith, RewardedSeconds = 1, AutoClose = true });
         ads.Started();
         if (loaded)
         {
-            ads.Ads.LoadInterstitial(AdHost.InterstitialUnit);
-            ads.RunUntilEvent("interstitial loaded");
+            if (rewarded)
+                ads.Ads.LoadRewardedAd(AdHost.RewardedUnit);
+            else
+                ads.Ads.LoadInterstitial(AdHost.InterstitialUnit);
+            ads.RunUntilEvent(rewarded ? "rewarded loaded" : "interstitial loaded");
             ads.Events.Clear();
         }
 
-        ads.Ads.ShowInterstitial(AdHost.InterstitialUnit);
-        ads.Host.RunFrames(2);
+        if (rewarded)
+            ads.Ads.ShowRewardedAd(AdHost.RewardedUnit);
+        else
+            ads.Ads.ShowInterstitial(AdHost.InterstitialUnit);
+        // long enough for an ad on screen to have counted down and closed
+        ads.Host.RunSeconds(2);
 
         Assert.Equal([outcome], ads.Events);
         Assert.Null(ads.Ads.FullscreenOnScreen);
         // a failed ad is spent, so the next load brings a fresh one
-        Assert.False(ads.Ads.IsInterstitialReady(AdHost.InterstitialUnit));
+        Assert.False(rewarded ? ads.Ads.IsRewardedAdReady(AdHost.RewardedUnit) : ads.Ads.IsInterstitialReady(AdHost.InterstitialUnit));
     }
 
     [Fact]

@@ -36,12 +36,18 @@ public sealed class BalanceRunTests : IDisposable
 
         var run = BalanceRun.Play(new BalanceJob(9, 0, 5), settings, data);
 
-        Assert.Equal(new BalanceRunResult(9, 0, 5, false, BalanceRun.MaxAttempts, BalanceRun.MaxAttempts, null, null, run.SimulatedSeconds, run.CoinsEarned, "attempt cap", 0, run.LongestStillSeconds), run);
+        Assert.Equal((9, 0, 5ul, false, BalanceRun.MaxAttempts, BalanceRun.MaxAttempts, (double?)null, (double?)null, "attempt cap", 0),
+            (run.Level, run.Run, run.Seed, run.Cleared, run.Attempts, run.LossesBeforeClear, run.ClearSeconds, run.ClearingAttemptSeconds, run.Ended, run.ErrorLines));
+        // every loss pays the consolation of income level 4: 250 coins and 30 % more, 325
+        Assert.Equal(BalanceRun.MaxAttempts * 325, run.CoinsEarned);
+        // each attempt is two seconds of play and the second and a half before the over screen, its pay-out, the
+        // reload and the tap on the title: more than 3.5 s, and far less than a whole stage's 30 s
+        Assert.InRange(run.SimulatedSeconds, BalanceRun.MaxAttempts * 3.5, BalanceRun.MaxAttempts * 30.0);
         var save = new KeyValueStore(Path.Combine(data, KeyValueStore.FileName), new Logger(() => 0));
         Assert.Equal(9, save.GetInt(SavedKeys.StageLevel));
         Assert.True(save.GetInt(SavedKeys.IncomeLevel) >= 4, "the run started with the income level it was given");
         // the consolation coins of every loss are counted, whatever the shop took of them
-        Assert.True(run.CoinsEarned >= save.GetInt(SavedKeys.Coin) && run.CoinsEarned >= BalanceRun.MaxAttempts * 250, $"{run.CoinsEarned} coins earned");
+        Assert.True(run.CoinsEarned > save.GetInt(SavedKeys.Coin), $"{run.CoinsEarned} coins earned, {save.GetInt(SavedKeys.Coin)} kept");
     }
 
     public void Dispose()

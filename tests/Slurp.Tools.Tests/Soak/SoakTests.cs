@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Slurp.App;
 using Slurp.App.Tests.Support;
+using Slurp.Engine.Core;
 
 namespace Slurp.Tools.Tests.Soak;
 
@@ -34,6 +35,20 @@ public sealed class SoakTests : IDisposable
         Assert.False(outcome.Passed);
         Assert.Matches(new Regex(@"^soak failed: stage 1: an error line was logged: \[error \d+\] Remote parameter RemainTime_param has no usable value \('soon'\)"), outcome.Line);
         Assert.Equal("", progress.ToString());
+    }
+
+    [Fact]
+    public void Objects_left_over_from_stage_to_stage_fail_the_soak_at_the_reload_that_finds_more()
+    {
+        var progress = new StringWriter();
+
+        // every reload leaves one more object behind, kept across scene loads as a forgotten pop-up would be
+        var outcome = Slurp.Tools.Soak.Soak.Run(new AppSettings { DataFolder = Path.Combine(_folder, "data") }, stages: 3, progress,
+            engine => new SceneObject("Leftover").KeepAcrossSceneLoads());
+
+        Assert.False(outcome.Passed);
+        Assert.Equal("soak failed: stage 2: 2 objects at Leftover after this reload, at most 1 after the earlier ones: objects are left over from stage to stage", outcome.Line);
+        Assert.Single(progress.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("stage 1: "));
     }
 
     public void Dispose()

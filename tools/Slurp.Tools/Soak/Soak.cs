@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Slurp.App.Autoplay;
+using Slurp.Engine.Core;
 
 namespace Slurp.Tools.Soak;
 
@@ -11,7 +12,8 @@ internal static class Soak
     /// <summary>A stage that goes on this long has the player stuck; no stage's timer comes near it.</summary>
     public const double StageCapSeconds = 15 * 60;
 
-    public static SoakOutcome Run(AppSettings settings, int stages, TextWriter progress)
+    /// <param name="afterReload">Runs on every reload before the census is taken: a test's way to leave objects behind.</param>
+    public static SoakOutcome Run(AppSettings settings, int stages, TextWriter progress, Action<GameEngine>? afterReload = null)
     {
         using var game = AutoplayGame.Start(settings, out var problem);
         if (game is null)
@@ -41,6 +43,7 @@ internal static class Soak
             game.Step();
             if (Failed(game) is { } late)
                 return SoakOutcome.Fail($"stage {number}: {late}");
+            afterReload?.Invoke(engine);
             var result = game.Player.StagesCleared > cleared ? "cleared" : game.Player.StagesLost > lost ? "lost" : "restarted";
             (cleared, lost) = (game.Player.StagesCleared, game.Player.StagesLost);
             var census = SceneCensus.Take(engine);
