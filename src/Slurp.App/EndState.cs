@@ -8,8 +8,8 @@ using Slurp.Game.Core;
 
 namespace Slurp.App;
 
-/// <summary>A short fingerprint of where a run ended: every object's place, state and texts, the sky, the saved progress
-/// and the random generator.</summary>
+/// <summary>A short fingerprint of where a run ended: every object's place, state and texts (bar copies resting in a
+/// pool), the sky, the saved progress and the random generator.</summary>
 /// <remarks>Two runs with the same seed and the same input end with the same fingerprint, in one process or in two,
 /// so a run that depends on anything else (the wall clock, hash order, an unseeded generator) shows it.</remarks>
 internal static class EndState
@@ -37,6 +37,9 @@ internal static class EndState
 
     private static void Describe(StringBuilder text, SceneObject obj, int depth)
     {
+        // a copy resting in a pool is kept only to be used again, as a new copy would be made
+        if (obj.IsResting)
+            return;
         var t = obj.Transform;
         text.Append(' ', depth).Append(obj.Name).Append(obj.ActiveSelf ? " on " : " off ")
             .Append(Bits(t.Position)).Append(' ').Append(Bits(t.Rotation)).Append(' ').Append(Bits(t.LossyScale));

@@ -21,8 +21,14 @@ public sealed class CopyPool<T>(T template, Transform? parent) where T : Compone
     public T Take()
     {
         while (_resting.TryPop(out var resting))
-            if (Usable(resting))
-                return resting;
+        {
+            if (!Usable(resting))
+                continue;
+            resting.SceneObject.IsResting = false;
+            // last among its siblings, where a new copy would be: drawn on top, and met in the same order
+            resting.Transform.SetAsLastSibling();
+            return resting;
+        }
         Made++;
         var copy = SceneObject.Instantiate(template, parent);
         copy.SceneObject.SetActive(false);
@@ -35,6 +41,7 @@ public sealed class CopyPool<T>(T template, Transform? parent) where T : Compone
         if (!Usable(copy))
             return;
         copy.SceneObject.SetActive(false);
+        copy.SceneObject.IsResting = true;
         _resting.Push(copy);
     }
 

@@ -52,14 +52,33 @@ public sealed class CopyPoolTests
 
         pool.Give(first);
         Assert.False(first.SceneObject.ActiveSelf);
+        Assert.True(first.SceneObject.IsResting);
         var again = pool.Take();
         again.SceneObject.SetActive(true);
         host.Step();
 
         Assert.Same(first, again);
+        Assert.False(again.SceneObject.IsResting);
         Assert.Equal(1, again.Frames);
         // its entrance plays from the start again
         Assert.Equal(Vector3.One, knob.LocalScale);
+    }
+
+    [Fact]
+    public void A_copy_taken_again_comes_last_among_its_siblings_as_a_new_copy_would()
+    {
+        using var host = TestHost.Create();
+        var parent = new SceneObject("parent");
+        var template = Template();
+        var pool = new CopyPool<Fleeting>(template.GetComponent<Fleeting>()!, parent.Transform);
+        var first = pool.Take();
+        var second = pool.Take();
+        pool.Give(first);
+
+        var again = pool.Take();
+
+        Assert.Same(first, again);
+        Assert.Equal([second.Transform, first.Transform], parent.Transform.Children);
     }
 
     [Fact]
