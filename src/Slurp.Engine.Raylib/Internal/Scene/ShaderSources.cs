@@ -3,19 +3,13 @@ namespace Slurp.Engine.Raylib.Internal.Scene;
 /// <summary>The GLSL 330 programs of the 3D view, with raylib's standard attribute and uniform names so raylib can drive them too.</summary>
 internal static class ShaderSources
 {
-    // raylib's own path: one object's matrices and look as uniforms (the benchmark's bare loop draws through it)
-    public const string LitVertex = """
+    // what both lit vertex programs read of a mesh and hand to the lit fragment program
+    private const string VertexHead = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 1) in vec2 vertexTexCoord;
         layout(location = 2) in vec3 vertexNormal;
         layout(location = 3) in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        uniform vec4 colDiffuse;
-        uniform float rimStrength;
-        uniform int shading;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
@@ -23,6 +17,17 @@ internal static class ShaderSources
         flat out vec4 fragDiffuse;
         flat out float fragRim;
         flat out int fragShading;
+        """;
+
+    // raylib's own path: one object's matrices and look as uniforms (the benchmark's bare loop draws through it)
+    public const string LitVertex = VertexHead + """
+
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform float rimStrength;
+        uniform int shading;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -43,25 +48,14 @@ internal static class ShaderSources
     public const int InstanceNormalLocation = 12;
     public const int InstanceColorLocation = 15;
 
-    public const string InstancedLitVertex = """
-        #version 330
-        layout(location = 0) in vec3 vertexPosition;
-        layout(location = 1) in vec2 vertexTexCoord;
-        layout(location = 2) in vec3 vertexNormal;
-        layout(location = 3) in vec4 vertexColor;
+    public const string InstancedLitVertex = VertexHead + """
+
         layout(location = 4) in mat4 instanceMvp;
         layout(location = 8) in mat4 instanceModel;
         layout(location = 12) in vec4 instanceNormal0;
         layout(location = 13) in vec4 instanceNormal1;
         layout(location = 14) in vec4 instanceNormal2;
         layout(location = 15) in vec4 instanceColor;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        flat out vec4 fragDiffuse;
-        flat out float fragRim;
-        flat out int fragShading;
         void main()
         {
             fragPosition = vec3(instanceModel * vec4(vertexPosition, 1.0));
