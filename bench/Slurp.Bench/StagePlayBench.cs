@@ -26,9 +26,9 @@ public static class StagePlayBench
             foreach (var level in Levels)
                 Measure(level, frames);
         Thread.Sleep(500);
-        // the stages in turns, one then the other and back, so a drift of the machine falls on both alike
+        // the stages in turns, one then the other and back, twice, so a drift of the machine falls on both alike
         var runs = new Dictionary<int, List<Result>>();
-        foreach (var level in (int[])[Levels[0], Levels[1], Levels[1], Levels[0]])
+        foreach (var level in (int[])[Levels[0], Levels[1], Levels[1], Levels[0], Levels[0], Levels[1], Levels[1], Levels[0]])
         {
             if (!runs.TryGetValue(level, out var list))
                 runs[level] = list = [];
@@ -51,11 +51,12 @@ public static class StagePlayBench
             figures.Add(new Figure($"{name}, HUD off: allocated, frames without an absorption", bare.QuietBytes, "B/frame", "0", bare.QuietBytes == 0));
             figures.Add(new Figure($"{name}, HUD off: allocated, all frames", bare.AllBytes, "B/frame", "0", bare.AllBytes == 0));
         }
-        // each turn of stage 9 against the turn of stage 1 beside it
-        var ratios = new[] { runs[9][0].Median / runs[1][0].Median, runs[9][1].Median / runs[1][1].Median };
-        Console.Error.WriteLine($"  play, stage 9 / stage 1 by pair of turns: {ratios[0]:0.###}, {ratios[1]:0.###}");
-        var ratio = ratios.Average();
-        figures.Add(new Figure("play, stage 9 / stage 1 (median, the game alone)", ratio, "×", $"<= {RatioGoal}", ratio <= RatioGoal));
+        // each turn of stage 9 against the turn of stage 1 beside it; the median of the pairs, so one turn that the
+        // machine slowed does not move the figure
+        var ratios = runs[9].Zip(runs[1], (nine, one) => nine.Median / one.Median).ToArray();
+        Console.Error.WriteLine($"  play, stage 9 / stage 1 by pair of turns: {string.Join(", ", ratios.Select(r => r.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)))}");
+        var ratio = Timing.Median(ratios);
+        figures.Add(new Figure($"play, stage 9 / stage 1 (median of {ratios.Length} paired turns, the game alone)", ratio, "×", $"<= {RatioGoal}", ratio <= RatioGoal));
         return figures;
     }
 
