@@ -27,8 +27,7 @@ public static class PhysicsBench
 
     private static void Compare(List<Figure> figures, string workload, Func<IPhysicsWorkload> ours, Func<IPhysicsWorkload> jitter, int steps, double? budget)
     {
-        var our = Measure(ours, steps);
-        var peer = Measure(jitter, steps);
+        var (our, peer) = MeasureInTurns(ours, jitter, steps);
         Console.Error.WriteLine($"  {workload}: contacts begun over {steps} steps, ours {our.Contacts}, Jitter2 {peer.Contacts}");
         var name = "physics, " + workload;
         figures.Add(budget is { } b
@@ -59,26 +58,63 @@ public static class PhysicsBench
         return new Figure($"{name}, Jitter2 / ours (median)", speedUp, "×", $">= {SpeedUpGoal}", speedUp >= SpeedUpGoal);
     }
 
-    // one engine at a time, from a fresh world, so neither warms the other's caches
-    private static Measurement Measure(Func<IPhysicsWorkload> create, int steps)
+    private const int Rounds = 6;
+
+    /// <summary>Both engines from fresh worlds, timed in turns: a share of the steps each, by rounds, each round starting
+    /// with the other one than the last, so that what else the machine does falls on both alike.</summary>
+    private static (Measurement Ours, Measurement Peer) MeasureInTurns(Func<IPhysicsWorkload> ours, Func<IPhysicsWorkload> peer, int steps)
     {
-        using var workload = create();
+        using var a = new Turns(ours());
+        using var b = new Turns(peer());
         // the runtime compiles hot code again, optimised, after a while: both engines get that while
-        var warm = Stopwatch.GetTimestamp() + Stopwatch.Frequency * 3 / 2;
-        while (Stopwatch.GetTimestamp() < warm)
-            workload.Step();
-        var contactsBefore = workload.ContactsBegun;
-        double height = 0, distance = 0;
-        var times = Timing.Sample(workload.Step, warmup: 0, samples: steps, between: () =>
+        a.Warm();
+        b.Warm();
+        var share = Math.Max(1, steps / Rounds);
+        for (var round = 0; round < Rounds; round++)
         {
-            var shape = workload.Shape;
-            height += shape.CenterHeight;
-            distance += shape.MeanDistance;
-        });
-        var contacts = workload.ContactsBegun - contactsBefore;
-        var bytes = Timing.BytesPerStep(workload.Step, steps);
-        return new Measurement(Timing.Median(times) * 1000.0, Timing.Percentile(times, 0.99) * 1000.0, bytes, contacts,
-            new SlimeShape(height / steps, distance / steps));
+            var (first, second) = round % 2 == 0 ? (a, b) : (b, a);
+            first.Sample(share);
+            second.Sample(share);
+        }
+        return (a.Result(steps), b.Result(steps));
+    }
+
+    /// <summary>One engine's workload and what was measured of it so far.</summary>
+    private sealed class Turns(IPhysicsWorkload workload) : IDisposable
+    {
+        private readonly List<double> _times = new();
+        private double _height;
+        private double _distance;
+        private int _contacts;
+
+        public void Warm()
+        {
+            var warm = Stopwatch.GetTimestamp() + Stopwatch.Frequency * 3 / 2;
+            while (Stopwatch.GetTimestamp() < warm)
+                workload.Step();
+        }
+
+        public void Sample(int steps)
+        {
+            var before = workload.ContactsBegun;
+            _times.AddRange(Timing.Sample(workload.Step, warmup: 0, samples: steps, between: () =>
+            {
+                var shape = workload.Shape;
+                _height += shape.CenterHeight;
+                _distance += shape.MeanDistance;
+            }));
+            _contacts += workload.ContactsBegun - before;
+        }
+
+        public Measurement Result(int steps)
+        {
+            var times = _times.ToArray();
+            var bytes = Timing.BytesPerStep(workload.Step, steps);
+            return new Measurement(Timing.Median(times) * 1000.0, Timing.Percentile(times, 0.99) * 1000.0, bytes, _contacts,
+                new SlimeShape(_height / times.Length, _distance / times.Length));
+        }
+
+        public void Dispose() => workload.Dispose();
     }
 
     /// <summary>What one engine did on one workload: step times in µs, bytes per step, contacts and the slime's mean shape.</summary>

@@ -9,10 +9,10 @@ using Slurp.Engine.SoftBody;
 
 namespace Slurp.Bench;
 
-/// <summary>The same workloads built on Jitter2, set up the way its own users would.</summary>
+/// <summary>The same workloads built on Jitter2, set up as an expert would set it up for this slime.</summary>
 /// <remarks>
 /// Jitter2 has neither shape matching nor triggers, so the slime is its usual kind of soft
-/// body: 162 small spheres (mass 1, as large as our particles) on the same sphere,
+/// body: 162 small spheres (point masses of 1, as large as our particles) on the same sphere,
 /// held by springs along the 480 edges of the same triangles and 81 springs across
 /// diameters that keep its volume. Items are static boxes that take no part in contacts;
 /// after each step one query of the dynamic tree with the slime's bounds finds the items
@@ -34,6 +34,11 @@ public sealed class PhysicsJitterWorkload : IPhysicsWorkload
     private const float SpringFrequency = 10f;
     private const float SpringDamping = 0.5f;
 
+    // The fewest solver and relaxation iterations that still hold the slime's shape within the benchmark's gate: the
+    // springs are soft, so more iterations only solve them more exactly than the shape needs.
+    private const int SolverIterations = 2;
+    private const int RelaxationIterations = 1;
+
     private static readonly object VertexTag = new();
 
     private readonly World _world = new();
@@ -49,9 +54,12 @@ public sealed class PhysicsJitterWorkload : IPhysicsWorkload
     private PhysicsJitterWorkload(int boxes, int items, float reach)
     {
         _reach = reach;
-        // Jitter2's own defaults, as its users run it: one substep, 6 solver and 4 relaxation
-        // iterations, and deactivation on, so the static ground, buildings and items stay out
-        // of the active set and cost nothing until something moves near them.
+        // One substep and deactivation on, so the static ground, buildings and items stay out of the
+        // active set and cost nothing until something moves near them; the fewest iterations that
+        // hold the shape; no auxiliary contact points, which steady flat faces resting on each other
+        // and only cost time for spheres on a ground.
+        _world.SolverIterations = (SolverIterations, RelaxationIterations);
+        _world.EnableAuxiliaryContactPoints = false;
         // The spheres of one slime never collide with one another (our particles do not either),
         // and the items are sensors: the tree's own filter refuses both kinds of pair, so they
         // are never stored as pairs, let alone handed to the narrow phase every step.
@@ -170,7 +178,8 @@ public sealed class PhysicsJitterWorkload : IPhysicsWorkload
         {
             var v = _world.CreateRigidBody();
             v.AddShape(new SphereShape(SphereRadius));
-            v.SetMassInertia(1f);
+            // a point mass: a soft body's vertex carries no spin of its own, so it has no rotational inertia to solve
+            v.SetMassInertia(JSymmetricMatrix.Zero, 1f, setAsInverse: true);
             v.Position = ToJitter(center + directions[i] * radius);
             v.Friction = VertexFriction;
             v.Tag = VertexTag;

@@ -13,6 +13,7 @@ var suites = new (string Name, Func<bool, IEnumerable<Figure>> Run)[]
     ("physics", PhysicsBench.Run),
     ("slime", SlimePlayBench.Run),
     ("window", WindowBench.Run),
+    ("window-stages", WindowStageBench.Run),
     ("stages", StagePlayBench.Run),
 };
 

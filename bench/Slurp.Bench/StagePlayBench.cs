@@ -12,34 +12,57 @@ public static class StagePlayBench
 {
     private const double MedianGoalMs = 0.5;
     private const double RatioGoal = 3;
+    private static readonly int[] Levels = [1, 9];
 
     public static IEnumerable<Figure> Run(bool quick)
     {
-        var frames = quick ? 400 : 1500;
+        // a minute of play at 60 frames a second
+        var frames = quick ? 600 : 3600;
         var figures = new List<Figure>();
-        var medians = new Dictionary<int, double>();
-        foreach (var level in (int[])[1, 9])
+        // Two whole runs of each stage let the runtime compile the hot code of both, optimised with what it learnt
+        // of them, and a pause lets its last compilations finish in the background before anything is timed.
+        for (var warm = 0; warm < 2; warm++)
+            foreach (var level in Levels)
+                Measure(level, frames);
+        Thread.Sleep(500);
+        // the stages in turns, one then the other and back, twice, so a drift of the machine falls on both alike
+        var runs = new Dictionary<int, List<Result>>();
+        foreach (var level in (int[])[Levels[0], Levels[1], Levels[1], Levels[0], Levels[0], Levels[1], Levels[1], Levels[0]])
         {
-            // a first run lets the runtime compile the hot code, optimised; the second is measured from a fresh stage
-            Measure(level, frames);
-            var run = Measure(level, frames);
-            medians[level] = run.Median;
+            if (!runs.TryGetValue(level, out var list))
+                runs[level] = list = [];
+            list.Add(Measure(level, frames));
+        }
+        foreach (var level in Levels)
+        {
+            var run = runs[level][0];
+            var times = runs[level].SelectMany(r => r.Times).ToArray();
+            var median = Timing.Median(times);
             var name = $"play, stage {level} ({run.Items} items)";
-            Console.Error.WriteLine($"  {name}: absorbing on {run.Absorbed} of {frames} frames, size {run.Size:0.##} at the end");
-            figures.Add(new Figure($"{name}: median", run.Median, "ms/frame", $"< {MedianGoalMs}", run.Median < MedianGoalMs));
-            figures.Add(new Figure($"{name}: p99", run.P99, "ms/frame"));
+            Console.Error.WriteLine($"  {name}: absorbing on {run.Absorbed} of {frames} frames, size {run.Size:0.##} at the end; the player thought for {Timing.Median(run.PlayerTimes):0.###} ms a frame (median)");
+            figures.Add(new Figure($"{name}: median", median, "ms/frame", $"< {MedianGoalMs}", median < MedianGoalMs));
+            figures.Add(new Figure($"{name}: p99", Timing.Percentile(times, 0.99), "ms/frame"));
+            figures.Add(new Figure($"{name}: the built-in player's thinking, apart, p99", Timing.Percentile(runs[level].SelectMany(r => r.PlayerTimes).ToArray(), 0.99), "ms/frame"));
             figures.Add(new Figure($"{name}: allocated, frames without an absorption", run.QuietBytes, "B/frame", "0", run.QuietBytes == 0));
-            figures.Add(new Figure($"{name}: allocated, all frames", run.AllBytes, "B/frame"));
+            figures.Add(new Figure($"{name}: allocated, all frames of a minute with bites", run.AllBytes, "B/frame", "0", run.AllBytes == 0));
             // the same run with the HUD switched off: what the stage, its items and actors allocate by themselves
             var bare = Measure(level, frames, hud: false);
             figures.Add(new Figure($"{name}, HUD off: allocated, frames without an absorption", bare.QuietBytes, "B/frame", "0", bare.QuietBytes == 0));
+            figures.Add(new Figure($"{name}, HUD off: allocated, all frames", bare.AllBytes, "B/frame", "0", bare.AllBytes == 0));
         }
-        var ratio = medians[9] / medians[1];
-        figures.Add(new Figure("play, stage 9 / stage 1 (median)", ratio, "×", $"<= {RatioGoal}", ratio <= RatioGoal));
+        // each turn of stage 9 against the turn of stage 1 beside it; the median of the pairs, so one turn that the
+        // machine slowed does not move the figure
+        var ratios = runs[9].Zip(runs[1], (nine, one) => nine.Median / one.Median).ToArray();
+        Console.Error.WriteLine($"  play, stage 9 / stage 1 by pair of turns: {string.Join(", ", ratios.Select(r => r.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)))}");
+        var ratio = Timing.Median(ratios);
+        figures.Add(new Figure($"play, stage 9 / stage 1 (median of {ratios.Length} paired turns, the game alone)", ratio, "×", $"<= {RatioGoal}", ratio <= RatioGoal));
         return figures;
     }
 
-    private sealed record Result(int Items, double Median, double P99, double QuietBytes, double AllBytes, int Absorbed, float Size);
+    private sealed record Result(int Items, double[] Times, double[] PlayerTimes, double QuietBytes, double AllBytes, int Absorbed, float Size)
+    {
+        public double Median => Timing.Median(Times);
+    }
 
     private static Result Measure(int level, int frames, bool hud = true)
     {
@@ -50,7 +73,7 @@ public static class StagePlayBench
         try
         {
             // the player's own thinking is the benchmark's, not the game's: its allocations are counted apart
-            var player = new PlayerAllocations(new AutoplayPlayer(AutoplaySkill.Best, seed: 1));
+            var player = new PlayerCost(new AutoplayPlayer(AutoplaySkill.Best, seed: 1));
             using var host = new HeadlessHost(new HeadlessOptions { PlayerDataFolder = folder, InputSource = player, KeepLog = false });
             GameContent.Install(host.Engine);
             host.LoadScene(GameContent.InGameScene);
@@ -74,6 +97,7 @@ public static class StagePlayBench
                 host.Step();
 
             var times = new double[frames];
+            var thinking = new double[frames];
             var quiet = new List<long>();
             long all = 0;
             var absorbed = 0;
@@ -81,9 +105,14 @@ public static class StagePlayBench
             {
                 var size = game.mergeSize;
                 var bytes = GC.GetAllocatedBytesForCurrentThread() - player.Bytes;
+                var playerTicks = player.Ticks;
                 var start = Stopwatch.GetTimestamp();
                 host.Step();
-                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                var elapsed = Stopwatch.GetTimestamp() - start;
+                var thought = player.Ticks - playerTicks;
+                // the player's thinking is the benchmark's, not the game's: it is timed apart
+                times[i] = (elapsed - thought) * 1000.0 / Stopwatch.Frequency;
+                thinking[i] = thought * 1000.0 / Stopwatch.Frequency;
                 var used = GC.GetAllocatedBytesForCurrentThread() - player.Bytes - bytes;
                 all += used;
                 if (game.mergeSize == size)
@@ -91,7 +120,7 @@ public static class StagePlayBench
                 else
                     absorbed++;
             }
-            return new Result(items, Timing.Median(times), Timing.Percentile(times, 0.99), quiet.Count == 0 ? 0 : quiet.Average(), all / (double)frames,
+            return new Result(items, times, thinking, quiet.Count == 0 ? 0 : quiet.Average(), all / (double)frames,
                 absorbed, game.mergeSize);
         }
         finally

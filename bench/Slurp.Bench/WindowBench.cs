@@ -26,7 +26,9 @@ public static class WindowBench
         {
             using var host = new RaylibHost(new WindowOptions { TargetFrameRate = 0, VSync = false, Sound = false }, new EngineOptions { PlayerDataFolder = folder });
             var renderers = WindowBenchScene.Build(host.Engine);
-            using var bare = new WindowBareLoop(renderers, host.Renderer.Lit, host.Engine.Rendering);
+            // raylib's own path takes the object's matrices as uniforms, so it draws with the lit program's uniform variant
+            using var lit = new Slurp.Engine.Raylib.Internal.Scene.LitShader(host.Engine.Log, instanced: false);
+            using var bare = new WindowBareLoop(renderers, lit, host.Engine.Rendering);
             var paired = Paired(host.Step, bare.Frame, warmup, frames / rounds, rounds);
             var bytes = Timing.BytesPerStep(host.Step, frames);
             var drawn = host.Renderer.MeshesDrawn;

@@ -63,6 +63,10 @@ public sealed class SceneObject
     /// <summary>True once the object has been removed.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>True while the object waits in a <see cref="CopyPool{T}"/> to be used again: kept, but no part of
+    /// what the game is doing.</summary>
+    public bool IsResting { get; internal set; }
+
     /// <summary>Whether the object is part of the scene rather than a detached template.</summary>
     public bool IsInScene => InScene;
 

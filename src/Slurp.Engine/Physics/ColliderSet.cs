@@ -9,7 +9,10 @@ namespace Slurp.Engine.Physics;
 internal sealed class ColliderSet
 {
     // a collider over more columns than this is cheaper tested against every query than listed in each column
-    private const long OversizeCells = 256;
+    private const int OversizeCells = 256;
+
+    // bodies that roam over the grid's columns (the slime and its follower), for the room kept for them
+    private const int RoamingBodies = 4;
 
     private readonly SpatialGrid _grid = new();
     private ColliderProxy[] _proxies = new ColliderProxy[64];
@@ -27,6 +30,17 @@ internal sealed class ColliderSet
     public int HighWater => _highWater;
 
     public ref ColliderProxy this[int index] => ref _proxies[index];
+
+    /// <summary>Sizes the broad phase for the colliders registered now and for a few bodies roaming as far as the
+    /// grid lists them, so the steps after it do not grow it.</summary>
+    public void Reserve()
+    {
+        _grid.Reserve(RoamingBodies * OversizeCells);
+        if (_movedLastStep.Length < _highWater)
+            Array.Resize(ref _movedLastStep, _highWater);
+        if (_outside.Length < RoamingBodies * 2)
+            Array.Resize(ref _outside, RoamingBodies * 2);
+    }
 
     public int Add(Collider collider, ProxyPlacement placement)
     {

@@ -97,6 +97,17 @@ public sealed class PhysicsWorld
         return found;
     }
 
+    /// <summary>Sizes the step's buffers for the colliders and bodies registered now, with room for bodies that roam and
+    /// grow, so that a world just built (a stage) steps from then on with no allocation.</summary>
+    public void Reserve()
+    {
+        _colliders.Reserve();
+        _pairs.Reserve();
+        var moving = _colliders.HighWater + _simulatedCount;
+        if (_moved.Length < moving)
+            Array.Resize(ref _moved, moving);
+    }
+
     /// <summary>Integrates one fixed step.</summary>
     internal void Step(float dt)
     {

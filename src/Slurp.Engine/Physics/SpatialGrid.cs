@@ -26,6 +26,27 @@ internal sealed class SpatialGrid
 
     public SpatialGrid() => Allocate(1024);
 
+    /// <summary>Makes room, beyond the columns and entries in use now, for bodies that will roam over
+    /// <paramref name="roamingColumns"/> more columns, so they find it without the table growing under them.</summary>
+    public void Reserve(int roamingColumns)
+    {
+        var live = LiveColumns();
+        var wanted = (int)BitOperations.RoundUpToPowerOf2((uint)(live + 1 + roamingColumns) * 4);
+        if (wanted > _keys.Length)
+            Rebuild(wanted);
+        if (_spareKeys.Length != _keys.Length)
+        {
+            _spareKeys = new long[_keys.Length];
+            _spareHeads = new int[_keys.Length];
+        }
+        var entries = _entryCount + roamingColumns * 4;
+        if (entries > _entryProxy.Length)
+        {
+            Array.Resize(ref _entryProxy, entries);
+            Array.Resize(ref _entryNext, entries);
+        }
+    }
+
     public static GridSpan SpanOf(in Aabb bounds)
     {
         const float inv = 1f / CellSize;
@@ -134,17 +155,15 @@ internal sealed class SpatialGrid
 
     // Columns left empty by colliders that moved on are dropped here; the table only grows
     // when the columns still in use need the room, so a roaming body settles to no allocation.
-    private void Rebuild()
+    private void Rebuild(int capacity = 0)
     {
-        var live = 0;
-        for (var i = 0; i < _keys.Length; i++)
-            if (_keys[i] != EmptyKey && _heads[i] >= 0)
-                live++;
+        var live = LiveColumns();
         var oldKeys = _keys;
         var oldHeads = _heads;
-        if ((live + 1) * 4 > oldKeys.Length)
+        capacity = Math.Max(capacity, (live + 1) * 4 > oldKeys.Length ? (int)BitOperations.RoundUpToPowerOf2((uint)(live + 1) * 4) : 0);
+        if (capacity > oldKeys.Length)
         {
-            Allocate((int)BitOperations.RoundUpToPowerOf2((uint)(live + 1) * 4));
+            Allocate(capacity);
         }
         else
         {
@@ -169,6 +188,15 @@ internal sealed class SpatialGrid
             _heads[j] = oldHeads[i];
             _usedSlots++;
         }
+    }
+
+    private int LiveColumns()
+    {
+        var live = 0;
+        for (var i = 0; i < _keys.Length; i++)
+            if (_keys[i] != EmptyKey && _heads[i] >= 0)
+                live++;
+        return live;
     }
 
     private void Allocate(int capacity)

@@ -217,6 +217,19 @@ internal sealed class TriggerPairs
         }
     }
 
+    /// <summary>Room for every registered trigger to touch two bodies at once, so contacts begin with no allocation.</summary>
+    public void Reserve()
+    {
+        var colliders = _set.HighWater;
+        EnsureHeads(colliders);
+        if (_candidates.Length < colliders)
+            Array.Resize(ref _candidates, colliders);
+        if (_pairs.Length < colliders * 2)
+            Array.Resize(ref _pairs, colliders * 2);
+        if (_begun.Length < colliders * 2)
+            Array.Resize(ref _begun, colliders * 2);
+    }
+
     private void EnsureHeads(int count)
     {
         if (count <= _heads.Length)

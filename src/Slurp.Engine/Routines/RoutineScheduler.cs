@@ -132,7 +132,7 @@ public sealed class RoutineScheduler
     {
         while (!r.IsFinished)
         {
-            var top = r.Stack.Peek();
+            var top = r.Top;
             bool moved;
             try
             {
@@ -148,8 +148,7 @@ public sealed class RoutineScheduler
                 return;
             if (!moved)
             {
-                r.Stack.Pop();
-                if (r.Stack.Count == 0)
+                if (!r.Unnest())
                 {
                     r.IsFinished = true;
                     return;
@@ -191,7 +190,7 @@ public sealed class RoutineScheduler
                 r.WaitingFor = other;
                 return true;
             case IEnumerator nested:
-                r.Stack.Push(nested);
+                r.Nest(nested);
                 return false;
             default:
                 _engine.Log.Warning($"A routine of {r.Owner} yielded {yielded.GetType().Name}, which is waited as one frame");

@@ -3,8 +3,8 @@ using Slurp.Game.Core;
 namespace Slurp.Game.Audio;
 
 /// <summary>The game's sound effects and music. Every effect plays on its own copy of one inactive template sound
-/// object, so any number can overlap; each copy removes itself when its sound has finished. Nothing starts while the
-/// game's sound setting is off.</summary>
+/// object, so any number can overlap; each copy goes when its sound has finished, back to a pool of resting copies
+/// that the next effects play on, so a bite makes no garbage. Nothing starts while the game's sound setting is off.</summary>
 public sealed class AudioManager : SingletonComponent<AudioManager>
 {
     /// <summary>The background music.</summary>
@@ -19,6 +19,8 @@ public sealed class AudioManager : SingletonComponent<AudioManager>
 
     private GameManager game => SingletonComponent<GameManager>.GetInstance;
 
+    [NotCopied] private CopyPool<SeObjectController>? _copies;
+
     protected override void OnCreate() => ClaimInstance();
 
     /// <summary>Plays a clip once, on a new copy of the template under this object.</summary>
@@ -31,10 +33,19 @@ public sealed class AudioManager : SingletonComponent<AudioManager>
             Log.Warning("AudioManager has no SeSource; the sound " + (clip?.Name ?? "(none)") + " is not played");
             return;
         }
-        // the copy keeps the template's clip, so the template is set first
+        // a new copy keeps the template's clip, so the template is set first
         SeSource.Clip = clip;
-        var copy = SceneObject.Instantiate(SeSource.SceneObject, Transform);
-        copy.SetActive(true);
+        if (SeSource.SceneObject.GetComponent<SeObjectController>() is not { } template)
+        {
+            SceneObject.Instantiate(SeSource.SceneObject, Transform).SetActive(true);
+            return;
+        }
+        _copies ??= new CopyPool<SeObjectController>(template, Transform);
+        var copy = _copies.Take();
+        copy.pool = _copies;
+        if (copy.audioSource is { } source)
+            source.Clip = clip;
+        copy.SceneObject.SetActive(true);
     }
 
     /// <summary>Plays one of the voices of swallowed people.</summary>

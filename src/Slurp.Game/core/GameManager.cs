@@ -94,6 +94,8 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         }
         if (template is not null)
             SceneObject.Instantiate(template, Transform);
+        // the stage's colliders are all there now: the physics makes its room once, not while the slime plays
+        Engine.Physics.Reserve();
 
         uiCanvas.SetStageText(stageLevel <= 0 ? "Tutorial" : "Level " + stageLevel.ToString(CultureInfo.InvariantCulture));
 

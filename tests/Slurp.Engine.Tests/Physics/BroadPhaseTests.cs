@@ -106,4 +106,59 @@ public sealed class BroadPhaseTests
             physics.DeliverContacts();
         }
     }
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Once_reserved_a_body_roaming_and_growing_over_new_ground_through_triggers_steps_with_no_allocation(bool reserved)
+    {
+        using var host = TestHost.Create(frameTime: 0.02);
+        // a stage: triggers over a 240 by 240 ground, most of its columns already listed
+        for (var i = 0; i < 1936; i++)
+        {
+            var obj = new SceneObject("item " + i);
+            obj.Transform.Position = new Vector3(i % 44 * 5.5f - 120f, 0.5f, i / 44 * 5.5f - 120f);
+            obj.Add<Rigidbody>().IsKinematic = true;
+            var box = obj.Add<BoxCollider>();
+            box.IsTrigger = true;
+            box.Size = new Vector3(0.5f);
+        }
+        var body = new SceneObject("roamer");
+        body.Add<Rigidbody>().IsKinematic = true;
+        var sphere = body.Add<SphereCollider>();
+        sphere.Radius = 1f;
+        var touched = body.Add<Touches>();
+        var physics = host.Engine.Physics;
+        physics.Step(0.02f);
+        if (reserved)
+            physics.Reserve();
+        // the first contact delivered makes what every later one shares
+        body.Transform.Position = new Vector3(-120f, 0.5f, -120f);
+        physics.Step(0.02f);
+        physics.DeliverContacts();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 400; i++)
+        {
+            // from one corner to the other, growing to cover some two hundred columns, and past the ground's edge
+            var t = i / 400f;
+            body.Transform.Position = new Vector3(-140f + 300f * t, 0.5f, -140f + 300f * t);
+            sphere.Radius = 1f + 29f * t;
+            physics.Step(0.02f);
+            physics.DeliverContacts();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(touched.Count > 100, $"only {touched.Count} contacts began");
+        if (reserved)
+            Assert.Equal(0, allocated);
+        else
+            Assert.True(allocated > 0, "the unreserved world did not grow, so the test shows nothing");
+    }
+
+    private sealed class Touches : Component
+    {
+        public int Count;
+
+        protected override void OnTriggerBegin(Collider other) => Count++;
+    }
 }

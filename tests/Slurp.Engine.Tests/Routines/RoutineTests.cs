@@ -26,6 +26,52 @@ public sealed class RoutineTests
     }
 
     [Fact]
+    public void Routines_that_wait_seconds_and_end_cost_only_their_own_enumerator_and_handle_after_the_warm_up()
+    {
+        using var host = TestHost.Create();
+        var owner = new SceneObject("o").AddComponent<Plain>();
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                // a pop-up's life: a wait, a step, another wait, the end
+                if (i % 10 == 0)
+                    owner.StartRoutine(Life());
+                host.Step();
+            }
+        }
+        Frames(120);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(600);
+        var perRoutine = (GC.GetAllocatedBytesForCurrentThread() - before) / 60.0;
+
+        // the enumerator and the routine that resumes it: no waits, no stacks, no lists
+        var alone = Cost(() => owner.StartRoutine(Empty()));
+        Assert.InRange(perRoutine, 0, alone);
+
+        static IEnumerator Life()
+        {
+            yield return Wait.Seconds(0.05);
+            yield return null;
+            yield return Wait.Seconds(0.05);
+        }
+
+        static IEnumerator Empty()
+        {
+            yield return null;
+        }
+    }
+
+    private static double Cost(Action action)
+    {
+        action();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        action();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
     public void Until_and_while_are_tested_at_once_and_then_once_per_frame()
     {
         using var host = TestHost.Create();

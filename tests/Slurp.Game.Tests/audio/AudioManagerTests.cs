@@ -40,6 +40,34 @@ public sealed class AudioManagerTests
         Assert.Equal([9, 9, 6, 6, 6, 3, 3, 3, 3, 3, 3, 0, 0], alive);
     }
 
+    [Fact]
+    public void Later_sounds_play_on_the_copies_whose_sounds_have_ended_so_a_bite_makes_no_new_object()
+    {
+        using var game = GameTestHost.Start();
+        game.Step();
+        var audio = Manager(game);
+        var children = new List<int>();
+        var played = new HashSet<SceneObject>();
+        for (var round = 0; round < 3; round++)
+        {
+            audio.SePlay(Item);
+            audio.SePlay(Water);
+            game.Step();
+            Assert.Equal(2, Copies(audio).Count);
+            played.UnionWith(Copies(audio));
+            children.Add(audio.Transform.ChildCount);
+            for (var frame = 0; frame < 12; frame++)
+                game.Step();
+            Assert.Empty(Copies(audio));
+        }
+
+        Assert.Equal([children[0], children[0], children[0]], children);
+        Assert.Equal(2, played.Count);
+        // the copy plays the clip it was given this time, not the one it played before
+        audio.SePlay(Voice);
+        Assert.Same(Voice, Assert.Single(Copies(audio)).GetComponent<AudioSource>()!.Clip);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-1)]

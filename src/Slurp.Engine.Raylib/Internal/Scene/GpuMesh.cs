@@ -77,14 +77,13 @@ internal sealed unsafe class GpuMesh : IDisposable
             Rlgl.UpdateVertexBuffer(_normals, p, normals.Length * sizeof(Vector3), 0);
     }
 
-    /// <summary>Draws with whatever program and uniforms are set; the vertex array stays bound for the next draw.</summary>
-    public void Draw()
+    /// <summary>Draws <paramref name="instances"/> copies with the bound vertex array, each placed by its instance attributes.</summary>
+    public void DrawInstanced(int instances)
     {
-        Rlgl.EnableVertexArray(Vao);
         if (Indexed)
-            Rlgl.DrawVertexArrayElements(0, Count, null);
+            Rlgl.DrawVertexArrayElementsInstanced(0, Count, null, instances);
         else
-            Rlgl.DrawVertexArray(0, Count);
+            Rlgl.DrawVertexArrayInstanced(0, Count, instances);
     }
 
     public void Dispose()

@@ -6,6 +6,11 @@ using RL = Raylib_cs.Raylib;
 namespace Slurp.Engine.Raylib.Internal.Scene;
 
 /// <summary>The lit mesh program and the places of its uniforms.</summary>
+/// <remarks>
+/// The renderer's program takes each object's matrices and look as instance attributes, so all
+/// the copies of a mesh go in one draw. The other takes them as
+/// raylib's standard uniforms, for raylib's own draw path (the benchmark's bare loop).
+/// </remarks>
 internal sealed unsafe class LitShader : IDisposable
 {
     public const int ShadingLit = 0;
@@ -26,9 +31,10 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _fogRange;
     private readonly int _texture;
 
-    public LitShader(Logger log)
+    public LitShader(Logger log, bool instanced = true)
     {
-        Shader = RL.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        Instanced = instanced;
+        Shader = RL.LoadShaderFromMemory(instanced ? ShaderSources.InstancedLitVertex : ShaderSources.LitVertex, ShaderSources.LitFragment);
         if (Shader.Id == Rlgl.GetShaderIdDefault())
             log.Error("The lit mesh shader did not compile; meshes are drawn unlit");
         _mvp = RL.GetShaderLocation(Shader, "mvp");
@@ -47,6 +53,9 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+
+    /// <summary>Whether objects come as instances (else as uniforms, through <see cref="Object"/>).</summary>
+    public bool Instanced { get; }
 
     /// <summary>Enables the program and sets what stays the same for the whole frame (all vectors in GL space).</summary>
     public void Begin(Vector3 towardSun, Vector3 sunColor, Vector3 ambient, Vector3 viewPosition, Vector3 fogColor, Vector2 fogRange)

@@ -3,15 +3,22 @@ using Raylib_cs;
 using Slurp.Engine.Rendering;
 using EngineColor = Slurp.Engine.Rendering.Color;
 using Material = Slurp.Engine.Rendering.Material;
-using Mesh = Slurp.Engine.Rendering.Mesh;
 
 namespace Slurp.Engine.Raylib.Internal.Scene;
 
-/// <summary>Draws the mesh renderers with the lit shader: opaque ones as found, translucent and jelly ones after, far to near.</summary>
-internal sealed class MeshPass(LitShader shader, MeshCache meshes, TextureCache textures)
+/// <summary>Draws the mesh renderers with the lit shader: opaque ones gathered by mesh and texture, one instanced draw for
+/// each gathering; translucent and jelly ones after, one by one, far to near.</summary>
+/// <remarks>
+/// A stage repeats a few dozen models over a thousand places, so the count of draws follows the
+/// models in view, not the objects. Every instance of the frame is sent in one upload per pass.
+/// </remarks>
+internal sealed class MeshPass(LitShader shader, MeshCache meshes, TextureCache textures) : IDisposable
 {
-    private static readonly Material Plain = new("Plain", new EngineColor(0.8f, 0.8f, 0.8f));
+    /// <summary>The look of a renderer without a material.</summary>
+    public static readonly Material Plain = new("Plain", new EngineColor(0.8f, 0.8f, 0.8f));
 
+    private readonly MeshBatches _batches = new();
+    private readonly InstanceBuffer _instances = new();
     private (MeshRenderer Renderer, float Depth)[] _translucent = new (MeshRenderer, float)[8];
     private int _translucentCount;
     private uint _boundTexture;
@@ -19,11 +26,20 @@ internal sealed class MeshPass(LitShader shader, MeshCache meshes, TextureCache 
     /// <summary>Meshes drawn in the last frame, after culling.</summary>
     public int Drawn { get; private set; }
 
+    /// <summary>Draw calls issued in the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles sent in the last frame.</summary>
+    public long Triangles { get; private set; }
+
     public void DrawOpaque(RenderWorld world, CameraFrame camera, long frame)
     {
         _translucentCount = 0;
         Drawn = 0;
-        Begin(world, camera);
+        DrawCalls = 0;
+        Triangles = 0;
+        _instances.Clear();
+        _batches.Clear();
         var list = world.MeshList;
         for (var i = 0; i < list.Count; i++)
         {
@@ -40,7 +56,17 @@ internal sealed class MeshPass(LitShader shader, MeshCache meshes, TextureCache 
                 AddTranslucent(renderer, camera.Depth(renderer.Transform.Position));
                 continue;
             }
-            Draw(renderer, mesh, material, camera, frame);
+            _batches.Add(meshes.Get(mesh, frame), Texture(material, frame), renderer);
+        }
+        if (_batches.Count == 0)
+            return;
+        _batches.Fill(_instances, camera.ViewProjection);
+        _instances.Upload(0);
+        Begin(world, camera);
+        for (var b = 0; b < _batches.Count; b++)
+        {
+            ref readonly var batch = ref _batches[b];
+            Draw(batch.Mesh, batch.Texture, batch.Start, batch.Count);
         }
         End();
     }
@@ -49,22 +75,31 @@ internal sealed class MeshPass(LitShader shader, MeshCache meshes, TextureCache 
     {
         if (_translucentCount == 0)
             return;
+        var first = _instances.Count;
+        for (var i = 0; i < _translucentCount; i++)
+            _instances.Add(out _).Set(_translucent[i].Renderer, camera.ViewProjection);
+        _instances.Upload(first);
         Begin(world, camera);
         for (var i = 0; i < _translucentCount; i++)
         {
             var renderer = _translucent[i].Renderer;
             var material = renderer.Material ?? Plain;
+            var gpu = meshes.Get(renderer.Mesh!, frame);
+            var texture = Texture(material, frame);
             if (material.Jelly)
             {
                 // the far side first, through which the near side is seen
                 Rlgl.SetCullFace(0);
-                Draw(renderer, renderer.Mesh!, material, camera, frame);
+                Draw(gpu, texture, first + i, 1);
                 Rlgl.SetCullFace(1);
             }
-            Draw(renderer, renderer.Mesh!, material, camera, frame);
+            Draw(gpu, texture, first + i, 1);
         }
         End();
     }
+
+    private uint Texture(Material material, long frame) =>
+        material.Texture is { } sprite ? textures.Get(sprite, frame) : Rlgl.GetTextureIdDefault();
 
     private void Begin(RenderWorld world, CameraFrame camera)
     {
@@ -100,20 +135,19 @@ internal sealed class MeshPass(LitShader shader, MeshCache meshes, TextureCache 
         renderer.PlacedLargestScale = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
     }
 
-    private void Draw(MeshRenderer renderer, Mesh mesh, Material material, CameraFrame camera, long frame)
+    private void Draw(GpuMesh gpu, uint texture, int first, int count)
     {
-        var gpu = meshes.Get(mesh, frame);
-        var texture = material.Texture is { } sprite ? textures.Get(sprite, frame) : Rlgl.GetTextureIdDefault();
         if (texture != _boundTexture)
         {
             Rlgl.EnableTexture(texture);
             _boundTexture = texture;
         }
-        var shading = material.Jelly ? LitShader.ShadingJelly : material.Unlit ? LitShader.ShadingUnlit : LitShader.ShadingLit;
-        var viewProjection = camera.ViewProjection;
-        shader.Object(renderer.PlacedModel, renderer.PlacedNormal, viewProjection, Colors.Rgba(material.Color), material.Rim, shading);
-        gpu.Draw();
-        Drawn++;
+        Rlgl.EnableVertexArray(gpu.Vao);
+        _instances.Bind(first);
+        gpu.DrawInstanced(count);
+        Drawn += count;
+        DrawCalls++;
+        Triangles += (long)gpu.Count / 3 * count;
     }
 
     private void AddTranslucent(MeshRenderer renderer, float depth)
@@ -129,4 +163,6 @@ internal sealed class MeshPass(LitShader shader, MeshCache meshes, TextureCache 
         }
         _translucent[i] = (renderer, depth);
     }
+
+    public void Dispose() => _instances.Dispose();
 }

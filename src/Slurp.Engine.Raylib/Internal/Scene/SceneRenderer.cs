@@ -36,11 +36,14 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
 
     public MeshCache Meshes => _meshes;
 
-    /// <summary>The lit program, for a benchmark that draws the same meshes through raylib's own path.</summary>
-    public LitShader Lit => _lit;
-
     /// <summary>Meshes drawn in the last frame, after culling.</summary>
     public int MeshesDrawn => _meshPass.Drawn;
+
+    /// <summary>Draw calls of the 3D meshes in the last frame.</summary>
+    public int MeshDrawCalls => _meshPass.DrawCalls;
+
+    /// <summary>Triangles of the 3D meshes in the last frame.</summary>
+    public long MeshTriangles => _meshPass.Triangles;
 
     public void Render(GameEngine engine)
     {
@@ -81,6 +84,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        _meshPass.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _generated.Dispose();

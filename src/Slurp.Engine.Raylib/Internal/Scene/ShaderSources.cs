@@ -3,26 +3,69 @@ namespace Slurp.Engine.Raylib.Internal.Scene;
 /// <summary>The GLSL 330 programs of the 3D view, with raylib's standard attribute and uniform names so raylib can drive them too.</summary>
 internal static class ShaderSources
 {
-    public const string LitVertex = """
+    // what both lit vertex programs read of a mesh and hand to the lit fragment program
+    private const string VertexHead = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 1) in vec2 vertexTexCoord;
         layout(location = 2) in vec3 vertexNormal;
         layout(location = 3) in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        flat out vec4 fragDiffuse;
+        flat out float fragRim;
+        flat out int fragShading;
+        """;
+
+    // raylib's own path: one object's matrices and look as uniforms (the benchmark's bare loop draws through it)
+    public const string LitVertex = VertexHead + """
+
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform float rimStrength;
+        uniform int shading;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = mat3(matNormal) * vertexNormal;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
+            fragDiffuse = colDiffuse;
+            fragRim = rimStrength;
+            fragShading = shading;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // the renderer's path: every object's matrices and look come with its instance, so all the copies of one mesh go
+    // in one draw; the instance takes the places after raylib's four attributes that meshes here carry
+    public const int InstanceMvpLocation = 4;
+    public const int InstanceModelLocation = 8;
+    public const int InstanceNormalLocation = 12;
+    public const int InstanceColorLocation = 15;
+
+    public const string InstancedLitVertex = VertexHead + """
+
+        layout(location = 4) in mat4 instanceMvp;
+        layout(location = 8) in mat4 instanceModel;
+        layout(location = 12) in vec4 instanceNormal0;
+        layout(location = 13) in vec4 instanceNormal1;
+        layout(location = 14) in vec4 instanceNormal2;
+        layout(location = 15) in vec4 instanceColor;
+        void main()
+        {
+            fragPosition = vec3(instanceModel * vec4(vertexPosition, 1.0));
+            fragNormal = mat3(instanceNormal0.xyz, instanceNormal1.xyz, instanceNormal2.xyz) * vertexNormal;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragDiffuse = instanceColor;
+            fragRim = instanceNormal0.w;
+            fragShading = int(instanceNormal1.w + 0.5);
+            gl_Position = instanceMvp * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -33,14 +76,14 @@ internal static class ShaderSources
         in vec3 fragNormal;
         in vec2 fragTexCoord;
         in vec4 fragColor;
+        flat in vec4 fragDiffuse;
+        flat in float fragRim;
+        flat in int fragShading;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
         uniform vec3 viewPosition;
-        uniform float rimStrength;
-        uniform int shading;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         out vec4 finalColor;
@@ -48,8 +91,10 @@ internal static class ShaderSources
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord);
-            vec3 base = colDiffuse.rgb * fragColor.rgb * texel.rgb;
-            float alpha = colDiffuse.a * fragColor.a * texel.a;
+            vec3 base = fragDiffuse.rgb * fragColor.rgb * texel.rgb;
+            float alpha = fragDiffuse.a * fragColor.a * texel.a;
+            float rimStrength = fragRim;
+            int shading = fragShading;
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 l = sunDirection;
