@@ -75,7 +75,11 @@ public static class Hud
     {
         var point = Ui.Node("PointDisplay", canvas, Vector2.Zero, Vector2.Zero, new Vector2(420, 130), Ui.Center, active: false);
         hud.pointDisplay = Ui.Label(point, "+0.00", 88, Palette.Gold, outline: 8);
-        point.AddComponent<PointDisplayController>().pointDisplayAnimator = UiClips.Animate(point, UiClips.PointDisplayMove);
+        var pointAnimator = UiClips.Animate(point, UiClips.PointDisplayShow, UiClips.PointDisplayMove);
+        // each showing starts whole and still, however the last one ended
+        pointAnimator.DefaultState = UiClips.PointDisplayShow.Name;
+        point.AddComponent<PointDisplayController>().pointDisplayAnimator = pointAnimator;
+        point.AddComponent<PopUpFlight>();
 
         var countDown = Ui.Node("CountDown", canvas, Ui.Center, new Vector2(0, 260), new Vector2(520, 520), active: false);
         hud.countDownText = Ui.Label(countDown, "3", 380, Palette.Paper, outline: 16);
@@ -94,23 +98,17 @@ public static class Hud
         hud.TutorialUI = Tutorial(canvas);
     }
 
-    // a burst of water drops where an item goes into the slime
+    // a burst of water drops where an item goes into the slime: big and quick enough to be seen leaving the body,
+    // kept by the HUD and shown again for the next bite
     private static ParticleEmitter Splash(Transform canvas)
     {
         var splash = new SceneObject("WaterSplash", canvas);
         splash.SetActive(false);
-        var emitter = splash.AddComponent<ParticleEmitter>();
-        emitter.BurstCount = 18;
-        emitter.Lifetime = 0.6f;
-        emitter.Speed = 5f;
-        emitter.Spread = 0.6f;
-        emitter.StartSize = 0.45f;
-        emitter.EndSize = 0.1f;
-        emitter.StartColor = Color.FromHex("#8fd8ff");
-        emitter.EndColor = Color.FromHex("#ffffff").WithAlpha(0);
-        emitter.Gravity = 14f;
+        var emitter = ParticleEmitter.On(splash, new ParticleLook(Burst: 22, Lifetime: 0.8f, Speed: 7.5f, Spread: 0.7f,
+            StartSize: 0.55f, EndSize: 0.18f, StartColor: Color.FromHex("#7fd2ff"), EndColor: Color.FromHex("#e8f7ff").WithAlpha(0),
+            Gravity: 15f));
         emitter.PlayOnEnable = true;
-        emitter.DestroyWhenFinished = true;
+        emitter.DeactivateWhenFinished = true;
         return emitter;
     }
 

@@ -28,7 +28,7 @@ public sealed class ItemEffectsTests
         // water and, for a person, a voice; for the car, water and its honk
         Assert.Equal(sounds, rig.Sounds - before);
         Assert.Equal(pulses, rig.Game.Analytics.Pulses);
-        Assert.Equal(1, ItemRig.Splashes(target));
+        Assert.Equal(1, rig.Splashes());
     }
 
     [Fact]
