@@ -46,9 +46,9 @@ public static class Sounds
     /// <summary>The cries of swallowed people: every kind of cry by several kinds of person.</summary>
     public static IReadOnlyList<AudioClip> Voices => VoiceClips.Value;
 
-    /// <summary>Every sound, one-shots first, then the music.</summary>
+    /// <summary>Every sound the game can play, one-shots first (the items' own among them), then the music.</summary>
     public static IReadOnlyList<AudioClip> All =>
-        [Click, Purchase, CoinTick, Drip, Fanfare, .. Splashes, .. Voices, Music];
+        [Click, Purchase, CoinTick, Drip, Fanfare, .. Splashes, .. Voices, .. ItemSounds.All, Music];
 
     /// <summary>Renders every sound now, on all cores; returns when all are done.</summary>
     public static void Prepare() => Parallel.ForEach(All.OrderByDescending(c => c.SampleCount), static clip => _ = clip.Samples);
@@ -67,10 +67,14 @@ public static class Sounds
         }
     });
 
-    /// <summary>Tones one after the other, for a sound of its own made on the spot: frequency in hertz, length in
-    /// seconds, loudness 0 to 1.</summary>
-    public static AudioClip Tones(string name, params (float Frequency, float Seconds, float Volume)[] notes) =>
-        new(name, Chimes.Tones(notes), Mastering.Rate);
+    /// <summary>Tones one after the other, mastered as a one-shot to the given peak.</summary>
+    public static AudioClip Mastered(string name, (float Frequency, float Seconds, float Volume)[] notes, float peak)
+    {
+        var length = 0;
+        foreach (var note in notes)
+            length += Mastering.Samples(note.Seconds);
+        return OneShot(name, length, () => Chimes.Tones(notes), peak, 0.02f);
+    }
 
     private static AudioClip OneShot(string name, int length, Func<float[]> render, float peak, float fadeOut) =>
         new(name, length, () => Mastering.OneShot(render(), peak, fadeOut), Mastering.Rate);
