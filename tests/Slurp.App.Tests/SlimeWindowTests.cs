@@ -35,6 +35,32 @@ public sealed class SlimeWindowTests : IDisposable
         Assert.True(lit > shaded * 1.11, $"lit side {lit:0} against shaded side {shaded:0}");
     }
 
+    [WindowFact]
+    public void A_press_squashes_the_drawn_jelly_flatter_and_wider_than_it_stands_at_rest()
+    {
+        // past the tutorial, whose hint stands by the slime; a press held far from it, so the touch marker never covers it
+        var shots = WindowPictures.Take(_data, """{"format":"slurp-store","version":1,"ints":{"stageLevel":2,"lastStageLevel":1},"floats":{}}""",
+            "5.9,6.02", ["--click", "270,560@1", "--drag", "60,150:60,150@6-8"]);
+
+        var rest = Outline(shots["5.9s"]);
+        var pressed = Outline(shots["6.02s"]);
+        Assert.True(rest.Width > 40, $"the slime is {rest.Width} px wide at rest");
+        // the camera looks down on it, so a squash shows mostly as the outline widening
+        Assert.True(pressed.Ratio < rest.Ratio * 0.88,
+            $"height over width {pressed.Ratio:0.00} on the press against {rest.Ratio:0.00} at rest");
+    }
+
+    private static (int Width, double Ratio) Outline(Picture picture)
+    {
+        int x0 = int.MaxValue, x1 = -1, y0 = int.MaxValue, y1 = -1;
+        for (var y = 200; y < 900; y++)
+            for (var x = 0; x < picture.Width; x++)
+                if (Jelly(picture.At(x, y)))
+                    (x0, x1, y0, y1) = (Math.Min(x0, x), Math.Max(x1, x), Math.Min(y0, y), Math.Max(y1, y));
+        var width = x1 - x0 + 1;
+        return (width, width <= 0 ? 0 : (y1 - y0 + 1) / (double)width);
+    }
+
     private static double Brightness(Picture picture, int x0, int x1, int y0, int y1)
     {
         double sum = 0;

@@ -8,10 +8,10 @@ namespace Slurp.Game.Play;
 public sealed class SlimeSquash : Component
 {
     // a springy wobble of about three swings a second that dies away within a second
-    private const float Stiffness = 19f;
+    private const float Stiffness = 16f;
     private const float Damping = 0.22f;
     private const float MaxStretch = 0.22f;
-    private const float MaxSquash = 0.32f;
+    private const float MaxSquash = 0.4f;
 
     public SoftBodySkin? skin;
     public SoftBodyBody? body;
@@ -24,6 +24,10 @@ public sealed class SlimeSquash : Component
     private bool _started;
 
     private GameManager? game => SingletonComponent<GameManager>.GetInstance;
+
+    // a press squashes by a quarter, a release springs up into the hop
+    private const float PressSquash = 0.38f;
+    private const float HopStretch = 0.2f;
 
     /// <summary>A squash that springs back: the body gives by about <paramref name="depth"/> of its height.</summary>
     public void Kick(float depth) => _speed -= MathF.Min(depth, MaxSquash) * Stiffness;
@@ -46,8 +50,17 @@ public sealed class SlimeSquash : Component
         // a fall that stops at once is a landing: the harder, the flatter
         var stop = rise - _lastRise;
         _lastRise = rise;
-        if (stop > 4f && rise > -1f)
-            Kick(stop * 0.03f);
+        if (stop > 1f && rise > -0.5f)
+            Kick(stop * 0.05f);
+        // the press and the release push the body down and up; the drawn jelly shows them the moment they happen
+        var g = game;
+        if (g is not null && g.isGameStart && g.isRelease && !g.isGameClear && !g.isGameOver)
+        {
+            if (GameInput.PointerDown)
+                Kick(PressSquash);
+            else if (GameInput.PointerUp)
+                _speed += HopStretch * Stiffness;
+        }
         // each bite jiggles by what it adds to the slime
         if (size > _lastSize)
             Kick(0.08f + 0.9f * (size - _lastSize) / (size + 1f));
