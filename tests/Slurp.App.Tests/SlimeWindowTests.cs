@@ -50,13 +50,54 @@ public sealed class SlimeWindowTests : IDisposable
             $"height over width {pressed.Ratio:0.00} on the press against {rest.Ratio:0.00} at rest");
     }
 
-    private static (int Width, double Ratio) Outline(Picture picture)
+    [WindowFact]
+    public void A_bite_bursts_drops_beyond_the_slime_that_fly_for_more_than_a_third_of_a_second()
+    {
+        // the built-in player steers into the first props; pictures every tenth of a second catch the bites
+        var moments = Enumerable.Range(0, 50).Select(i => (6 + i * 0.1).ToString("0.0#", System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        var shots = WindowPictures.Take(_data, """{"format":"slurp-store","version":1,"ints":{"stageLevel":2,"lastStageLevel":1},"floats":{}}""",
+            string.Join(",", moments), ["--autoplay"], timeoutSeconds: 120);
+        // the pictures are named by the moment as the game writes it: "6s", "6.1s", …
+        var drops = shots.OrderBy(s => double.Parse(s.Key.TrimEnd('s'), System.Globalization.CultureInfo.InvariantCulture))
+            .Select(s => DropsBeyond(s.Value)).ToList();
+
+        var first = drops.FindIndex(n => n > 100);
+        Assert.True(first >= 0, $"no splash beyond the slime: {string.Join(' ', drops)}");
+        Assert.True(first + 4 < drops.Count && drops[first + 4] > 15, $"the drops are gone within 0.4 s: {string.Join(' ', drops)}");
+    }
+
+    // the water's blue around the slime, outside the box of its jelly
+    private static int DropsBeyond(Picture picture)
+    {
+        var (x0, y0, x1, y1) = JellyBox(picture);
+        if (x1 < 0)
+            return 0;
+        var count = 0;
+        for (var y = Math.Max(0, y0 - 120); y < Math.Min(picture.Height, y1 + 120); y++)
+            for (var x = Math.Max(0, x0 - 120); x < Math.Min(picture.Width, x1 + 120); x++)
+            {
+                if (x >= x0 && x <= x1 && y >= y0 && y <= y1)
+                    continue;
+                var p = picture.At(x, y);
+                if (p.B > 200 && p.B - p.R > 60 && p.G - p.R > 30)
+                    count++;
+            }
+        return count;
+    }
+
+    private static (int X0, int Y0, int X1, int Y1) JellyBox(Picture picture)
     {
         int x0 = int.MaxValue, x1 = -1, y0 = int.MaxValue, y1 = -1;
         for (var y = 200; y < 900; y++)
             for (var x = 0; x < picture.Width; x++)
                 if (Jelly(picture.At(x, y)))
                     (x0, x1, y0, y1) = (Math.Min(x0, x), Math.Max(x1, x), Math.Min(y0, y), Math.Max(y1, y));
+        return (x0, y0, x1, y1);
+    }
+
+    private static (int Width, double Ratio) Outline(Picture picture)
+    {
+        var (x0, y0, x1, y1) = JellyBox(picture);
         var width = x1 - x0 + 1;
         return (width, width <= 0 ? 0 : (y1 - y0 + 1) / (double)width);
     }
