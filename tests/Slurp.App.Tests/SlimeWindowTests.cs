@@ -61,9 +61,11 @@ public sealed class SlimeWindowTests : IDisposable
         var drops = shots.OrderBy(s => double.Parse(s.Key.TrimEnd('s'), System.Globalization.CultureInfo.InvariantCulture))
             .Select(s => DropsBeyond(s.Value)).ToList();
 
-        var first = drops.FindIndex(n => n > 100);
-        Assert.True(first >= 0, $"no splash beyond the slime: {string.Join(' ', drops)}");
-        Assert.True(first + 4 < drops.Count && drops[first + 4] > 15, $"the drops are gone within 0.4 s: {string.Join(' ', drops)}");
+        // a burst: from nothing to many drops, still there 0.4 s on, gone within a second and a quarter (scenery of a
+        // like blue does not come and go so)
+        var bursts = Enumerable.Range(3, drops.Count - 15).Count(i =>
+            drops[i] > 100 && drops.Skip(i - 3).Take(3).Min() <= 10 && drops[i + 4] > 15 && drops.Skip(i + 5).Take(8).Min() <= 10);
+        Assert.True(bursts > 0, $"no splash of drops beyond the slime that lasts: {string.Join(' ', drops)}");
     }
 
     // the water's blue around the slime, outside the box of its jelly

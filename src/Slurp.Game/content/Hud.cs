@@ -104,9 +104,9 @@ public static class Hud
     {
         var splash = new SceneObject("WaterSplash", canvas);
         splash.SetActive(false);
-        var emitter = ParticleEmitter.On(splash, new ParticleLook(Burst: 22, Lifetime: 0.8f, Speed: 7.5f, Spread: 0.7f,
-            StartSize: 0.55f, EndSize: 0.18f, StartColor: Color.FromHex("#7fd2ff"), EndColor: Color.FromHex("#e8f7ff").WithAlpha(0),
-            Gravity: 15f));
+        var emitter = ParticleEmitter.On(splash, new ParticleLook(Burst: 26, Lifetime: 1f, Speed: 8.5f, Spread: 0.85f,
+            StartSize: 0.6f, EndSize: 0.25f, StartColor: Color.FromHex("#6cc8ff"), EndColor: Color.FromHex("#5ab8ff").WithAlpha(0.45f),
+            Gravity: 12f));
         emitter.PlayOnEnable = true;
         emitter.DeactivateWhenFinished = true;
         return emitter;
