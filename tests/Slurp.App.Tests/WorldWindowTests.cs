@@ -27,6 +27,21 @@ public sealed class WorldWindowTests : IDisposable
         }
     }
 
+    [WindowFact]
+    public void The_landmarks_marker_never_reaches_into_the_top_bar_in_the_opening_shot_or_in_play()
+    {
+        // the tutorial's landmark stands in view from the start, its marker over it at the top of the opening shot
+        var shots = WindowPictures.Take(_data, save: null, "2.5,3,3.5,5.5", ["--click", "270,560@1.5"]);
+
+        foreach (var (moment, picture) in shots)
+        {
+            // the bar is 380 of the reference screen's 1920 pixels
+            var bar = 380 * picture.Height / 1920;
+            var marker = picture.ShareLike((Palette.Accent.RByte, Palette.Accent.GByte, Palette.Accent.BByte), 0, 0, picture.Width, bar, 30);
+            Assert.True(marker * picture.Width * bar < 40, $"at {moment} {marker * picture.Width * bar:0} pixels of the marker lie in the top bar");
+        }
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(_data))
