@@ -68,6 +68,32 @@ public sealed class SlimeWindowTests : IDisposable
         Assert.True(bursts > 0, $"no splash of drops beyond the slime that lasts: {string.Join(' ', drops)}");
     }
 
+    [WindowFact]
+    public void No_frame_of_the_drop_shows_the_ufo_over_the_slime()
+    {
+        // the camera glides down to the slime hanging under the craft, which lets it drop and flies off
+        var moments = Enumerable.Range(0, 18).Select(i => (3.3 + i * 0.1).ToString("0.0#", System.Globalization.CultureInfo.InvariantCulture));
+        var shots = WindowPictures.Take(_data, """{"format":"slurp-store","version":1,"ints":{"stageLevel":2,"lastStageLevel":1},"floats":{}}""",
+            string.Join(",", moments), ["--click", "270,560@1.5"]);
+
+        var seen = 0;
+        foreach (var (moment, picture) in shots)
+        {
+            var (x0, y0, x1, y1) = JellyBox(picture);
+            if (x1 - x0 < 20)
+                continue;
+            seen++;
+            // the saucer's pale blue-grey hull and its glass dome (bluer than the eyes' whites and greener than red, unlike the jelly's lilac shine), inside the slime's box
+            var hull = 0;
+            for (var y = y0; y <= y1; y++)
+                for (var x = x0; x <= x1; x++)
+                    if (picture.At(x, y) is var p && !Jelly(p) && p.B > 180 && p.G > 160 && p.B - p.R > 28 && p.G >= p.R)
+                        hull++;
+            Assert.True(hull < 25, $"at {moment} {hull} pixels of the UFO lie over the slime");
+        }
+        Assert.True(seen >= 10, $"the slime was seen in only {seen} frames of the drop");
+    }
+
     // the water's blue around the slime, outside the box of its jelly
     private static int DropsBeyond(Picture picture)
     {
@@ -87,13 +113,25 @@ public sealed class SlimeWindowTests : IDisposable
         return count;
     }
 
+    // the box of the jelly around the middle of its pixels, its deep purple only, so the UFO's pink lights do not stretch it
     private static (int X0, int Y0, int X1, int Y1) JellyBox(Picture picture)
     {
-        int x0 = int.MaxValue, x1 = -1, y0 = int.MaxValue, y1 = -1;
+        var xs = new List<int>();
+        var ys = new List<int>();
         for (var y = 200; y < 900; y++)
             for (var x = 0; x < picture.Width; x++)
-                if (Jelly(picture.At(x, y)))
-                    (x0, x1, y0, y1) = (Math.Min(x0, x), Math.Max(x1, x), Math.Min(y0, y), Math.Max(y1, y));
+                if (picture.At(x, y) is var p && Jelly(p) && p.B - p.G > 90)
+                {
+                    xs.Add(x);
+                    ys.Add(y);
+                }
+        if (xs.Count == 0)
+            return (0, 0, -1, -1);
+        var (mx, my) = (xs.Order().ElementAt(xs.Count / 2), ys.Order().ElementAt(ys.Count / 2));
+        int x0 = int.MaxValue, x1 = -1, y0 = int.MaxValue, y1 = -1;
+        for (var i = 0; i < xs.Count; i++)
+            if (Math.Abs(xs[i] - mx) < 90 && Math.Abs(ys[i] - my) < 90)
+                (x0, x1, y0, y1) = (Math.Min(x0, xs[i]), Math.Max(x1, xs[i]), Math.Min(y0, ys[i]), Math.Max(y1, ys[i]));
         return (x0, y0, x1, y1);
     }
 

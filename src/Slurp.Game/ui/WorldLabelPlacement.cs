@@ -41,6 +41,13 @@ public sealed class WorldLabelPlacement : Component
         if (screen.Z <= 0.1f)
             return;
         var size = Engine.Screen;
+        // above the top edge the landmark is out of view: the target arrow points the way, the marker waits
+        if (screen.Y > size.Height)
+        {
+            if (group is not null)
+                group.Alpha = 0f;
+            return;
+        }
         var scale = MathF.Min(size.Width / 1080f, size.Height / 1920f);
         var limit = size.Height - (game.isGameStart ? TopBar : TitleBlock) * scale;
         var up = camera.Transform.Up;
