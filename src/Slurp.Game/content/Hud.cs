@@ -53,12 +53,35 @@ public static class Hud
         Ui.Icon(timerIcon, Icons.Timer, Palette.Gold);
         hud.timerIconAnima = UiClips.Animate(timerIcon, UiClips.TimerIconMove);
         hud.timerText = Text(Ui.Node("TimerText", timer.Transform, Ui.Center, new Vector2(40, 0), new Vector2(260, 110)), 76);
+        BuildTimerAccent(timer, hud.timerText.textMesh, canvas);
 
         var coins = Ui.Node("CoinPill", bar, Ui.Top, new Vector2(250, -190), new Vector2(380, 124));
         Ui.Panel(coins, Pill, 62, takesPresses: false);
         var coinIcon = Ui.Node("CoinIcon", coins.Transform, new Vector2(0, 0.5f), new Vector2(72, 0), new Vector2(88, 88), Ui.Center);
         Ui.Icon(coinIcon, Icons.Coin());
         hud.coinText = Text(Ui.Node("CoinText", coins.Transform, Ui.Center, new Vector2(40, 0), new Vector2(260, 110)), 70);
+    }
+
+    private static void BuildTimerAccent(SceneObject timer, TextLabel? label, Transform canvas)
+    {
+        var accent = timer.AddComponent<TimerAccent>();
+        accent.label = label;
+        accent.pill = timer.Transform;
+        accent.normal = Palette.Paper;
+        accent.gained = Palette.Mint;
+        accent.timeUp = Sound(timer, Sounds.TimeUp);
+        accent.chime = Sound(timer, Sounds.TimeBonus);
+        var bonus = Ui.Node("TimeBonus", canvas, Vector2.Zero, Vector2.Zero, new Vector2(300, 120), Ui.Center, active: false);
+        accent.bonus = Ui.Label(bonus, "+3 s", 84, Palette.Mint, outline: 8);
+        accent.bonus.Bold = true;
+    }
+
+    private static AudioSource Sound(SceneObject obj, AudioClip clip)
+    {
+        var source = obj.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Volume = AudioRig.EffectVolume;
+        return source;
     }
 
     private static void BuildTouchMarker(UICanvasManager hud, Transform canvas)
@@ -83,6 +106,7 @@ public static class Hud
 
         var countDown = Ui.Node("CountDown", canvas, Ui.Center, new Vector2(0, 260), new Vector2(520, 520), active: false);
         hud.countDownText = Ui.Label(countDown, "3", 380, Palette.Paper, outline: 16);
+        AudioRig.PlayOnShow(countDown, Sounds.CountTick, AudioRig.EffectVolume);
         countDown.AddComponent<CountDownController>();
         UiClips.Animate(countDown, UiClips.CountDownPop).DefaultState = UiClips.CountDownPop.Name;
         hud.countDown = countDown;

@@ -19,6 +19,9 @@ public static class Sounds
     private static readonly Lazy<AudioClip> FanfareClip = new(() => OneShot("fanfare", Synth.Fanfare.Length, Synth.Fanfare.Render, 0.75f, 0.3f));
     private static readonly Lazy<AudioClip> MusicClip = new(() =>
         new AudioClip("music", Song.Length, static () => Mastering.Loop(Song.Render(), 0.8f), Mastering.Rate));
+    private static readonly Lazy<AudioClip> CountTickClip = new(() => Mastered("count-tick", [(1760f, 0.05f, 0.5f), (1760f, 0.07f, 0.2f)], 0.55f));
+    private static readonly Lazy<AudioClip> TimeUpClip = new(() => Mastered("time-up", [(784f, 0.14f, 0.5f), (622f, 0.14f, 0.5f), (466f, 0.16f, 0.5f), (370f, 0.45f, 0.55f)], 0.7f));
+    private static readonly Lazy<AudioClip> TimeBonusClip = new(() => Mastered("time-bonus", [(1047f, 0.07f, 0.45f), (1319f, 0.07f, 0.45f), (1568f, 0.07f, 0.45f), (2093f, 0.25f, 0.45f)], 0.6f));
     private static readonly Lazy<AudioClip[]> SplashClips = new(MakeSplashes);
     private static readonly Lazy<AudioClip[]> VoiceClips = new(MakeVoices);
 
@@ -40,6 +43,15 @@ public static class Sounds
     /// <summary>The cheerful tune that loops under play, sixteen bars that join end to start without a seam.</summary>
     public static AudioClip Music => MusicClip.Value;
 
+    /// <summary>A sharp tick for each of the last seconds.</summary>
+    public static AudioClip CountTick => CountTickClip.Value;
+
+    /// <summary>A falling sting when the time has run out.</summary>
+    public static AudioClip TimeUp => TimeUpClip.Value;
+
+    /// <summary>A rising chime as a time item's seconds reach the timer.</summary>
+    public static AudioClip TimeBonus => TimeBonusClip.Value;
+
     /// <summary>Water splashes, from little to big.</summary>
     public static IReadOnlyList<AudioClip> Splashes => SplashClips.Value;
 
@@ -48,7 +60,7 @@ public static class Sounds
 
     /// <summary>Every sound the game can play, one-shots first (the items' own among them), then the music.</summary>
     public static IReadOnlyList<AudioClip> All =>
-        [Click, Purchase, CoinTick, Drip, Fanfare, .. Splashes, .. Voices, .. ItemSounds.All, Music];
+        [Click, Purchase, CoinTick, Drip, Fanfare, CountTick, TimeUp, TimeBonus, .. Splashes, .. Voices, .. ItemSounds.All, Music];
 
     /// <summary>Renders every sound now, on all cores; returns when all are done.</summary>
     public static void Prepare() => Parallel.ForEach(All.OrderByDescending(c => c.SampleCount), static clip => _ = clip.Samples);
