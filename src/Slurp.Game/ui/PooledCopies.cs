@@ -11,6 +11,13 @@ public sealed class PooledCopies(int max)
     /// <summary>How many copies exist.</summary>
     public int Count => _copies.Count;
 
+    /// <summary>Makes every copy now, so the count of objects stays the same from the first showing on.</summary>
+    public void Warm(SceneObject template, Transform parent)
+    {
+        while (_copies.Count < max)
+            _copies.Add(SceneObject.Instantiate(template, parent));
+    }
+
     /// <summary>An inactive copy of the template under the parent, ready to be placed and activated.</summary>
     public SceneObject Take(SceneObject template, Transform parent)
     {

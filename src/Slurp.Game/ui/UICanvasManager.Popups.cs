@@ -14,6 +14,15 @@ public sealed partial class UICanvasManager
     [NotCopied] private double _lastPointAt = double.NegativeInfinity;
     [NotCopied] private int _pointRun;
 
+    // every pop-up and splash the HUD keeps is made before the first stage: no bite makes an object
+    private void WarmPopUps()
+    {
+        if (pointDisplay is not null)
+            (_pointCopies ??= new PooledCopies(KeptPopUps)).Warm(pointDisplay.SceneObject, Transform);
+        if (waterParticle is not null)
+            (_splashCopies ??= new PooledCopies(KeptSplashes)).Warm(waterParticle.SceneObject, Transform);
+    }
+
     /// <summary>The "+" size gain over the slime; nothing for a gain of 0 or less.</summary>
     /// <remarks>The number springs up off the slime's face; quick bites fan theirs out left and right, higher each
     /// time, so a run of them reads as a rising spray instead of a smear.</remarks>
