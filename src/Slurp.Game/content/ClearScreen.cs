@@ -59,5 +59,5 @@ public static class ClearScreen
         Ui.Panel(Ui.Node(name, bar, Ui.Center, Vector2.Zero, new Vector2(width, 100)), color, 0, takesPresses: false);
 
     private static void Mark(Transform bar, string text, float x) =>
-        Ui.Label(Ui.Node("Mark", bar, Ui.Center, new Vector2(x, 0), new Vector2(110, 90)), text, text == "×5" ? 40 : 46, Palette.Ink);
+        Ui.Label(Ui.Node("Mark", bar, Ui.Center, new Vector2(x, 0), new Vector2(110, 90)), text, 46, Palette.Ink);
 }
