@@ -23,6 +23,10 @@ public static class ClearScreen
         controller.getCoinText = ResultCard.Payout(c, Ui.Top, new Vector2(0, -260));
 
         controller._rouletteImage = RouletteBar(c, out controller._rouletteTriangle);
+        var ticks = panel.AddComponent<RouletteTicks>();
+        ticks.roulette = controller;
+        ticks.tick = AudioRig.Effect(panel, Sounds.RouletteTick);
+        ticks.stop = AudioRig.Effect(panel, Sounds.RouletteStop);
 
         var rewardRoot = Ui.Node("RewardRoot", c, Ui.Bottom, new Vector2(0, 250), new Vector2(700, 180), active: false);
         controller.rewordButtonRoot = rewardRoot;

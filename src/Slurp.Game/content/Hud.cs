@@ -69,19 +69,11 @@ public static class Hud
         accent.pill = timer.Transform;
         accent.normal = Palette.Paper;
         accent.gained = Palette.Mint;
-        accent.timeUp = Sound(timer, Sounds.TimeUp);
-        accent.chime = Sound(timer, Sounds.TimeBonus);
+        accent.timeUp = AudioRig.Effect(timer, Sounds.TimeUp);
+        accent.chime = AudioRig.Effect(timer, Sounds.TimeBonus);
         var bonus = Ui.Node("TimeBonus", canvas, Vector2.Zero, Vector2.Zero, new Vector2(300, 120), Ui.Center, active: false);
         accent.bonus = Ui.Label(bonus, "+3 s", 84, Palette.Mint, outline: 8);
         accent.bonus.Bold = true;
-    }
-
-    private static AudioSource Sound(SceneObject obj, AudioClip clip)
-    {
-        var source = obj.AddComponent<AudioSource>();
-        source.Clip = clip;
-        source.Volume = AudioRig.EffectVolume;
-        return source;
     }
 
     private static void BuildTouchMarker(UICanvasManager hud, Transform canvas)

@@ -42,6 +42,10 @@ public static class UfoRig
         var climb = ufo.AddComponent<UfoLift>();
         climb.lift = lift.Transform;
         climb.flight = controller;
+        var sounds = ufo.AddComponent<UfoSounds>();
+        sounds.flight = controller;
+        sounds.leave = AudioRig.Effect(ufo, Sounds.UfoLeave);
+        sounds.arrive = AudioRig.Effect(ufo, Sounds.UfoArrive);
         controller.UFOAnima = UiClips.Animate(ufo, Hover, Move, Stay);
         controller.UFOAnima.DefaultState = Hover.Name;
         return controller;
