@@ -16,6 +16,10 @@ public sealed class SoundExportTests : IDisposable
         Assert.True(run.ExitCode == 0, run.Errors);
         var files = Directory.GetFiles(_folder, "*.wav").Select(Path.GetFileNameWithoutExtension).Order().ToList();
         Assert.Equal(Sounds.All.Select(c => c.Name).Order(), files);
+        // every sound the game can play has a file of its own: the items' own sounds too, none written over another
+        Assert.Equal(Sounds.All.Count, files.Count);
+        Assert.All(ItemSounds.Names.Select(ItemSounds.ClipName).Concat([Sounds.Click.Name, Sounds.Drip.Name, Sounds.Fanfare.Name, Sounds.Music.Name]),
+            name => Assert.Contains(name, files));
         foreach (var clip in Sounds.All)
         {
             var wav = File.ReadAllBytes(Path.Combine(_folder, clip.Name + ".wav"));

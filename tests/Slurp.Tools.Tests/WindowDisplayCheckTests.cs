@@ -53,6 +53,19 @@ public sealed class WindowDisplayCheckTests : IDisposable
         // the title is drawn as letters: along its middle, outline and fill alternate many times
         Assert.True(Alternations(before, y: 62, x0: 90, x1: 450) >= 20, "the title does not read as letters");
 
+        // a label half way through its fade is a paler label, its fill still near its own colour, not a dark smudge
+        var (fadingAt, fadingSize) = DisplayCheckHud.FadingBox;
+        var fill = DisplayCheckHud.FadingColor;
+        var bright = 0;
+        for (var y = (int)(fadingAt.Y / 2); y < (int)((fadingAt.Y + fadingSize.Y) / 2); y++)
+            for (var x = (int)(fadingAt.X / 2); x < (int)((fadingAt.X + fadingSize.X) / 2); x++)
+            {
+                var p = before.At(x, y);
+                if (Math.Max(Math.Abs(p.R - fill.RByte), Math.Max(Math.Abs(p.G - fill.GByte), Math.Abs(p.B - fill.BByte))) <= 40)
+                    bright++;
+            }
+        Assert.True(bright > 400, $"only {bright} pixels of the half-faded label near its full colour");
+
         // after the click the orange button has turned green
         var after = Png.Read(Path.Combine(shots, "screenshot-1.5s.png"));
         var beforeButton = before.At((int)button.X - 120, 960 - (int)button.Y);

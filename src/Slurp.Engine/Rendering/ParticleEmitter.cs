@@ -56,6 +56,28 @@ public sealed class ParticleEmitter : Component
     /// <summary>Removes the effect's object once it has played and the last particle is gone.</summary>
     public bool DestroyWhenFinished { get; set; }
 
+    /// <summary>Switches the effect's object off once it has played and the last particle is gone, so it can be shown again.</summary>
+    public bool DeactivateWhenFinished { get; set; }
+
+    /// <summary>An emitter on the object with the given look.</summary>
+    public static ParticleEmitter On(SceneObject obj, in ParticleLook look)
+    {
+        var e = obj.AddComponent<ParticleEmitter>();
+        e.BurstCount = look.Burst;
+        e.Lifetime = look.Lifetime;
+        e.Speed = look.Speed;
+        e.Spread = look.Spread;
+        e.StartSize = look.StartSize;
+        e.EndSize = look.EndSize;
+        e.StartColor = look.StartColor;
+        e.EndColor = look.EndColor;
+        e.Gravity = look.Gravity;
+        e.Additive = look.Additive;
+        e.EmissionRate = look.EmissionRate;
+        e.Loop = look.Loop;
+        return e;
+    }
+
     /// <summary>Emitting, or particles still alive.</summary>
     public bool IsPlaying => _emitting || _alive > 0;
 
@@ -140,8 +162,16 @@ public sealed class ParticleEmitter : Component
             p.Position += p.Velocity * dt;
         }
         // an effect that code has yet to play is not finished, it has not begun
-        if (_played && !IsPlaying && DestroyWhenFinished)
-            SceneObject.Destroy(SceneObject);
+        if (_played && !IsPlaying)
+        {
+            if (DestroyWhenFinished)
+                SceneObject.Destroy(SceneObject);
+            else if (DeactivateWhenFinished)
+            {
+                _played = false;
+                SceneObject.SetActive(false);
+            }
+        }
     }
 
     private void EnsureCapacity()

@@ -28,12 +28,20 @@ public sealed class SoftBodySkin : Component
     [NotCopied] private float[] _distance = [];
     // the particles move only in the physics steps: measured once a frame, shared by the skin and every surface question
     [NotCopied] private long _measuredFrame = -1;
+    [NotCopied] private float _meanDistance;
 
     /// <summary>The body followed; the soft body on the same object when not set.</summary>
     public SoftBodyBody? Body { get; set; }
 
     /// <summary>How often the icosahedron of the skin is divided; 3 gives 642 vertices, smooth at any size on screen.</summary>
     public int Divisions { get; set; } = 3;
+
+    /// <summary>How much more the drawn skin bends than the particles do: 1 draws them as they are, 2 doubles every
+    /// dent and bulge about the body's mean radius. The body itself is not changed.</summary>
+    public float Exaggeration { get; set; } = 1f;
+
+    /// <summary>A drawn stretch upward (above 1) or squash (below 1) that keeps the skin's lowest point and its volume.</summary>
+    public float Stretch { get; set; } = 1f;
 
     /// <summary>The mesh this skin writes, made when the skin starts.</summary>
     public Mesh? Mesh => _mesh;
@@ -59,6 +67,27 @@ public sealed class SoftBodySkin : Component
             length += w * _distance[i];
         }
         return (total > 0f ? length / total : 0f) + body.ParticleRadius;
+    }
+
+    /// <summary>The drawn skin's point in a world direction from the body's centre, stretch included.</summary>
+    public Vector3 SurfacePoint(Vector3 direction)
+    {
+        var body = TargetBody;
+        if (body is null || body.Positions.Length == 0)
+            return Transform.Position;
+        var d = direction.LengthSquared() > 0f ? Vector3.Normalize(direction) : Vector3.UnitY;
+        return body.CenterOfMass + Shape(d * SurfaceDistance(d), body.ParticleRadius);
+    }
+
+    // the stretch about the skin's lowest point: up and down by the stretch, across by its inverse square root
+    private Vector3 Shape(Vector3 offset, float skin)
+    {
+        var s = Stretch;
+        if (s == 1f)
+            return offset;
+        var bottom = _meanDistance + skin;
+        var across = 1f / MathF.Sqrt(s);
+        return new Vector3(offset.X * across, (offset.Y + bottom) * s - bottom, offset.Z * across);
     }
 
     private SoftBodyBody? TargetBody => Body ?? GetComponent<SoftBodyBody>();
@@ -146,7 +175,7 @@ public sealed class SoftBodySkin : Component
                 direction += _direction[p] * w;
                 length += _distance[p] * w;
             }
-            var world = center + Vector3.Normalize(direction) * (length + skin);
+            var world = center + Shape(Vector3.Normalize(direction) * (length + skin), skin);
             vertices[v] = Vector3.Transform(world - origin, turn) * inverseScale;
         }
         RecomputeNormals(_vertices, _normals, _indices);
@@ -162,13 +191,23 @@ public sealed class SoftBodySkin : Component
         _measuredFrame = frame;
         var positions = body.Positions;
         var center = body.CenterOfMass;
+        var sum = 0f;
         for (var i = 0; i < positions.Length; i++)
         {
             var r = positions[i] - center;
             var length = r.Length();
             _distance[i] = length;
+            sum += length;
             _direction[i] = length > 1e-6f ? r / length : SoftBodyBody.RestDirections[i];
         }
+        var mean = sum / positions.Length;
+        _meanDistance = mean;
+        var k = Exaggeration;
+        if (k == 1f)
+            return;
+        // every dent and bulge grows about the mean radius; a dent never reaches through the centre
+        for (var i = 0; i < _distance.Length; i++)
+            _distance[i] = MathF.Max(mean + (_distance[i] - mean) * k, 0.25f * mean);
     }
 
     // the rest direction whose vertex lies nearest a world direction: the particle that points most that way, as the body is now

@@ -41,6 +41,15 @@ public static class AudioRig
         return manager;
     }
 
+    /// <summary>A sound of the game's own that code plays when its moment comes, at the effects' loudness.</summary>
+    public static AudioSource Effect(SceneObject obj, AudioClip clip)
+    {
+        var source = obj.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Volume = EffectVolume;
+        return source;
+    }
+
     /// <summary>A sound of the interface's own that plays each time its object is shown: the fanfare of the clear
     /// screen, the tick of each flying coin.</summary>
     public static AudioSource PlayOnShow(SceneObject obj, AudioClip clip, float volume = 1)

@@ -23,6 +23,10 @@ public static class ClearScreen
         controller.getCoinText = ResultCard.Payout(c, Ui.Top, new Vector2(0, -260));
 
         controller._rouletteImage = RouletteBar(c, out controller._rouletteTriangle);
+        var ticks = panel.AddComponent<RouletteTicks>();
+        ticks.roulette = controller;
+        ticks.tick = AudioRig.Effect(panel, Sounds.RouletteTick);
+        ticks.stop = AudioRig.Effect(panel, Sounds.RouletteStop);
 
         var rewardRoot = Ui.Node("RewardRoot", c, Ui.Bottom, new Vector2(0, 250), new Vector2(700, 180), active: false);
         controller.rewordButtonRoot = rewardRoot;
@@ -61,5 +65,5 @@ public static class ClearScreen
         Ui.Panel(Ui.Node(name, bar, Ui.Center, Vector2.Zero, new Vector2(width, 100)), color, 0, takesPresses: false);
 
     private static void Mark(Transform bar, string text, float x) =>
-        Ui.Label(Ui.Node("Mark", bar, Ui.Center, new Vector2(x, 0), new Vector2(110, 90)), text, text == "×5" ? 40 : 46, Palette.Ink);
+        Ui.Label(Ui.Node("Mark", bar, Ui.Center, new Vector2(x, 0), new Vector2(110, 90)), text, 46, Palette.Ink);
 }

@@ -58,6 +58,7 @@ public static class Hud
         Ui.Icon(timerIcon, Icons.Timer, Palette.Gold);
         hud.timerIconAnima = UiClips.Animate(timerIcon, UiClips.TimerIconMove);
         hud.timerText = Text(Ui.Node("TimerText", timer.Transform, Ui.Center, new Vector2(40, 0), new Vector2(260, 110)), 76);
+        BuildTimerAccent(timer, hud.timerText.textMesh, canvas);
 
         var coins = Ui.Node("CoinPill", bar, Ui.Top, new Vector2(250, -190), new Vector2(380, 124));
         Ui.Landscape(coins, Ui.Top, new Vector2(480, -36));
@@ -65,6 +66,20 @@ public static class Hud
         var coinIcon = Ui.Node("CoinIcon", coins.Transform, new Vector2(0, 0.5f), new Vector2(72, 0), new Vector2(88, 88), Ui.Center);
         Ui.Icon(coinIcon, Icons.Coin());
         hud.coinText = Text(Ui.Node("CoinText", coins.Transform, Ui.Center, new Vector2(40, 0), new Vector2(260, 110)), 70);
+    }
+
+    private static void BuildTimerAccent(SceneObject timer, TextLabel? label, Transform canvas)
+    {
+        var accent = timer.AddComponent<TimerAccent>();
+        accent.label = label;
+        accent.pill = timer.Transform;
+        accent.normal = Palette.Paper;
+        accent.gained = Palette.Mint;
+        accent.timeUp = AudioRig.Effect(timer, Sounds.TimeUp);
+        accent.chime = AudioRig.Effect(timer, Sounds.TimeBonus);
+        var bonus = Ui.Node("TimeBonus", canvas, Vector2.Zero, Vector2.Zero, new Vector2(300, 120), Ui.Center, active: false);
+        accent.bonus = Ui.Label(bonus, "+3 s", 84, Palette.Mint, outline: 8);
+        accent.bonus.Bold = true;
     }
 
     private static void BuildTouchMarker(UICanvasManager hud, Transform canvas)
@@ -81,10 +96,15 @@ public static class Hud
     {
         var point = Ui.Node("PointDisplay", canvas, Vector2.Zero, Vector2.Zero, new Vector2(420, 130), Ui.Center, active: false);
         hud.pointDisplay = Ui.Label(point, "+0.00", 88, Palette.Gold, outline: 8);
-        point.AddComponent<PointDisplayController>().pointDisplayAnimator = UiClips.Animate(point, UiClips.PointDisplayMove);
+        var pointAnimator = UiClips.Animate(point, UiClips.PointDisplayShow, UiClips.PointDisplayMove);
+        // each showing starts whole and still, however the last one ended
+        pointAnimator.DefaultState = UiClips.PointDisplayShow.Name;
+        point.AddComponent<PointDisplayController>().pointDisplayAnimator = pointAnimator;
+        point.AddComponent<PopUpFlight>();
 
         var countDown = Ui.Node("CountDown", canvas, Ui.Center, new Vector2(0, 260), new Vector2(520, 520), active: false);
         hud.countDownText = Ui.Label(countDown, "3", 380, Palette.Paper, outline: 16);
+        AudioRig.PlayOnShow(countDown, Sounds.CountTick, AudioRig.EffectVolume);
         countDown.AddComponent<CountDownController>();
         UiClips.Animate(countDown, UiClips.CountDownPop).DefaultState = UiClips.CountDownPop.Name;
         hud.countDown = countDown;
@@ -100,29 +120,25 @@ public static class Hud
         hud.TutorialUI = Tutorial(canvas);
     }
 
-    // a burst of water drops where an item goes into the slime
+    // a burst of water drops where an item goes into the slime: big and quick enough to be seen leaving the body,
+    // kept by the HUD and shown again for the next bite
     private static ParticleEmitter Splash(Transform canvas)
     {
         var splash = new SceneObject("WaterSplash", canvas);
         splash.SetActive(false);
-        var emitter = splash.AddComponent<ParticleEmitter>();
-        emitter.BurstCount = 18;
-        emitter.Lifetime = 0.6f;
-        emitter.Speed = 5f;
-        emitter.Spread = 0.6f;
-        emitter.StartSize = 0.45f;
-        emitter.EndSize = 0.1f;
-        emitter.StartColor = Color.FromHex("#8fd8ff");
-        emitter.EndColor = Color.FromHex("#ffffff").WithAlpha(0);
-        emitter.Gravity = 14f;
+        var emitter = ParticleEmitter.On(splash, new ParticleLook(Burst: 26, Lifetime: 1f, Speed: 8.5f, Spread: 0.85f,
+            StartSize: 0.6f, EndSize: 0.25f, StartColor: Color.FromHex("#6cc8ff"), EndColor: Color.FromHex("#5ab8ff").WithAlpha(0.45f),
+            Gravity: 12f));
         emitter.PlayOnEnable = true;
-        emitter.DestroyWhenFinished = true;
+        emitter.DeactivateWhenFinished = true;
         return emitter;
     }
 
     private static SceneObject Tutorial(Transform canvas)
     {
-        var hint = Ui.Node("TutorialHint", canvas, Ui.Bottom, new Vector2(0, 520), new Vector2(900, 440), active: false);
+        // below the slime, which stands a little under the middle of the screen, and faded while the player drags
+        var hint = Ui.Node("TutorialHint", canvas, Ui.Bottom, new Vector2(0, 150), new Vector2(900, 400), active: false);
+        hint.AddComponent<FadeWhileHeld>().group = hint.AddComponent<CanvasGroup>();
         Ui.Label(Ui.Node("Text", hint.Transform, Ui.Top, Vector2.Zero, new Vector2(900, 110)), "Drag to steer", 76, Palette.Paper, outline: 8);
         var track = Ui.Node("Track", hint.Transform, Ui.Center, new Vector2(0, -40), new Vector2(520, 26));
         Ui.Panel(track, Palette.Paper.WithAlpha(0.35f), 13, takesPresses: false);

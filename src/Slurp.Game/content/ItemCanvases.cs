@@ -20,7 +20,8 @@ public static class ItemCanvases
     /// <summary>A pin over the landmark with the size the slime needs to swallow it, as the gauge counts size.</summary>
     public static Canvas Marker(Transform landmark, float modelTop, float minSize)
     {
-        var canvas = WorldCanvas("LandmarkMarker", landmark, modelTop, 4f, MarkerScale);
+        // the pill's top stands 280 reference pixels over the canvas's point, and the bob lifts it by 40 more
+        var canvas = WorldCanvas("LandmarkMarker", landmark, modelTop, 4f, MarkerScale, reach: 330f);
         var t = canvas.Transform;
         var pin = Ui.Node("Pin", t, Ui.Center, Vector2.Zero, new Vector2(260, 320));
         var pill = Ui.Node("Need", pin.Transform, Ui.Top, new Vector2(0, 10), new Vector2(260, 110), Ui.Bottom);
@@ -35,7 +36,7 @@ public static class ItemCanvases
     /// <summary>A mint pill over a time item; its text is the bonus, written when the item appears.</summary>
     public static Canvas TimeLabel(Transform item, float modelTop)
     {
-        var canvas = WorldCanvas("TimeLabel", item, modelTop, 0.5f, TimeLabelScale);
+        var canvas = WorldCanvas("TimeLabel", item, modelTop, 0.5f, TimeLabelScale, reach: 50f);
         var pill = Ui.Node("Pill", canvas.Transform, Ui.Center, Vector2.Zero, new Vector2(230, 100));
         Ui.Panel(pill, Palette.Mint, 50, takesPresses: false);
         Ui.Icon(Ui.Node("Clock", pill.Transform, new Vector2(0, 0.5f), new Vector2(55, 0), new Vector2(72, 72), Ui.Center), Icons.Timer, Palette.Paper);
@@ -45,8 +46,9 @@ public static class ItemCanvases
         return canvas;
     }
 
-    // a canvas standing a little above the model's top, the same size on screen whatever the item's own scale
-    private static Canvas WorldCanvas(string name, Transform item, float modelTop, float lift, float worldScale)
+    // a canvas standing a little above the model's top, the same size on screen whatever the item's own scale; it keeps
+    // out of the top bar and fades while the slime stands in front of it
+    private static Canvas WorldCanvas(string name, Transform item, float modelTop, float lift, float worldScale, float reach)
     {
         var obj = new SceneObject(name, item);
         var scale = item.LossyScale;
@@ -55,6 +57,9 @@ public static class ItemCanvases
         canvas.Mode = CanvasMode.World;
         canvas.WorldScale = worldScale / scale.X;
         obj.AddComponent<NotRotate>();
+        var placement = obj.AddComponent<WorldLabelPlacement>();
+        placement.reach = reach * worldScale;
+        placement.group = obj.AddComponent<CanvasGroup>();
         return canvas;
     }
 }

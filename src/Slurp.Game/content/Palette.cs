@@ -14,10 +14,11 @@ public static class Palette
     /// <summary>The skies a stage may get; the last is never picked, so it is the plain fallback.</summary>
     public static IReadOnlyList<SkyMaterial> Skies { get; } =
     [
-        new("Morning", Color.FromHex("#6cc4ff"), Color.FromHex("#e6f7ff")),
-        new("Noon", Color.FromHex("#3d9bff"), Color.FromHex("#c9ecff")),
-        new("Candy", Color.FromHex("#9b8cff"), Color.FromHex("#ffd9ec")),
-        new("Sunset", Color.FromHex("#ff8f70"), Color.FromHex("#ffe3b0")),
-        new("Plain", Color.FromHex("#7cc4ff"), Color.FromHex("#e8f6ff")),
+        // each city stands in a sea that runs to the horizon, tinted by its sky
+        new("Morning", Color.FromHex("#6cc4ff"), Color.FromHex("#e6f7ff"), Color.FromHex("#2f9fd8")),
+        new("Noon", Color.FromHex("#3d9bff"), Color.FromHex("#c9ecff"), Color.FromHex("#1f86d1")),
+        new("Candy", Color.FromHex("#9b8cff"), Color.FromHex("#ffd9ec"), Color.FromHex("#5d7fe0")),
+        new("Sunset", Color.FromHex("#ff8f70"), Color.FromHex("#ffe3b0"), Color.FromHex("#3f86b8")),
+        new("Plain", Color.FromHex("#7cc4ff"), Color.FromHex("#e8f6ff"), Color.FromHex("#2f9fd8")),
     ];
 }

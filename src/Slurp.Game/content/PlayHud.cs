@@ -37,6 +37,12 @@ public static class PlayHud
         var ripple = Ui.Node("TouchRipple", canvas, Vector2.Zero, Vector2.Zero, new Vector2(96, 96), Ui.Center);
         Ui.Icon(ripple, Icons.Ring, Palette.Paper.WithAlpha(0.35f));
         ripple.AddComponent<fingerPosController>().fingerAnima = UiClips.Animate(ripple, UiClips.FingerClick);
+        // only under a finger in play: not wandering after the mouse, nor behind the result screens
+        var under = ripple.AddComponent<InPlayOnly>();
+        under.group = ripple.AddComponent<CanvasGroup>();
+        under.group.Alpha = 0;
+        under.endsWithStage = true;
+        under.whileHeld = true;
         return controller;
     }
 }

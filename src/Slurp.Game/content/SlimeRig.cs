@@ -17,6 +17,9 @@ public static class SlimeRig
     /// <summary>The name of the rig's top object, which sits at the world origin.</summary>
     public const string RootName = "Player";
 
+    /// <summary>How much more the drawn skin bends than the jelly body does.</summary>
+    public const float SkinExaggeration = 2.4f;
+
     public static readonly Color JellyColor = Color.FromHex("#a35cff");
 
     /// <summary>The slime's jelly: softer and livelier than the engine's default, so it sags a little at rest, splats
@@ -65,6 +68,11 @@ public static class SlimeRig
         renderer.CastsBlobShadow = true;
         var skin = obj.AddComponent<SoftBodySkin>();
         skin.Body = body;
+        // the jelly is drawn bending more than it does: a press, a hop and a landing read at a glance
+        skin.Exaggeration = SkinExaggeration;
+        var squash = obj.AddComponent<SlimeSquash>();
+        squash.skin = skin;
+        squash.body = body;
 
         var eyes = obj.AddComponent<SlimeEyes>();
         eyes.skin = skin;
@@ -125,36 +133,13 @@ public static class SlimeRig
         return follower;
     }
 
-    private static ParticleEmitter ClearBurst(Transform parent)
-    {
-        var obj = new SceneObject("ClearParticle", parent);
-        var burst = obj.AddComponent<ParticleEmitter>();
-        burst.BurstCount = 90;
-        burst.Lifetime = 1.6f;
-        burst.Speed = 9f;
-        burst.Spread = 1f;
-        burst.Gravity = 4f;
-        burst.StartSize = 0.7f;
-        burst.EndSize = 0.15f;
-        burst.StartColor = Palette.Gold;
-        burst.EndColor = Palette.Accent.WithAlpha(0f);
-        burst.Additive = true;
-        return burst;
-    }
+    private static ParticleEmitter ClearBurst(Transform parent) =>
+        ParticleEmitter.On(new SceneObject("ClearParticle", parent), new ParticleLook(Burst: 90, Lifetime: 1.6f, Speed: 9f,
+            Spread: 1f, StartSize: 0.7f, EndSize: 0.15f, StartColor: Palette.Gold, EndColor: Palette.Accent.WithAlpha(0f),
+            Gravity: 4f, Additive: true));
 
-    private static ParticleEmitter WaterBurst(Transform parent)
-    {
-        var obj = new SceneObject("WaterParticle", parent);
-        var splash = obj.AddComponent<ParticleEmitter>();
-        splash.BurstCount = 60;
-        splash.Lifetime = 1.1f;
-        splash.Speed = 11f;
-        splash.Spread = 0.55f;
-        splash.Gravity = 18f;
-        splash.StartSize = 0.6f;
-        splash.EndSize = 0.2f;
-        splash.StartColor = JellyColor.WithAlpha(0.9f);
-        splash.EndColor = Color.FromHex("#d9c2ff").WithAlpha(0f);
-        return splash;
-    }
+    private static ParticleEmitter WaterBurst(Transform parent) =>
+        ParticleEmitter.On(new SceneObject("WaterParticle", parent), new ParticleLook(Burst: 60, Lifetime: 1.1f, Speed: 11f,
+            Spread: 0.55f, StartSize: 0.6f, EndSize: 0.2f, StartColor: JellyColor.WithAlpha(0.9f),
+            EndColor: Color.FromHex("#d9c2ff").WithAlpha(0f), Gravity: 18f));
 }

@@ -19,6 +19,13 @@ public static class Sounds
     private static readonly Lazy<AudioClip> FanfareClip = new(() => OneShot("fanfare", Synth.Fanfare.Length, Synth.Fanfare.Render, 0.75f, 0.3f));
     private static readonly Lazy<AudioClip> MusicClip = new(() =>
         new AudioClip("music", Song.Length, static () => Mastering.Loop(Song.Render(), 0.8f), Mastering.Rate));
+    private static readonly Lazy<AudioClip> CountTickClip = new(() => Mastered("count-tick", [(1760f, 0.05f, 0.5f), (1760f, 0.07f, 0.2f)], 0.55f));
+    private static readonly Lazy<AudioClip> TimeUpClip = new(() => Mastered("time-up", [(784f, 0.14f, 0.5f), (622f, 0.14f, 0.5f), (466f, 0.16f, 0.5f), (370f, 0.45f, 0.55f)], 0.7f));
+    private static readonly Lazy<AudioClip> TimeBonusClip = new(() => Mastered("time-bonus", [(1047f, 0.07f, 0.45f), (1319f, 0.07f, 0.45f), (1568f, 0.07f, 0.45f), (2093f, 0.25f, 0.45f)], 0.6f));
+    private static readonly Lazy<AudioClip> RouletteTickClip = new(() => Mastered("roulette-tick", [(2637f, 0.035f, 0.5f)], 0.45f));
+    private static readonly Lazy<AudioClip> RouletteStopClip = new(() => Mastered("roulette-stop", [(523f, 0.06f, 0.5f), (784f, 0.22f, 0.5f)], 0.6f));
+    private static readonly Lazy<AudioClip> UfoLeaveClip = new(() => Mastered("ufo-leave", [(440f, 0.08f, 0.4f), (554f, 0.08f, 0.4f), (659f, 0.08f, 0.4f), (880f, 0.08f, 0.4f), (1109f, 0.08f, 0.35f), (1319f, 0.2f, 0.3f)], 0.55f));
+    private static readonly Lazy<AudioClip> UfoArriveClip = new(() => Mastered("ufo-arrive", [(1319f, 0.08f, 0.3f), (1109f, 0.08f, 0.35f), (880f, 0.08f, 0.4f), (659f, 0.08f, 0.4f), (554f, 0.08f, 0.4f), (440f, 0.3f, 0.4f)], 0.55f));
     private static readonly Lazy<AudioClip[]> SplashClips = new(MakeSplashes);
     private static readonly Lazy<AudioClip[]> VoiceClips = new(MakeVoices);
 
@@ -40,15 +47,36 @@ public static class Sounds
     /// <summary>The cheerful tune that loops under play, sixteen bars that join end to start without a seam.</summary>
     public static AudioClip Music => MusicClip.Value;
 
+    /// <summary>A sharp tick for each of the last seconds.</summary>
+    public static AudioClip CountTick => CountTickClip.Value;
+
+    /// <summary>A falling sting when the time has run out.</summary>
+    public static AudioClip TimeUp => TimeUpClip.Value;
+
+    /// <summary>A rising chime as a time item's seconds reach the timer.</summary>
+    public static AudioClip TimeBonus => TimeBonusClip.Value;
+
+    /// <summary>A tiny tick as the roulette's pointer passes into the next zone.</summary>
+    public static AudioClip RouletteTick => RouletteTickClip.Value;
+
+    /// <summary>Two notes as the roulette's pointer comes to rest.</summary>
+    public static AudioClip RouletteStop => RouletteStopClip.Value;
+
+    /// <summary>A rising run as the UFO flies off.</summary>
+    public static AudioClip UfoLeave => UfoLeaveClip.Value;
+
+    /// <summary>A falling run as the UFO comes back at the clear.</summary>
+    public static AudioClip UfoArrive => UfoArriveClip.Value;
+
     /// <summary>Water splashes, from little to big.</summary>
     public static IReadOnlyList<AudioClip> Splashes => SplashClips.Value;
 
     /// <summary>The cries of swallowed people: every kind of cry by several kinds of person.</summary>
     public static IReadOnlyList<AudioClip> Voices => VoiceClips.Value;
 
-    /// <summary>Every sound, one-shots first, then the music.</summary>
+    /// <summary>Every sound the game can play, one-shots first (the items' own among them), then the music.</summary>
     public static IReadOnlyList<AudioClip> All =>
-        [Click, Purchase, CoinTick, Drip, Fanfare, .. Splashes, .. Voices, Music];
+        [Click, Purchase, CoinTick, Drip, Fanfare, CountTick, TimeUp, TimeBonus, RouletteTick, RouletteStop, UfoLeave, UfoArrive, .. Splashes, .. Voices, .. ItemSounds.All, Music];
 
     /// <summary>Renders every sound now, on all cores; returns when all are done.</summary>
     public static void Prepare() => Parallel.ForEach(All.OrderByDescending(c => c.SampleCount), static clip => _ = clip.Samples);
@@ -67,10 +95,14 @@ public static class Sounds
         }
     });
 
-    /// <summary>Tones one after the other, for a sound of its own made on the spot: frequency in hertz, length in
-    /// seconds, loudness 0 to 1.</summary>
-    public static AudioClip Tones(string name, params (float Frequency, float Seconds, float Volume)[] notes) =>
-        new(name, Chimes.Tones(notes), Mastering.Rate);
+    /// <summary>Tones one after the other, mastered as a one-shot to the given peak.</summary>
+    public static AudioClip Mastered(string name, (float Frequency, float Seconds, float Volume)[] notes, float peak)
+    {
+        var length = 0;
+        foreach (var note in notes)
+            length += Mastering.Samples(note.Seconds);
+        return OneShot(name, length, () => Chimes.Tones(notes), peak, 0.02f);
+    }
 
     private static AudioClip OneShot(string name, int length, Func<float[]> render, float peak, float fadeOut) =>
         new(name, length, () => Mastering.OneShot(render(), peak, fadeOut), Mastering.Rate);

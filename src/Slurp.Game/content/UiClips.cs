@@ -36,6 +36,12 @@ public static class UiClips
     public static readonly AnimationClip FingerClick = Clip("fingerClick", 0.25f, false,
         Curve("", AnimatedProperty.LocalScaleXY, (0, 0.8f), (0.25f, 1)));
 
+    /// <summary>The size gain's pop as it shows: it bursts in a size too big and settles, whole and still.</summary>
+    public static readonly AnimationClip PointDisplayShow = Clip("PointDisplayShow", 0.25f, false,
+        Curve("", AnimatedProperty.LocalScaleXY, (0, 0.45f), (0.12f, 1.3f), (0.25f, 1)),
+        Curve("", AnimatedProperty.UIOffsetY, (0, 0), (0.25f, 0)),
+        Curve("", AnimatedProperty.Alpha, (0, 1), (0.25f, 1)));
+
     public static readonly AnimationClip PointDisplayMove = Clip("PointDisplayMove", 0.5f, false,
         Curve("", AnimatedProperty.UIOffsetY, (0, 0), (0.5f, 140)),
         Curve("", AnimatedProperty.Alpha, (0, 1), (0.5f, 0)));

@@ -56,7 +56,7 @@ public sealed class SlimeEyes : Component
     private void Place(Transform eye, Transform? pupil, Vector3 center, Vector3 horizontal, float open)
     {
         var direction = Vector3.Normalize(Vector3.Normalize(horizontal) + Vector3.UnitY * Elevation);
-        var surface = center + direction * skin!.SurfaceDistance(direction);
+        var surface = skin!.SurfacePoint(direction);
         eye.Position = surface;
         var s = eye.LocalScale;
         eye.LocalScale = new Vector3(s.X, s.X * open, s.Z);

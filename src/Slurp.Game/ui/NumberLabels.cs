@@ -12,6 +12,7 @@ public static class NumberLabels
     private const int MaxKept = 200_000;
 
     private static readonly ConcurrentDictionary<(long Value, int Decimals), string> Kept = new();
+    private static readonly ConcurrentDictionary<string, string> Gains = new();
 
     /// <summary>The value with a fixed number of decimals ("0.0", "0.00", or a whole number with none), exactly as the
     /// value's own formatting would write it (rounded from its shortest decimal form, halves away from zero).</summary>
@@ -26,6 +27,18 @@ public static class NumberLabels
         text = rounded.ToString(Pattern(decimals), CultureInfo.InvariantCulture);
         if (Kept.Count < MaxKept)
             Kept.TryAdd(key, text);
+        return text;
+    }
+
+    /// <summary>A size gain as its pop-up shows it: "+" and the value with two decimals, made once per value.</summary>
+    public static string Gain(float value)
+    {
+        var number = Fixed(value, 2);
+        if (Gains.TryGetValue(number, out var text))
+            return text;
+        text = "+" + number;
+        if (Gains.Count < MaxKept)
+            Gains.TryAdd(number, text);
         return text;
     }
 

@@ -5,25 +5,85 @@ namespace Slurp.Game.UI;
 /// <summary>The short-lived pop-ups: copies of the HUD's inactive templates that remove themselves.</summary>
 public sealed partial class UICanvasManager
 {
+    // enough for the quickest run of bites a second can hold; a copy shows for one second
+    private const int KeptPopUps = 12;
+    // bites closer together than this fan their numbers out to either side
+    private const double QuickBites = 0.6;
+
+    [NotCopied] private PooledCopies? _pointCopies;
+    [NotCopied] private double _lastPointAt = double.NegativeInfinity;
+    [NotCopied] private int _pointRun;
+
+    // every pop-up and splash the HUD keeps is made before the first stage: no bite makes an object
+    private void WarmPopUps()
+    {
+        if (pointDisplay is not null)
+            (_pointCopies ??= new PooledCopies(KeptPopUps)).Warm(pointDisplay.SceneObject, Transform);
+        if (waterParticle is not null)
+            (_splashCopies ??= new PooledCopies(KeptSplashes)).Warm(waterParticle.SceneObject, Transform);
+    }
+
     /// <summary>The "+" size gain over the slime; nothing for a gain of 0 or less.</summary>
+    /// <remarks>The number springs up off the slime's face; quick bites fan theirs out left and right, higher each
+    /// time, so a run of them reads as a rising spray instead of a smear.</remarks>
     public void SetPointDisplay(float value)
     {
         if (value <= 0 || pointDisplay is null)
             return;
-        pointDisplay.Text = "+" + value.ToString("#0.00", CultureInfo.InvariantCulture);
+        pointDisplay.Text = NumberLabels.Gain(value);
+        var rise = 150f;
         if (Camera.Main is { } camera)
         {
             var screen = camera.WorldToScreenPoint(game.slimePos);
             pointDisplay.Transform.Position = new Vector3(screen.X, screen.Y, 0);
+            // clear of the slime's top: its radius on screen, as far as the camera sees it now
+            var radius = MathF.Min(game.mergeSize + 1f, 20f);
+            var top = camera.WorldToScreenPoint(game.slimePos + camera.Transform.Up * radius);
+            rise = MathF.Max(rise, (top.Y - screen.Y) * 1.35f + 60f);
         }
-        SceneObject.Instantiate(pointDisplay.SceneObject, Transform).SetActive(true);
+        var now = Time.Now;
+        _pointRun = now - _lastPointAt < QuickBites ? _pointRun + 1 : 0;
+        _lastPointAt = now;
+
+        var copy = (_pointCopies ??= new PooledCopies(KeptPopUps)).Take(pointDisplay.SceneObject, Transform);
+        copy.Transform.Position = pointDisplay.Transform.Position;
+        if (copy.GetComponent<TextLabel>() is { } label)
+            label.Text = pointDisplay.Text;
+        if (copy.GetComponent<PointDisplayController>() is { } controller)
+            controller.pooled = true;
+        if (copy.GetComponent<PopUpFlight>() is { } flight)
+        {
+            // 0, right, left, further right, further left…: each quick bite takes the next lane
+            var lane = (_pointRun + 1) / 2 * (_pointRun % 2 == 1 ? 1 : -1);
+            flight.by = new Vector2(lane * 95f, rise + MathF.Min(_pointRun, 6) * 34f);
+        }
+        copy.Transform.SetAsLastSibling();
+        copy.SetActive(true);
     }
 
-    /// <summary>A water splash where an item is absorbed, as a child of that item.</summary>
+    private const int KeptSplashes = 10;
+
+    [NotCopied] private PooledCopies? _splashCopies;
+
+    /// <summary>A water splash where an item is absorbed, started as a child of that item.</summary>
+    /// <remarks>It bursts from the slime's skin on the item's side, sized to the slime, and is handed back to the HUD
+    /// as soon as it has burst: its drops fly on when the swallowed item is gone.</remarks>
     public void SetWaterParticle(Transform pos)
     {
-        if (waterParticle is not null)
-            SceneObject.Instantiate(waterParticle.SceneObject, pos).SetActive(true);
+        if (waterParticle is null)
+            return;
+        var splash = (_splashCopies ??= new PooledCopies(KeptSplashes)).Take(waterParticle.SceneObject, Transform);
+        splash.Transform.SetParent(pos, keepWorldPosition: false);
+        var radius = MathF.Min(game.mergeSize + 1f, 20f);
+        var side = pos.Position - game.slimePos;
+        side.Y = 0f;
+        side = side.LengthSquared() > 1e-6f ? Vector3.Normalize(side) : Vector3.Zero;
+        splash.Transform.Position = game.slimePos + side * (radius * 0.75f) + Vector3.UnitY * (radius * 0.55f);
+        splash.Transform.Rotation = Quaternion.Identity;
+        var scale = MathF.Sqrt(radius) / MathF.Max(pos.LossyScale.X, 1e-3f);
+        splash.Transform.LocalScale = new Vector3(scale);
+        splash.SetActive(true);
+        splash.Transform.SetParent(Transform);
     }
 
     /// <summary>One flying coin from a random spot within 50 pixels of a place to the coin counter.</summary>

@@ -50,6 +50,7 @@ public sealed partial class UICanvasManager : SingletonComponent<UICanvasManager
         vibrationButton?.OnClick.AddListener(OnClickVibration);
         RefreshIcons();
         BindDeveloperButtons();
+        WarmPopUps();
         TimetIconAnimaSpeed(0);
         coinTemp = game.coin;
         coinDisp = game.coin;

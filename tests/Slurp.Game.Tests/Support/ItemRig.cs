@@ -87,7 +87,8 @@ public sealed class ItemRig : IDisposable
     }
 
     /// <summary>The water splashes under an item.</summary>
-    public static int Splashes(ItemController item) => item.Transform.Children.Count(c => c.SceneObject.Name == "WaterSplash");
+    /// <summary>The splashes flying now: each bursts where an item went in and is then kept by the HUD.</summary>
+    public int Splashes() => Game.Hud.Transform.Children.Count(c => c.SceneObject.Name == "WaterSplash" && c.SceneObject.ActiveSelf);
 
     public void Dispose()
     {

@@ -27,12 +27,12 @@ public sealed class SoundTests
     }
 
     [Fact]
-    public void Tones_made_on_the_spot_last_as_long_as_their_notes_and_start_and_end_at_rest()
+    public void Mastered_tones_last_as_long_as_their_notes_peak_where_asked_and_start_and_end_at_rest()
     {
-        var clip = Sounds.Tones("honk", (392f, 0.11f, 0.5f), (330f, 0.16f, 0.5f));
+        var clip = Sounds.Mastered("honk", [(392f, 0.11f, 0.5f), (330f, 0.16f, 0.5f)], 0.7f);
 
         Assert.Equal(Mastering.Samples(0.11f) + Mastering.Samples(0.16f), clip.SampleCount);
-        Assert.InRange(SoundMeasures.Peak(clip.Samples), 0.2f, 0.5f);
+        Assert.InRange(SoundMeasures.Peak(clip.Samples), 0.69f, 0.71f);
         AssertStartsAndEndsAtRest(clip);
     }
 

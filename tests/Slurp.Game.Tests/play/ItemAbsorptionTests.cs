@@ -21,7 +21,7 @@ public sealed class ItemAbsorptionTests
 
         Assert.Equal(absorbed, item.isMarge);
         // an item too big is left as it was: no splash, no sound, no spin, still in place
-        Assert.Equal(absorbed ? 1 : 0, ItemRig.Splashes(item));
+        Assert.Equal(absorbed ? 1 : 0, rig.Splashes());
         Assert.Equal(absorbed ? ["splash"] : [], rig.Game.Sounds.Since(sounds).Select(SoundLog.Kind));
         Assert.Equal(!absorbed, item.thisRigid!.IsKinematic);
         Assert.Equal(mergeSize + (absorbed ? 0.25f : 0f), rig.Manager.mergeSize);
@@ -96,7 +96,7 @@ public sealed class ItemAbsorptionTests
         popUps.Look();
 
         Assert.True(item.isMarge);
-        Assert.Equal((0f, 0, 1, 0), (rig.Manager.mergeSize, popUps.Count, ItemRig.Splashes(item), rig.Sounds - sounds));
+        Assert.Equal((0f, 0, 1, 0), (rig.Manager.mergeSize, popUps.Count, rig.Splashes(), rig.Sounds - sounds));
         Assert.Equal(0, rig.Game.Analytics.Pulses);
         rig.Game.Step();
         Assert.True(item.IsDestroyed);

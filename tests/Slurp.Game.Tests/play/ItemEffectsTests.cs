@@ -10,8 +10,8 @@ public sealed class ItemEffectsTests
 
     [Theory]
     [InlineData(Person, true, true, "splash voice", 1)]
-    [InlineData(HonkingProp, true, true, "splash honk", 1)]
-    [InlineData(HonkingProp, true, false, "splash honk", 0)]
+    [InlineData(HonkingProp, true, true, "splash item-honk", 1)]
+    [InlineData(HonkingProp, true, false, "splash item-honk", 0)]
     [InlineData(Person, false, true, "", 0)]
     public void Splash_voice_own_sound_and_vibration_sound_only_while_play_runs(string item, bool playing, bool vibration, string sounds, int pulses)
     {
@@ -28,7 +28,7 @@ public sealed class ItemEffectsTests
         // water and, for a person, a voice; for the car, water and its honk
         Assert.Equal(sounds, string.Join(" ", rig.Game.Sounds.Since(before).Select(SoundLog.Kind)));
         Assert.Equal(pulses, rig.Game.Analytics.Pulses);
-        Assert.Equal(1, ItemRig.Splashes(target));
+        Assert.Equal(1, rig.Splashes());
     }
 
     [Fact]

@@ -131,15 +131,15 @@ public sealed class HudTests
     public void A_size_gain_pops_up_only_when_there_is_one(float value, bool popped, string text)
     {
         using var game = Playing();
-        var before = game.Hud.Transform.ChildCount;
+        int Shown() => game.Hud.Transform.Children.Count(c => c.SceneObject.Name == "PointDisplay" && c.SceneObject.ActiveSelf);
 
         game.Hud.SetPointDisplay(value);
 
-        Assert.Equal(popped, game.Hud.Transform.ChildCount > before);
+        Assert.Equal(popped ? 1 : 0, Shown());
         if (popped)
             Assert.Equal(text, game.Hud.pointDisplay!.Text);
         game.RunSeconds(1.05);
-        Assert.Equal(before, game.Hud.Transform.ChildCount);
+        Assert.Equal(0, Shown());
     }
 
     [Fact]

@@ -63,7 +63,7 @@ public sealed class WholeStageTests
 
         Assert.True(landmark.isMarge);
         Assert.Equal(before + landmark.size, game.Game.mergeSize);
-        Assert.Equal(["splash", "fanfare"], game.Sounds.Since(sounds).Select(SoundLog.Kind).Take(2));
+        Assert.Equal(["splash", "item-fanfare"], game.Sounds.Since(sounds).Select(SoundLog.Kind).Take(2));
         Assert.True(game.Host.RunUntil(() => game.Hud.GameClearUI!.ActiveSelf, 200), "the clear screen opened");
         game.Step();
         var clear = game.Hud.GameClearUI!.GetComponent<GameClearUIController>()!;

@@ -40,19 +40,9 @@ internal static class DisplayCheck
         jelly.GetComponent<MeshRenderer>()!.Material!.Jelly = true;
         var sparkles = new SceneObject("Sparkles");
         sparkles.Transform.Position = new Vector3(0f, 1.6f, 3.2f);
-        var emitter = sparkles.AddComponent<ParticleEmitter>();
-        emitter.BurstCount = 12;
-        emitter.EmissionRate = 18f;
-        emitter.Loop = true;
-        emitter.Lifetime = 1.2f;
-        emitter.Speed = 2.2f;
-        emitter.Spread = 0.6f;
-        emitter.Gravity = 1.5f;
-        emitter.StartSize = 0.35f;
-        emitter.EndSize = 0.05f;
-        emitter.StartColor = Color.FromHex("#fff7b0");
-        emitter.EndColor = Color.FromHex("#ffb0e0").WithAlpha(0f);
-        emitter.Additive = true;
+        var emitter = ParticleEmitter.On(sparkles, new ParticleLook(Burst: 12, Lifetime: 1.2f, Speed: 2.2f, Spread: 0.6f,
+            StartSize: 0.35f, EndSize: 0.05f, StartColor: Color.FromHex("#fff7b0"), EndColor: Color.FromHex("#ffb0e0").WithAlpha(0f),
+            Gravity: 1.5f, Additive: true, EmissionRate: 18f, Loop: true));
         emitter.Play();
 
         var music = new SceneObject("Music").AddComponent<AudioSource>();

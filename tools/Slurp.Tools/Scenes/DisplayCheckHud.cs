@@ -15,6 +15,12 @@ internal static class DisplayCheckHud
     public const string WaitingText = "Waiting for a click…";
     public const string ClickedText = "Clicked ✓";
 
+    /// <summary>The fill of a label caught half way through a fade, under the legend.</summary>
+    public static readonly Color FadingColor = Color.FromHex("#ffd23f");
+
+    /// <summary>The fading label's box in reference units from the top-left: it lies on the sky.</summary>
+    public static readonly (Vector2 TopLeft, Vector2 Size) FadingBox = (new Vector2(290f, 290f), new Vector2(500f, 120f));
+
     private static readonly Color Ink = Color.FromHex("#1d3557");
     private static readonly Color Orange = Color.FromHex("#ff8a3d");
     private static readonly Color Green = Color.FromHex("#2fbf71");
@@ -38,6 +44,13 @@ internal static class DisplayCheckHud
         var legend = Label(canvas, "<color=#e8434f>red</color> on the left, <color=#3b7bff>blue</color> on the right", 50f, Ink, Top(-200f, 1000f, 80f));
         legend.OutlineColor = Color.White.WithAlpha(0.85f);
         legend.OutlineWidth = 3f;
+
+        // half faded, as a pop-up is half way through its fade: it must read as a paler label, not a dark smudge
+        var fading = Label(canvas, "Fading", 96f, FadingColor.WithAlpha(0.5f), Top(-FadingBox.TopLeft.Y, FadingBox.Size.X, FadingBox.Size.Y));
+        fading.Bold = true;
+        fading.OutlineColor = Ink;
+        fading.OutlineWidth = 8f;
+        fading.ShadowOffset = new Vector2(0f, -8f);
 
         var shadow = Rounded(canvas, "Panel shadow", Color.Black.WithAlpha(0.16f), 64f, Bottom(48f, 990f, 660f));
         shadow.RaycastTarget = false;

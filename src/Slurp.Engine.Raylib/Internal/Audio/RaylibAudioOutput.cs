@@ -25,7 +25,10 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         using (new QuietNativeErrors())
             RL.InitAudioDevice();
         RL.SetTraceLogLevel(level);
-        return RL.IsAudioDeviceReady() ? new RaylibAudioOutput() : null;
+        if (!RL.IsAudioDeviceReady())
+            return null;
+        MixLimiter.Attach();
+        return new RaylibAudioOutput();
     }
 
     public void BeginFrame(double gameTime)
@@ -159,6 +162,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         foreach (var clip in _clips.Values)
             clip.Dispose();
         _clips.Clear();
+        MixLimiter.Detach();
         RL.CloseAudioDevice();
     }
 

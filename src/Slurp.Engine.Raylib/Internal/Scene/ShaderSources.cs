@@ -162,13 +162,25 @@ internal static class ShaderSources
         uniform vec2 halfExtent;
         uniform vec3 skyTop;
         uniform vec3 skyBottom;
+        uniform vec4 skyFar;
         out vec4 finalColor;
         void main()
         {
             vec2 ndc = screen * 2.0 - 1.0;
             vec3 dir = normalize(cameraForward + cameraRight * ndc.x * halfExtent.x + cameraUp * ndc.y * halfExtent.y);
             float t = pow(clamp(dir.y, 0.0, 1.0), 0.6);
-            finalColor = vec4(mix(skyBottom, skyTop, t), 1.0);
+            vec3 color = mix(skyBottom, skyTop, t);
+            if (dir.y < 0.0 && skyFar.a > 0.0)
+            {
+                // the far sea: a haze at the horizon deepening to its own colour, with the sky's blue mirrored in it
+                float depth = -dir.y;
+                vec3 sea = mix(skyFar.rgb, skyTop, 0.3 * (1.0 - smoothstep(0.0, 0.8, depth)));
+                // long soft swells, so the water does not read as a flat fill
+                float swell = 0.5 + 0.5 * sin(dir.x / max(depth, 0.05) * 9.0 + dir.z / max(depth, 0.05) * 3.0);
+                sea *= 0.94 + 0.06 * swell * smoothstep(0.02, 0.3, depth);
+                color = mix(skyBottom, sea, skyFar.a * smoothstep(0.0, 0.18, depth));
+            }
+            finalColor = vec4(color, 1.0);
         }
         """;
 }

@@ -17,6 +17,7 @@ internal sealed unsafe class SkyPass : IDisposable
     private readonly int _halfExtent;
     private readonly int _top;
     private readonly int _bottom;
+    private readonly int _far;
 
     public SkyPass(Logger log)
     {
@@ -30,6 +31,7 @@ internal sealed unsafe class SkyPass : IDisposable
         _halfExtent = RL.GetShaderLocation(_shader, "halfExtent");
         _top = RL.GetShaderLocation(_shader, "skyTop");
         _bottom = RL.GetShaderLocation(_shader, "skyBottom");
+        _far = RL.GetShaderLocation(_shader, "skyFar");
     }
 
     public void Draw(CameraFrame camera, SkyMaterial sky)
@@ -48,6 +50,7 @@ internal sealed unsafe class SkyPass : IDisposable
         RL.SetShaderValue(_shader, _halfExtent, extent, ShaderUniformDataType.Vec2);
         Set(_top, Colors.Rgb(sky.Top));
         Set(_bottom, Colors.Rgb(sky.Bottom));
+        RL.SetShaderValue(_shader, _far, Colors.Rgba(sky.Far), ShaderUniformDataType.Vec4);
         RL.BeginShaderMode(_shader);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);

@@ -14,25 +14,43 @@ internal sealed class TextPainter(UIBatch batch, FontLibrary fonts)
             return;
         var face = fonts.Face(label.Bold);
         var pixelsPerUnit = affine.PixelsPerUnit;
+        // an animated fade moves the label's own alpha: it fades outline and shadow with it, as one layer
+        var (fill, rim) = FadeOf(alpha * label.Color.A);
         if (label.ShadowOffset != Vector2.Zero)
         {
             var shift = affine.AxisX * label.ShadowOffset.X + affine.AxisY * label.ShadowOffset.Y;
-            Glyphs(layout, face, affine, shift, Colors.ToRaylib(label.ShadowColor, alpha), null);
+            Glyphs(layout, face, affine, shift, Colors.ToRaylib(label.ShadowColor, rim), null);
         }
         if (label.OutlineWidth > 0f)
         {
             var radius = label.OutlineWidth * pixelsPerUnit;
             // more directions for thicker outlines, so the ring stays round
             var steps = radius < 1.5f ? 8 : radius < 4f ? 12 : 16;
-            var outline = Colors.ToRaylib(label.OutlineColor, alpha);
+            var outline = Colors.ToRaylib(label.OutlineColor, CopyAlpha(rim, steps));
             for (var s = 0; s < steps; s++)
             {
                 var angle = s * MathF.Tau / steps;
                 Glyphs(layout, face, affine, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius, outline, null);
             }
         }
-        Glyphs(layout, face, affine, Vector2.Zero, Colors.ToRaylib(label.Color, alpha), label);
+        Glyphs(layout, face, affine, Vector2.Zero, Colors.ToRaylib(label.Color with { A = 1f }, fill), label);
     }
+
+    /// <summary>How a label fading to <paramref name="alpha"/> splits between its fill and its outline and shadow.</summary>
+    /// <remarks>The label fades as one layer that stays bright: the fill keeps its full colour over most of the fade and
+    /// goes last, while the dark outline and shadow thin out first, so no grey smudge is left where they pile up.</remarks>
+    public static (float Fill, float Rim) FadeOf(float alpha)
+    {
+        if (alpha >= 1f)
+            return (1f, 1f);
+        alpha = MathF.Max(alpha, 0f);
+        return (MathF.Min(1f, alpha * 1.75f), alpha * alpha);
+    }
+
+    // the outline is many offset copies and about half of them cover any one pixel of the ring: each copy takes the
+    // alpha that makes the pile reach the outline's own alpha, not the pile's alpha times the number of copies
+    private static float CopyAlpha(float alpha, int copies) =>
+        alpha >= 1f ? 1f : 1f - MathF.Pow(1f - alpha, 2f / copies);
 
     // With a label, each glyph takes its rich-text colour (times the label's alpha); without, every glyph takes the one colour.
     private void Glyphs(TextLayout layout, FontFace face, in UIAffine affine, Vector2 shift, RaylibColor color, TextLabel? label)
