@@ -20,6 +20,7 @@ public static class ClearScreen
         AudioRig.PlayOnShow(panel, Sounds.Fanfare);
         var controller = panel.AddComponent<GameClearUIController>();
         controller.adPlay = panel.AddComponent<AdPlayButtonController>();
+        controller.rewardClip = Sounds.Reward;
         controller.getCoinText = ResultCard.Payout(c, Ui.Top, new Vector2(0, -260));
 
         controller._rouletteImage = RouletteBar(c, out controller._rouletteTriangle);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Slurp.Game.Audio;
 using Slurp.Game.Core;
 using Slurp.Game.Services;
 
@@ -19,6 +20,9 @@ public sealed class GameClearUIController : Component
     public float _rouletteRate5Lenge = 38;
     public float _rouletteRate3Lenge = 125;
     public AdPlayButtonController? adPlay;
+
+    /// <summary>Sounds as the multiplied reward starts to pay out.</summary>
+    public AudioClip? rewardClip;
     public float _rouletteMoveXMax = 220;
     public float _rouletteValue;
     public bool _isTriangleToMax;
@@ -29,6 +33,7 @@ public sealed class GameClearUIController : Component
 
     private GameManager game => SingletonComponent<GameManager>.GetInstance;
     private UICanvasManager uiCanvas => SingletonComponent<UICanvasManager>.GetInstance;
+    private AudioManager audioMng => SingletonComponent<AudioManager>.GetInstance;
 
     protected override void OnEnable()
     {
@@ -160,6 +165,8 @@ public sealed class GameClearUIController : Component
         yield return null;
         // the coins are shown at once but saved with the level they earn, so a stop in between cannot pay the stage twice
         game.HoldSaves();
+        if (playReword)
+            audioMng.SePlay(rewardClip);
         yield return ResultSequence.PayOut(uiCanvas, game, createPos, getCoinValue, cap: 10000, step: 100);
         yield return ResultSequence.Rebuild(uiCanvas, game, cleared: true);
         onClick = false;

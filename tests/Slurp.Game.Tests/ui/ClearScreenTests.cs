@@ -200,4 +200,24 @@ public sealed class ClearScreenTests
         Assert.Equal(["0001", "0002", "0003", "0004"], game.Host.Log.Messages().Where(m => m.StartsWith("000")));
         Assert.True(screen.nextButton!.Interactable && screen.rewordButton.Interactable && !screen.onClick);
     }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Taking_the_reward_rings_it_in_as_its_pay_out_starts_and_next_pays_without_it(bool reward, int rings)
+    {
+        using var game = Cleared(1, 4.5f);
+        var screen = Screen(game);
+        screen._rouletteValue = 0;
+        var sounds = game.Sounds.Clips.Count;
+
+        Press(screen, reward);
+        game.Host.RunUntil(() => !game.Hud.GameClearUI!.ActiveSelf, 2000);
+
+        var heard = game.Sounds.Since(sounds).ToList();
+        Assert.Equal(rings, heard.Count(c => c == "reward"));
+        Assert.Contains("coin", heard);
+        if (reward)
+            Assert.True(heard.IndexOf("reward") < heard.IndexOf("coin"), string.Join(", ", heard));
+    }
 }

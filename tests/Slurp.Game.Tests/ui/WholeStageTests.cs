@@ -71,6 +71,30 @@ public sealed class WholeStageTests
     }
 
     [Fact]
+    public void The_landmark_calls_out_once_when_the_slime_first_grows_to_its_size_in_play()
+    {
+        using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 1));
+        game.UntilPlaying();
+        var items = new List<ItemController>();
+        game.Stage!.GetComponentsInChildren(items, includeInactive: true);
+        var landmark = items.Single(i => i.thisLandmark);
+        var sounds = game.Sounds.Clips.Count;
+        void GrowTo(float size)
+        {
+            game.Game.SetMerge(size - game.Game.mergeSize);
+            game.RunFrames(3);
+        }
+
+        GrowTo(landmark.minSize - 0.125f);
+        Assert.DoesNotContain("swallowable", game.Sounds.Since(sounds));
+        GrowTo(landmark.minSize);
+        GrowTo(landmark.minSize - 0.125f);
+        GrowTo(landmark.minSize + 1);
+
+        Assert.Single(game.Sounds.Since(sounds), c => c == "swallowable");
+    }
+
+    [Fact]
     public void A_lost_stage_pays_the_consolation_and_replays_the_same_stage_with_the_size_kept()
     {
         using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 1));
