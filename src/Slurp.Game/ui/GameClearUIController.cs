@@ -31,6 +31,13 @@ public sealed class GameClearUIController : Component
     public int getCoinValue;
     public bool rewordSetActive;
 
+    /// <summary>The card, shortened by <see cref="rewardRowHeight"/> while the reward row is hidden, so the Next button
+    /// closes up under the roulette instead of leaving a hole where the reward would stand.</summary>
+    public RectTransform? card;
+    public float rewardRowHeight;
+
+    [NotCopied] private float _fullCardHeight = float.NaN;
+
     private GameManager game => SingletonComponent<GameManager>.GetInstance;
     private UICanvasManager uiCanvas => SingletonComponent<UICanvasManager>.GetInstance;
     private AudioManager audioMng => SingletonComponent<AudioManager>.GetInstance;
@@ -46,6 +53,7 @@ public sealed class GameClearUIController : Component
             rewordSetActive = true;
             rewordButtonRoot?.SetActive(true);
         }
+        FitCard();
         // the pointer resumes where it stopped last time
         _isMoveRoulette = true;
     }
@@ -109,6 +117,16 @@ public sealed class GameClearUIController : Component
         SetRouletteCoin(ResultSequence.Multiply(getCoinValue, r));
         getCoinValue = ResultSequence.Multiply(getCoinValue, r);
         StartRoutine(GetCoinWait(rewordButton?.Transform ?? Transform, true));
+    }
+
+    private void FitCard()
+    {
+        if (card is null)
+            return;
+        if (float.IsNaN(_fullCardHeight))
+            _fullCardHeight = card.SizeDelta.Y;
+        var rewardShown = rewordButtonRoot is { ActiveSelf: true };
+        card.SizeDelta = card.SizeDelta with { Y = rewardShown ? _fullCardHeight : _fullCardHeight - rewardRowHeight };
     }
 
     private void Lock()
