@@ -1,5 +1,4 @@
 using Slurp.Engine.Core;
-using Slurp.Engine.UI;
 using Slurp.Game.Core;
 using Slurp.Game.Platform;
 using Slurp.Game.Tests.Support;
@@ -237,18 +236,12 @@ public sealed class ClearScreenTests
         Assert.InRange(Gap(Screen(tutorial)._rouletteImage!.SceneObject, Screen(tutorial).nextButton!.SceneObject), underRoulette - 2, underRoulette + 2);
         var foot = Gap(Screen(later).nextButton!.SceneObject, laterCard, toBottom: true);
         Assert.InRange(Gap(Screen(tutorial).nextButton!.SceneObject, tutorialCard, toBottom: true), foot - 2, foot + 2);
-        Assert.True(Rect(tutorialCard).Height < Rect(laterCard).Height * 0.85f);
+        Assert.True(Height(tutorialCard) < Height(laterCard) * 0.85f);
     }
 
     /// <summary>Screen pixels from the lower edge of one element down to the top (or the foot) of another.</summary>
     private static float Gap(SceneObject upper, SceneObject lower, bool toBottom = false) =>
-        toBottom ? Rect(upper).Bottom - Rect(lower).Bottom : Rect(upper).Bottom - Rect(lower).Top;
+        GameTestHost.RectOf(upper).Bottom - (toBottom ? GameTestHost.RectOf(lower).Bottom : GameTestHost.RectOf(lower).Top);
 
-    private static (float Bottom, float Top, float Height) Rect(SceneObject ui)
-    {
-        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
-        ui.GetComponent<RectTransform>()!.GetWorldCorners(corners);
-        var (a, b) = (MathF.Min(corners[0].Y, corners[1].Y), MathF.Max(corners[0].Y, corners[1].Y));
-        return (a, b, b - a);
-    }
+    private static float Height(SceneObject ui) => GameTestHost.RectOf(ui).Top - GameTestHost.RectOf(ui).Bottom;
 }
