@@ -49,9 +49,7 @@ public sealed class WholeStageTests
     {
         using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 1));
         game.UntilPlaying();
-        var items = new List<ItemController>();
-        game.Stage!.GetComponentsInChildren(items, includeInactive: true);
-        var landmark = items.Single(i => i.thisLandmark);
+        var landmark = Landmark(game);
         game.Game.SetMerge(landmark.minSize);
         var before = game.Game.mergeSize;
         var sounds = game.Sounds.Clips.Count;
@@ -75,9 +73,7 @@ public sealed class WholeStageTests
     {
         using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 1));
         game.UntilPlaying();
-        var items = new List<ItemController>();
-        game.Stage!.GetComponentsInChildren(items, includeInactive: true);
-        var landmark = items.Single(i => i.thisLandmark);
+        var landmark = Landmark(game);
         var sounds = game.Sounds.Clips.Count;
         void GrowTo(float size)
         {
@@ -119,5 +115,12 @@ public sealed class WholeStageTests
         game.Host.RunUntil(() => game.Game.isGameStart, 200);
         Assert.Single(game.Analytics.Progressions, p => p.Status == ProgressionStatus.Start);
         Assert.Single(game.Analytics.Progressions, p => p.Status == ProgressionStatus.Fail);
+    }
+
+    private static ItemController Landmark(GameTestHost game)
+    {
+        var items = new List<ItemController>();
+        game.Stage!.GetComponentsInChildren(items, includeInactive: true);
+        return items.Single(i => i.thisLandmark);
     }
 }
