@@ -91,6 +91,22 @@ public sealed class WholeStageTests
     }
 
     [Fact]
+    public void A_slime_already_big_enough_when_the_stage_starts_hears_no_call()
+    {
+        using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 1));
+        game.UntilTitle();
+        var sounds = game.Sounds.Clips.Count;
+        game.Game.SetMerge(Landmark(game).minSize + 1);
+        game.RunFrames(3);
+
+        game.Tap(OpenSky);
+        game.Host.RunUntil(() => game.Game.isGameStart, 200);
+        game.RunSeconds(1);
+
+        Assert.DoesNotContain("swallowable", game.Sounds.Since(sounds));
+    }
+
+    [Fact]
     public void A_lost_stage_pays_the_consolation_and_replays_the_same_stage_with_the_size_kept()
     {
         using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 1));
