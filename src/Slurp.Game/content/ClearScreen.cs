@@ -20,7 +20,11 @@ public static class ClearScreen
         AudioRig.PlayOnShow(panel, Sounds.Fanfare);
         var controller = panel.AddComponent<GameClearUIController>();
         controller.adPlay = panel.AddComponent<AdPlayButtonController>();
-        controller.getCoinText = ResultCard.Payout(c, Ui.Top, new Vector2(0, -260));
+        controller.rewardClip = Sounds.Reward;
+        controller.card = c.SceneObject.GetComponent<RectTransform>();
+        // from the reward's top down to Next's: what the card loses where there is no reward to offer, so Next takes its place
+        controller.rewardRowHeight = 240;
+        controller.getCoinText = ResultCard.Payout(c, Ui.Top, new Vector2(0, -240));
 
         controller._rouletteImage = RouletteBar(c, out controller._rouletteTriangle);
         var ticks = panel.AddComponent<RouletteTicks>();
@@ -45,7 +49,8 @@ public static class ClearScreen
     // The zones are drawn to the widths that pay them: ×5 within 38 of the centre, ×3 within 125, ×2 beyond.
     private static RectTransform RouletteBar(Transform card, out Image pointer)
     {
-        var bar = Ui.Node("RouletteBar", card, Ui.Center, new Vector2(0, 30), new Vector2(BarWidth, 100));
+        // hung from the card's top, so it stays under the pay-out when the card is shortened
+        var bar = Ui.Node("RouletteBar", card, Ui.Top, new Vector2(0, -540), new Vector2(BarWidth, 100), Ui.Center);
         // drawn larger than its own units, so the zones keep the widths that pay them
         bar.Transform.LocalScale = new Vector3(1.45f, 1.45f, 1);
         Ui.Panel(bar, X2, 24, takesPresses: false);

@@ -30,6 +30,9 @@ public static class ItemCanvases
         var arrow = Ui.Node("Arrow", pin.Transform, Ui.Center, new Vector2(0, -40), new Vector2(200, 200));
         Ui.Icon(arrow, Icons.Pointer, Palette.Accent);
         UiClips.Animate(canvas.SceneObject, MarkerBob).DefaultState = MarkerBob.Name;
+        var cue = canvas.SceneObject.AddComponent<LandmarkReadyCue>();
+        cue.minSize = minSize;
+        cue.clip = Sounds.Swallowable;
         return canvas;
     }
 

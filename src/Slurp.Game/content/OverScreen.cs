@@ -15,8 +15,10 @@ public static class OverScreen
         Ui.Label(Ui.Node("Comfort", c, Ui.Top, new Vector2(0, -220), new Vector2(860, 80)), "You keep your size. Try again!", 54, Palette.Ink);
         controller.getCoinText = ResultCard.Payout(c, Ui.Center, new Vector2(0, 20));
 
-        // where the flying coins start once the player has taken the replay
-        var bonus = Ui.Node("Bonus", c, Ui.Center, new Vector2(0, 20), new Vector2(220, 220), active: false);
+        // where the flying coins start once the player has taken the replay: a ring round the row's coin, clear of the
+        // amount beside it
+        var coin = controller.getCoinText.Transform.Parent!.Find("Coin")!;
+        var bonus = Ui.Node("Bonus", coin, Ui.Center, Vector2.Zero, new Vector2(170, 170), active: false);
         Ui.Icon(bonus, Icons.Ring, Palette.Gold);
         UiClips.Animate(bonus, UiClips.PopIn).DefaultState = UiClips.PopIn.Name;
         controller.bonusDisplay = bonus;

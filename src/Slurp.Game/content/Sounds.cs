@@ -26,6 +26,8 @@ public static class Sounds
     private static readonly Lazy<AudioClip> RouletteStopClip = new(() => Mastered("roulette-stop", [(523f, 0.06f, 0.5f), (784f, 0.22f, 0.5f)], 0.6f));
     private static readonly Lazy<AudioClip> UfoLeaveClip = new(() => Mastered("ufo-leave", [(440f, 0.08f, 0.4f), (554f, 0.08f, 0.4f), (659f, 0.08f, 0.4f), (880f, 0.08f, 0.4f), (1109f, 0.08f, 0.35f), (1319f, 0.2f, 0.3f)], 0.55f));
     private static readonly Lazy<AudioClip> UfoArriveClip = new(() => Mastered("ufo-arrive", [(1319f, 0.08f, 0.3f), (1109f, 0.08f, 0.35f), (880f, 0.08f, 0.4f), (659f, 0.08f, 0.4f), (554f, 0.08f, 0.4f), (440f, 0.3f, 0.4f)], 0.55f));
+    private static readonly Lazy<AudioClip> RewardClip = new(() => Mastered("reward", [(1568f, 0.05f, 0.4f), (2093f, 0.05f, 0.4f), (1568f, 0.05f, 0.4f), (2093f, 0.05f, 0.4f), (2637f, 0.05f, 0.4f), (3136f, 0.35f, 0.4f)], 0.65f));
+    private static readonly Lazy<AudioClip> SwallowableClip = new(() => Mastered("swallowable", [(392f, 0.09f, 0.5f), (523f, 0.09f, 0.5f), (784f, 0.32f, 0.55f)], 0.65f));
     private static readonly Lazy<AudioClip[]> SplashClips = new(MakeSplashes);
     private static readonly Lazy<AudioClip[]> VoiceClips = new(MakeVoices);
 
@@ -68,6 +70,12 @@ public static class Sounds
     /// <summary>A falling run as the UFO comes back at the clear.</summary>
     public static AudioClip UfoArrive => UfoArriveClip.Value;
 
+    /// <summary>A glittering run of high bells as the clear screen's reward is paid.</summary>
+    public static AudioClip Reward => RewardClip.Value;
+
+    /// <summary>A rising call the moment the slime has grown big enough to swallow the landmark.</summary>
+    public static AudioClip Swallowable => SwallowableClip.Value;
+
     /// <summary>Water splashes, from little to big.</summary>
     public static IReadOnlyList<AudioClip> Splashes => SplashClips.Value;
 
@@ -76,7 +84,7 @@ public static class Sounds
 
     /// <summary>Every sound the game can play, one-shots first (the items' own among them), then the music.</summary>
     public static IReadOnlyList<AudioClip> All =>
-        [Click, Purchase, CoinTick, Drip, Fanfare, CountTick, TimeUp, TimeBonus, RouletteTick, RouletteStop, UfoLeave, UfoArrive, .. Splashes, .. Voices, .. ItemSounds.All, Music];
+        [Click, Purchase, CoinTick, Drip, Fanfare, CountTick, TimeUp, TimeBonus, RouletteTick, RouletteStop, UfoLeave, UfoArrive, Reward, Swallowable, .. Splashes, .. Voices, .. ItemSounds.All, Music];
 
     /// <summary>Renders every sound now, on all cores; returns when all are done.</summary>
     public static void Prepare() => Parallel.ForEach(All.OrderByDescending(c => c.SampleCount), static clip => _ = clip.Samples);

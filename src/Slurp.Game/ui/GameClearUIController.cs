@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Slurp.Game.Audio;
 using Slurp.Game.Core;
 using Slurp.Game.Services;
 
@@ -19,6 +20,9 @@ public sealed class GameClearUIController : Component
     public float _rouletteRate5Lenge = 38;
     public float _rouletteRate3Lenge = 125;
     public AdPlayButtonController? adPlay;
+
+    /// <summary>Sounds as the multiplied reward starts to pay out.</summary>
+    public AudioClip? rewardClip;
     public float _rouletteMoveXMax = 220;
     public float _rouletteValue;
     public bool _isTriangleToMax;
@@ -27,8 +31,16 @@ public sealed class GameClearUIController : Component
     public int getCoinValue;
     public bool rewordSetActive;
 
+    /// <summary>The card, shortened by <see cref="rewardRowHeight"/> while the reward row is hidden, so the Next button
+    /// closes up under the roulette instead of leaving a hole where the reward would stand.</summary>
+    public RectTransform? card;
+    public float rewardRowHeight;
+
+    [NotCopied] private float _fullCardHeight = float.NaN;
+
     private GameManager game => SingletonComponent<GameManager>.GetInstance;
     private UICanvasManager uiCanvas => SingletonComponent<UICanvasManager>.GetInstance;
+    private AudioManager audioMng => SingletonComponent<AudioManager>.GetInstance;
 
     protected override void OnEnable()
     {
@@ -41,6 +53,7 @@ public sealed class GameClearUIController : Component
             rewordSetActive = true;
             rewordButtonRoot?.SetActive(true);
         }
+        FitCard();
         // the pointer resumes where it stopped last time
         _isMoveRoulette = true;
     }
@@ -106,6 +119,16 @@ public sealed class GameClearUIController : Component
         StartRoutine(GetCoinWait(rewordButton?.Transform ?? Transform, true));
     }
 
+    private void FitCard()
+    {
+        if (card is null)
+            return;
+        if (float.IsNaN(_fullCardHeight))
+            _fullCardHeight = card.SizeDelta.Y;
+        var rewardShown = rewordButtonRoot is { ActiveSelf: true };
+        card.SizeDelta = card.SizeDelta with { Y = rewardShown ? _fullCardHeight : _fullCardHeight - rewardRowHeight };
+    }
+
     private void Lock()
     {
         _isMoveRoulette = false;
@@ -160,6 +183,8 @@ public sealed class GameClearUIController : Component
         yield return null;
         // the coins are shown at once but saved with the level they earn, so a stop in between cannot pay the stage twice
         game.HoldSaves();
+        if (playReword)
+            audioMng.SePlay(rewardClip);
         yield return ResultSequence.PayOut(uiCanvas, game, createPos, getCoinValue, cap: 10000, step: 100);
         yield return ResultSequence.Rebuild(uiCanvas, game, cleared: true);
         onClick = false;

@@ -102,10 +102,17 @@ public sealed class GameTestHost : IDisposable
     /// <summary>The centre of a UI object's rectangle, in screen pixels.</summary>
     public static System.Numerics.Vector2 CenterOf(SceneObject ui)
     {
+        var r = RectOf(ui);
+        return new System.Numerics.Vector2((r.Left + r.Right) * 0.5f, (r.Bottom + r.Top) * 0.5f);
+    }
+
+    /// <summary>A UI object's rectangle as drawn, in screen pixels up from the bottom-left.</summary>
+    public static (float Left, float Bottom, float Right, float Top) RectOf(SceneObject ui)
+    {
         Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
         ui.GetComponent<RectTransform>()!.GetWorldCorners(corners);
-        var c = (corners[0] + corners[2]) * 0.5f;
-        return new System.Numerics.Vector2(c.X, c.Y);
+        var (a, c) = (corners[0], corners[2]);
+        return (MathF.Min(a.X, c.X), MathF.Min(a.Y, c.Y), MathF.Max(a.X, c.X), MathF.Max(a.Y, c.Y));
     }
 
     /// <summary>Presses and releases the primary pointer over a UI object, a frame each.</summary>

@@ -1,3 +1,4 @@
+using Slurp.Engine.Core;
 using Slurp.Game.Core;
 using Slurp.Game.Platform;
 using Slurp.Game.Tests.Support;
@@ -188,7 +189,7 @@ public sealed class ClearScreenTests
         game.Click(screen.rewordButton!.SceneObject);
         game.Host.RunUntil(() => !game.Hud.GameClearUI!.ActiveSelf, 2000);
 
-        Assert.Contains("Play Reword", game.Host.Log.Messages(Slurp.Engine.Core.LogLevel.Info));
+        Assert.Contains("Play Reword", game.Host.Log.Messages(LogLevel.Info));
         Assert.Equal(["StageClear1", "Rwd_Impression1"], game.Analytics.Events);
         Assert.Equal(2750, game.Game.coin);
         Assert.Equal((2, 0f, false), (game.Game.stageLevel, game.Game.mergeSize, game.Game.retryStage));
@@ -200,4 +201,47 @@ public sealed class ClearScreenTests
         Assert.Equal(["0001", "0002", "0003", "0004"], game.Host.Log.Messages().Where(m => m.StartsWith("000")));
         Assert.True(screen.nextButton!.Interactable && screen.rewordButton.Interactable && !screen.onClick);
     }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Taking_the_reward_rings_it_in_as_its_pay_out_starts_and_next_pays_without_it(bool reward, int rings)
+    {
+        using var game = Cleared(1, 4.5f);
+        var screen = Screen(game);
+        screen._rouletteValue = 0;
+        var sounds = game.Sounds.Clips.Count;
+
+        Press(screen, reward);
+        game.Host.RunUntil(() => !game.Hud.GameClearUI!.ActiveSelf, 2000);
+
+        var heard = game.Sounds.Since(sounds).ToList();
+        Assert.Equal(rings, heard.Count(c => c == "reward"));
+        Assert.Contains("coin", heard);
+        if (reward)
+            Assert.True(heard.IndexOf("reward") < heard.IndexOf("coin"), string.Join(", ", heard));
+    }
+
+    [Fact]
+    public void Without_a_reward_to_offer_the_card_closes_up_so_next_sits_under_the_roulette_as_the_reward_would()
+    {
+        using var tutorial = Cleared(0, 1);
+        using var later = Cleared(1, 1);
+        tutorial.RunSeconds(0.5);
+        later.RunSeconds(0.5);
+        var (tutorialCard, laterCard) = (Screen(tutorial).card!.SceneObject, Screen(later).card!.SceneObject);
+
+        // the gap under the roulette is the same on both cards, and the Next button keeps its margin at the card's foot
+        var underRoulette = Gap(Screen(later)._rouletteImage!.SceneObject, Screen(later).rewordButtonRoot!);
+        Assert.InRange(Gap(Screen(tutorial)._rouletteImage!.SceneObject, Screen(tutorial).nextButton!.SceneObject), underRoulette - 2, underRoulette + 2);
+        var foot = Gap(Screen(later).nextButton!.SceneObject, laterCard, toBottom: true);
+        Assert.InRange(Gap(Screen(tutorial).nextButton!.SceneObject, tutorialCard, toBottom: true), foot - 2, foot + 2);
+        Assert.True(Height(tutorialCard) < Height(laterCard) * 0.85f);
+    }
+
+    /// <summary>Screen pixels from the lower edge of one element down to the top (or the foot) of another.</summary>
+    private static float Gap(SceneObject upper, SceneObject lower, bool toBottom = false) =>
+        GameTestHost.RectOf(upper).Bottom - (toBottom ? GameTestHost.RectOf(lower).Bottom : GameTestHost.RectOf(lower).Top);
+
+    private static float Height(SceneObject ui) => GameTestHost.RectOf(ui).Top - GameTestHost.RectOf(ui).Bottom;
 }

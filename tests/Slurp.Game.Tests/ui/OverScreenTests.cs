@@ -110,4 +110,24 @@ public sealed class OverScreenTests
         Assert.False(screen.bonusDisplay.ActiveSelf);
         Assert.True(screen.nextButton.Interactable);
     }
+
+    [Fact]
+    public void The_ring_the_coins_fly_from_circles_the_rows_coin_and_keeps_off_the_amount()
+    {
+        using var game = Lost(3);
+        var screen = Screen(game);
+        game.Click(screen.nextButton!.SceneObject);
+        game.Click(screen.nextButton.SceneObject);
+        game.RunSeconds(0.3);
+
+        var ring = GameTestHost.RectOf(screen.bonusDisplay!);
+        var coin = GameTestHost.CenterOf(screen.getCoinText!.Transform.Parent!.Find("Coin")!.SceneObject);
+        Assert.InRange(coin.X, ring.Left, ring.Right);
+        Assert.InRange(coin.Y, ring.Bottom, ring.Top);
+        // the amount is centred in its label, and no glyph is wider than 0.7 of the type's size
+        var amount = GameTestHost.RectOf(screen.getCoinText.SceneObject);
+        var pixelsPerUnit = (amount.Right - amount.Left) / screen.getCoinText.GetComponent<Slurp.Engine.UI.RectTransform>()!.Size.X;
+        var halfText = 0.35f * screen.getCoinText.FontSize * pixelsPerUnit * screen.getCoinText.Text.Length;
+        Assert.True(ring.Right < (amount.Left + amount.Right) * 0.5f - halfText, $"the ring ends at {ring.Right}, the text may start at {(amount.Left + amount.Right) * 0.5f - halfText}");
+    }
 }

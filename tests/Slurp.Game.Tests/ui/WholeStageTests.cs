@@ -49,9 +49,7 @@ public sealed class WholeStageTests
     {
         using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 1));
         game.UntilPlaying();
-        var items = new List<ItemController>();
-        game.Stage!.GetComponentsInChildren(items, includeInactive: true);
-        var landmark = items.Single(i => i.thisLandmark);
+        var landmark = Landmark(game);
         game.Game.SetMerge(landmark.minSize);
         var before = game.Game.mergeSize;
         var sounds = game.Sounds.Clips.Count;
@@ -68,6 +66,44 @@ public sealed class WholeStageTests
         game.Step();
         var clear = game.Hud.GameClearUI!.GetComponent<GameClearUIController>()!;
         Assert.Equal(ResultSequence.Round((before + landmark.size + 1) * 100), clear.getCoinValue);
+    }
+
+    [Fact]
+    public void The_landmark_calls_out_once_when_the_slime_first_grows_to_its_size_in_play()
+    {
+        using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 1));
+        game.UntilPlaying();
+        var landmark = Landmark(game);
+        var sounds = game.Sounds.Clips.Count;
+        void GrowTo(float size)
+        {
+            game.Game.SetMerge(size - game.Game.mergeSize);
+            game.RunFrames(3);
+        }
+
+        GrowTo(landmark.minSize - 0.125f);
+        Assert.DoesNotContain("swallowable", game.Sounds.Since(sounds));
+        GrowTo(landmark.minSize);
+        GrowTo(landmark.minSize - 0.125f);
+        GrowTo(landmark.minSize + 1);
+
+        Assert.Single(game.Sounds.Since(sounds), c => c == "swallowable");
+    }
+
+    [Fact]
+    public void A_slime_already_big_enough_when_the_stage_starts_hears_no_call()
+    {
+        using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 1));
+        game.UntilTitle();
+        var sounds = game.Sounds.Clips.Count;
+        game.Game.SetMerge(Landmark(game).minSize + 1);
+        game.RunFrames(3);
+
+        game.Tap(OpenSky);
+        game.Host.RunUntil(() => game.Game.isGameStart, 200);
+        game.RunSeconds(1);
+
+        Assert.DoesNotContain("swallowable", game.Sounds.Since(sounds));
     }
 
     [Fact]
@@ -95,5 +131,12 @@ public sealed class WholeStageTests
         game.Host.RunUntil(() => game.Game.isGameStart, 200);
         Assert.Single(game.Analytics.Progressions, p => p.Status == ProgressionStatus.Start);
         Assert.Single(game.Analytics.Progressions, p => p.Status == ProgressionStatus.Fail);
+    }
+
+    private static ItemController Landmark(GameTestHost game)
+    {
+        var items = new List<ItemController>();
+        game.Stage!.GetComponentsInChildren(items, includeInactive: true);
+        return items.Single(i => i.thisLandmark);
     }
 }
