@@ -108,6 +108,16 @@ public sealed class ParticleEmitter : Component
         }
     }
 
+    /// <summary>Makes room now for every particle a play can have alive, and for this emitter among the drawn ones, so
+    /// its first play makes no garbage (a pooled copy made ready before play begins).</summary>
+    public void Prepare()
+    {
+        EnsureCapacity();
+        var emitters = Engine.Rendering.Emitters;
+        if (!Listed && emitters.Capacity < emitters.Count + 1)
+            emitters.Capacity = emitters.Count * 2 + 1;
+    }
+
     /// <summary>Stops emitting; the particles in flight live out their lives.</summary>
     public void Stop() => _emitting = false;
 
