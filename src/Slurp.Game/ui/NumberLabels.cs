@@ -6,20 +6,22 @@ namespace Slurp.Game.UI;
 /// it pops up, each made once and kept, so a label that changes every frame costs no new text once its values have
 /// been seen.</summary>
 /// <remarks>Shared by every engine of the process, as the texts never change. What is kept is bounded: one slot per
-/// step of the shown precision (a whole number, a tenth, a hundredth) over the first <see cref="Steps"/> steps from
-/// zero, which holds every timer, size and gain the game reaches; a value beyond, or below zero, is written afresh
-/// each time and not kept.</remarks>
+/// step of the shown precision (a whole number, a tenth, a hundredth) for values from zero up to
+/// <see cref="KeptBelow"/>, which holds every timer, size, coin count and gain the game reaches; the slots come in
+/// blocks made as their values are first seen, so only the ranges in use take room. A value beyond, or below zero, is
+/// written afresh each time and not kept.</remarks>
 public static class NumberLabels
 {
-    /// <summary>How many steps of each precision are kept: up to 99,999 coins, 9,999.9 seconds, 999.99 of size.</summary>
-    public const int Steps = 100_000;
+    /// <summary>Values kept are below this, at every precision.</summary>
+    public const int KeptBelow = 1_000_000;
 
     private const int KeptDecimals = 3;
+    private const int Block = 1024;
 
-    // filled as values are first seen; a slot is written whole or not at all, so readers on other threads see either
-    // nothing (and write the same text again) or the text
-    private static readonly string?[][] Kept = MakeTables();
-    private static readonly string?[] Gains = new string?[Steps];
+    // slots filled as values are first seen; a slot or a block is written whole or not at all, so a reader on another
+    // thread sees either nothing (and writes the same text again) or the text
+    private static readonly string?[]?[][] Kept = MakeTables();
+    private static readonly string?[]?[] Gains = new string?[]?[BlocksOf(2)];
 
     /// <summary>The value with a fixed number of decimals ("0.0", "0.00", or a whole number with none), exactly as the
     /// value's own formatting would write it (rounded from its shortest decimal form, halves away from zero).</summary>
@@ -28,8 +30,7 @@ public static class NumberLabels
         var step = StepOf(value, decimals);
         if (step < 0)
             return Format(value, decimals);
-        var table = Kept[decimals];
-        return table[step] ??= Format(value, decimals);
+        return SlotOf(Kept[decimals], step) ??= Format(value, decimals);
     }
 
     /// <summary>A size gain as its pop-up shows it: "+" and the value with two decimals.</summary>
@@ -38,17 +39,22 @@ public static class NumberLabels
         var step = StepOf(value, 2);
         if (step < 0)
             return "+" + Format(value, 2);
-        return Gains[step] ??= "+" + Fixed(value, 2);
+        return SlotOf(Gains, step) ??= "+" + Fixed(value, 2);
     }
+
+    private static ref string? SlotOf(string?[]?[] blocks, int step) =>
+        ref (blocks[step / Block] ??= new string?[Block])[step % Block];
 
     // the slot of the value as rounded for showing, or -1 where it is not kept
     private static int StepOf(float value, int decimals)
     {
-        if (!float.IsFinite(value) || decimals is < 0 or >= KeptDecimals || value < 0 || value >= Steps)
+        if (!float.IsFinite(value) || decimals is < 0 or >= KeptDecimals || value < 0 || value >= KeptBelow)
             return -1;
         var scaled = Math.Round((decimal)value, decimals, MidpointRounding.AwayFromZero) * Scale(decimals);
-        return scaled < Steps ? (int)scaled : -1;
+        return scaled < KeptBelow * Scale(decimals) ? (int)scaled : -1;
     }
+
+    private static int BlocksOf(int decimals) => (int)(KeptBelow * Scale(decimals) / Block) + 1;
 
     private static string Format(float value, int decimals)
     {
@@ -57,14 +63,13 @@ public static class NumberLabels
         return Math.Round((decimal)value, decimals, MidpointRounding.AwayFromZero).ToString(Pattern(decimals), CultureInfo.InvariantCulture);
     }
 
-    private static string?[][] MakeTables()
+    private static string?[]?[][] MakeTables()
     {
-        var tables = new string?[KeptDecimals][];
+        var tables = new string?[]?[KeptDecimals][];
         for (var i = 0; i < KeptDecimals; i++)
-            tables[i] = new string?[Steps];
+            tables[i] = new string?[]?[BlocksOf(i)];
         return tables;
     }
-
     private static string Pattern(int decimals) => decimals switch
     {
         0 => "0",
