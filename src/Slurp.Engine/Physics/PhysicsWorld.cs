@@ -103,6 +103,7 @@ public sealed class PhysicsWorld
     {
         _colliders.Reserve();
         _pairs.Reserve();
+        _softBodies.Reserve(_colliders.HighWater);
         var moving = _colliders.HighWater + _simulatedCount;
         if (_moved.Length < moving)
             Array.Resize(ref _moved, moving);
