@@ -12,7 +12,8 @@ internal sealed class Lifecycle
     private readonly GameEngine _engine;
     private List<Component> _startQueue = new();
     private List<Component> _startQueueNext = new();
-    private readonly List<SceneObject> _destroyQueue = new();
+    // room for a crowd of removals in one frame (a run of swallowed items going at once) without growing in play
+    private readonly List<SceneObject> _destroyQueue = new(64);
     private bool _listsHaveHoles;
 
     public Lifecycle(GameEngine engine) => _engine = engine;

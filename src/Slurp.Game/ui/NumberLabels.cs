@@ -22,6 +22,7 @@ public static class NumberLabels
     // thread sees either nothing (and writes the same text again) or the text
     private static readonly string?[]?[][] Kept = MakeTables();
     private static readonly string?[]?[] Gains = new string?[]?[BlocksOf(2)];
+    private static readonly string?[]?[] Bonuses = new string?[]?[BlocksOf(0)];
 
     /// <summary>The value with a fixed number of decimals ("0.0", "0.00", or a whole number with none), exactly as the
     /// value's own formatting would write it (rounded from its shortest decimal form, halves away from zero).</summary>
@@ -34,12 +35,17 @@ public static class NumberLabels
     }
 
     /// <summary>A size gain as its pop-up shows it: "+" and the value with two decimals.</summary>
-    public static string Gain(float value)
+    public static string Gain(float value) => Decorated(Gains, value, 2, "");
+
+    /// <summary>A time bonus as the timer shows it: "+", the whole seconds and " s".</summary>
+    public static string Bonus(float seconds) => Decorated(Bonuses, seconds, 0, " s");
+
+    private static string Decorated(string?[]?[] table, float value, int decimals, string after)
     {
-        var step = StepOf(value, 2);
+        var step = StepOf(value, decimals);
         if (step < 0)
-            return "+" + Format(value, 2);
-        return SlotOf(Gains, step) ??= "+" + Fixed(value, 2);
+            return "+" + Format(value, decimals) + after;
+        return SlotOf(table, step) ??= "+" + Fixed(value, decimals) + after;
     }
 
     private static ref string? SlotOf(string?[]?[] blocks, int step) =>
