@@ -31,6 +31,16 @@ internal sealed class AnimatorSystem
             }
         }
         if (removed)
-            _animators.RemoveAll(static a => a.IsDestroyed);
+            Compact();
+    }
+
+    // in place and in order, with no delegate to make on the first removal
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < _animators.Count; i++)
+            if (!_animators[i].IsDestroyed)
+                _animators[kept++] = _animators[i];
+        _animators.RemoveRange(kept, _animators.Count - kept);
     }
 }
