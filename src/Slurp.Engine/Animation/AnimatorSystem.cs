@@ -5,7 +5,17 @@ internal sealed class AnimatorSystem
 {
     private readonly List<Animator> _animators = new();
 
+    // animators promised room, as the lifecycle's lists count theirs
+    private int _ahead;
+
     public void Add(Animator animator) => _animators.Add(animator);
+
+    /// <summary>Makes room for this many more animators than were promised before.</summary>
+    public void ReserveAhead(int animators)
+    {
+        _ahead += animators;
+        _animators.EnsureCapacity(_animators.Count + _ahead);
+    }
 
     public void Update(float dt)
     {

@@ -21,6 +21,8 @@ public sealed class CopyPool<T>(T template, Transform? parent) where T : Compone
     /// makes nothing while its copies in use stay within the count.</summary>
     public void Warm(int count)
     {
+        if (Made < count)
+            CopyPreparation.Reserve(template.SceneObject, count - Made);
         while (Made < count)
         {
             var copy = Make();

@@ -15,6 +15,8 @@ public sealed class PooledCopies(int max)
     /// is made from the first showing on.</summary>
     public void Warm(SceneObject template, Transform parent)
     {
+        if (_copies.Count < max)
+            CopyPreparation.Reserve(template, max - _copies.Count);
         while (_copies.Count < max)
             _copies.Add(Make(template, parent));
     }
