@@ -53,6 +53,15 @@ public sealed class Animator : Component
         _bound = Bind(clip);
     }
 
+    /// <summary>Binds every state's clip now, so the first play of each costs nothing later (a pooled copy made ready
+    /// before play begins).</summary>
+    public void Prepare()
+    {
+        foreach (var name in _states.Names)
+            if (_states.TryGet(name, out var clip))
+                Bind(clip);
+    }
+
     /// <summary>The normalised time of the current state on a layer: 0 at its start, 1 at its end, more after.</summary>
     public float GetNormalizedTime(int layer = 0)
     {

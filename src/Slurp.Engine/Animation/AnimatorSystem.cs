@@ -5,7 +5,17 @@ internal sealed class AnimatorSystem
 {
     private readonly List<Animator> _animators = new();
 
+    // animators promised room, as the lifecycle's lists count theirs
+    private int _ahead;
+
     public void Add(Animator animator) => _animators.Add(animator);
+
+    /// <summary>Makes room for this many more animators than were promised before.</summary>
+    public void ReserveAhead(int animators)
+    {
+        _ahead += animators;
+        _animators.EnsureCapacity(_animators.Count + _ahead);
+    }
 
     public void Update(float dt)
     {
@@ -31,6 +41,16 @@ internal sealed class AnimatorSystem
             }
         }
         if (removed)
-            _animators.RemoveAll(static a => a.IsDestroyed);
+            Compact();
+    }
+
+    // in place and in order, with no delegate to make on the first removal
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < _animators.Count; i++)
+            if (!_animators[i].IsDestroyed)
+                _animators[kept++] = _animators[i];
+        _animators.RemoveRange(kept, _animators.Count - kept);
     }
 }

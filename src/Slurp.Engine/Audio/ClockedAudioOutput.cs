@@ -9,7 +9,10 @@ namespace Slurp.Engine.Audio;
 /// the frame its sound ends, so a run with sound and one without (or its replay) would otherwise part ways.</remarks>
 public sealed class ClockedAudioOutput : IAudioOutput
 {
-    private readonly Dictionary<int, Voice> _voices = new();
+    // room for more voices at once than a burst of one-shots reaches, so starting one never grows the table in play
+    private const int VoicesAtOnce = 128;
+
+    private readonly Dictionary<int, Voice> _voices = new(VoicesAtOnce);
     private readonly IAudioOutput? _device;
     private double _now;
     private int _next;

@@ -17,6 +17,20 @@ public sealed class CopyPool<T>(T template, Transform? parent) where T : Compone
     /// <summary>Copies given back and waiting to be taken.</summary>
     public int Resting => _resting.Count;
 
+    /// <summary>Makes resting copies, ready for their first showing, until this many exist: a pool warmed before play
+    /// makes nothing while its copies in use stay within the count.</summary>
+    public void Warm(int count)
+    {
+        if (Made < count)
+            CopyPreparation.Reserve(template.SceneObject, count - Made);
+        while (Made < count)
+        {
+            var copy = Make();
+            copy.SceneObject.IsResting = true;
+            _resting.Push(copy);
+        }
+    }
+
     /// <summary>A resting copy, or a new one; inactive either way.</summary>
     public T Take()
     {
@@ -29,9 +43,15 @@ public sealed class CopyPool<T>(T template, Transform? parent) where T : Compone
             resting.Transform.SetAsLastSibling();
             return resting;
         }
+        return Make();
+    }
+
+    private T Make()
+    {
         Made++;
         var copy = SceneObject.Instantiate(template, parent);
         copy.SceneObject.SetActive(false);
+        CopyPreparation.Prepare(copy.SceneObject);
         return copy;
     }
 

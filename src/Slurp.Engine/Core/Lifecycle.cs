@@ -10,10 +10,14 @@ namespace Slurp.Engine.Core;
 internal sealed class Lifecycle
 {
     private readonly GameEngine _engine;
-    private List<Component> _startQueue = new();
-    private List<Component> _startQueueNext = new();
-    private readonly List<SceneObject> _destroyQueue = new();
+    // room for a crowd of first starts in one frame (copies shown for their first time) in either list of the swap
+    private List<Component> _startQueue = new(32);
+    private List<Component> _startQueueNext = new(32);
+    // room for a crowd of removals in one frame (a run of swallowed items going at once) without growing in play
+    private readonly List<SceneObject> _destroyQueue = new(64);
     private bool _listsHaveHoles;
+    // components promised room in the per-frame lists; counted once promised, so the room only grows
+    private int _ahead;
 
     public Lifecycle(GameEngine engine) => _engine = engine;
 
@@ -143,6 +147,17 @@ internal sealed class Lifecycle
         if (c.Owner is { MarkedForDestroy: true })
             return;
         Run(c, static x => x.CallDisable());
+    }
+
+    /// <summary>Makes room in the per-frame lists for this many more components than were promised before, so copies made
+    /// now and first shown later join them with no garbage.</summary>
+    public void ReserveAhead(int components)
+    {
+        _ahead += components;
+        UpdateList.EnsureCapacity(UpdateList.Count + _ahead);
+        LateUpdateList.EnsureCapacity(LateUpdateList.Count + _ahead);
+        PhysicsStepList.EnsureCapacity(PhysicsStepList.Count + _ahead);
+        AppPauseList.EnsureCapacity(AppPauseList.Count + _ahead);
     }
 
     private void Register(Component c)

@@ -129,6 +129,9 @@ public sealed class Transform
         return SafeDivide(Vector3.Transform(world - _worldPosition, Quaternion.Conjugate(_worldRotation)), _lossyScale);
     }
 
+    /// <summary>Makes room for this many more children now, so parenting them later makes no garbage.</summary>
+    public void ReserveChildren(int count) => ChildList.EnsureCapacity(ChildList.Count + count);
+
     /// <summary>Moves the transform under a new parent (null for the scene root).</summary>
     public void SetParent(Transform? parent, bool keepWorldPosition = true)
     {

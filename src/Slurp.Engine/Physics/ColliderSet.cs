@@ -40,6 +40,9 @@ internal sealed class ColliderSet
             Array.Resize(ref _movedLastStep, _highWater);
         if (_outside.Length < RoamingBodies * 2)
             Array.Resize(ref _outside, RoamingBodies * 2);
+        // every collider of the stage may go (swallowed, say) before any new one comes
+        if (_free.Length < _highWater)
+            Array.Resize(ref _free, _highWater);
     }
 
     public int Add(Collider collider, ProxyPlacement placement)

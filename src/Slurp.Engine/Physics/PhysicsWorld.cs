@@ -18,6 +18,8 @@ public sealed class PhysicsWorld
     private readonly TriggerPairs _pairs;
     private readonly SoftBodySystem _softBodies = new();
     private Rigidbody[] _simulated = new Rigidbody[16];
+    // bodies in the world, kinematic or not: any of them may start moving in play (a swallowed item)
+    private int _attachedCount;
     private int _simulatedCount;
     private int[] _moved = new int[64];
     private int _movedCount;
@@ -103,9 +105,12 @@ public sealed class PhysicsWorld
     {
         _colliders.Reserve();
         _pairs.Reserve();
-        var moving = _colliders.HighWater + _simulatedCount;
+        _softBodies.Reserve(_colliders.HighWater);
+        var moving = _colliders.HighWater + _attachedCount;
         if (_moved.Length < moving)
             Array.Resize(ref _moved, moving);
+        if (_simulated.Length < _attachedCount)
+            Array.Resize(ref _simulated, _attachedCount);
     }
 
     /// <summary>Integrates one fixed step.</summary>
@@ -159,6 +164,7 @@ public sealed class PhysicsWorld
         if (body.Attached)
             return;
         body.Attached = true;
+        _attachedCount++;
         RefreshBody(body);
         Reattach(body.SceneObject);
     }
@@ -168,6 +174,7 @@ public sealed class PhysicsWorld
         if (!body.Attached)
             return;
         body.Attached = false;
+        _attachedCount--;
         RefreshBody(body);
         Reattach(body.SceneObject);
     }

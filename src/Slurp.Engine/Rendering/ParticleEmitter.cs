@@ -17,6 +17,7 @@ public sealed class ParticleEmitter : Component
     [NotCopied] private float _emitDebt;
     [NotCopied] private bool _played;
     [NotCopied] internal bool Listed;
+    [NotCopied] private bool _promised;
 
     /// <summary>Particles sent out at once when the effect plays.</summary>
     public int BurstCount { get; set; } = 20;
@@ -104,8 +105,31 @@ public sealed class ParticleEmitter : Component
         if (!Listed)
         {
             Listed = true;
+            KeepPromise();
             Engine.Rendering.Emitters.Add(this);
         }
+    }
+
+    /// <summary>Makes room now for every particle a play can have alive, and for this emitter among the drawn ones, so
+    /// its first play makes no garbage (a pooled copy made ready before play begins).</summary>
+    public void Prepare()
+    {
+        EnsureCapacity();
+        if (Listed || _promised)
+            return;
+        _promised = true;
+        var world = Engine.Rendering;
+        world.PromisedEmitters++;
+        world.Emitters.EnsureCapacity(world.Emitters.Count + world.PromisedEmitters);
+    }
+
+    // room was made for it among the drawn emitters, and it has not taken it yet
+    private void KeepPromise()
+    {
+        if (!_promised)
+            return;
+        _promised = false;
+        Engine.Rendering.PromisedEmitters--;
     }
 
     /// <summary>Stops emitting; the particles in flight live out their lives.</summary>
@@ -128,6 +152,7 @@ public sealed class ParticleEmitter : Component
 
     protected override void OnDestroy()
     {
+        KeepPromise();
         if (Listed)
             Engine.Rendering.Emitters.Remove(this);
         Listed = false;

@@ -19,6 +19,9 @@ public sealed class RenderWorld
 
     internal readonly List<Camera> Cameras = new();
     internal readonly List<ParticleEmitter> Emitters = new();
+
+    /// <summary>Emitters made ready for play that are not drawn yet, and for which the list above has room.</summary>
+    internal int PromisedEmitters;
     internal readonly List<Canvas> Canvases = new();
     internal readonly RandomSource EffectsRandom;
 

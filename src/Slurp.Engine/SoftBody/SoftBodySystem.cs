@@ -20,6 +20,16 @@ internal sealed class SoftBodySystem
 
     public void Remove(SoftBodyBody body) => _bodies.Remove(body);
 
+    /// <summary>Sizes the lists of nearby colliders for this many, so a body grown to reach all of them at once does not
+    /// grow them in a step.</summary>
+    public void Reserve(int colliders)
+    {
+        if (_candidates.Length < colliders)
+            Array.Resize(ref _candidates, colliders);
+        if (_solids.Length < colliders)
+            Array.Resize(ref _solids, colliders);
+    }
+
     /// <summary>Steps every live body, then lists it among the colliders that moved.</summary>
     public void Step(float dt, ColliderSet colliders, Vector3 worldGravity, ref int[] moved, ref int movedCount)
     {

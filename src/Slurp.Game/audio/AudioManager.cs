@@ -21,7 +21,20 @@ public sealed class AudioManager : SingletonComponent<AudioManager>
 
     [NotCopied] private CopyPool<SeObjectController>? _copies;
 
+    // enough one-shots at once for the quickest run of bites, each with its splash and a voice: made before play, so a
+    // bite takes a resting copy and makes none
+    private const int KeptSounds = 24;
+
+    /// <summary>Copies of the one-shot template made so far.</summary>
+    public int SoundCopies => _copies?.Made ?? 0;
+
     protected override void OnCreate() => ClaimInstance();
+
+    protected override void OnStart()
+    {
+        if (SeSource?.SceneObject.GetComponent<SeObjectController>() is { } template)
+            Pool(template).Warm(KeptSounds);
+    }
 
     /// <summary>Plays a clip once, on a new copy of the template under this object.</summary>
     public void SePlay(AudioClip? clip)
@@ -40,8 +53,7 @@ public sealed class AudioManager : SingletonComponent<AudioManager>
             SceneObject.Instantiate(SeSource.SceneObject, Transform).SetActive(true);
             return;
         }
-        _copies ??= new CopyPool<SeObjectController>(template, Transform);
-        var copy = _copies.Take();
+        var copy = Pool(template).Take();
         copy.pool = _copies;
         if (copy.audioSource is { } source)
             source.Clip = clip;
@@ -62,6 +74,9 @@ public sealed class AudioManager : SingletonComponent<AudioManager>
 
     /// <summary>Stops the music, whatever the sound setting.</summary>
     public void BGMStop() => BGMSource?.Stop();
+
+    private CopyPool<SeObjectController> Pool(SeObjectController template) =>
+        _copies ??= new CopyPool<SeObjectController>(template, Transform);
 
     private void PlayOneOf(List<AudioClip?> clips, string listName)
     {

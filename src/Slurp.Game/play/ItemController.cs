@@ -44,6 +44,8 @@ public sealed partial class ItemController : Component
         thisRigid = GetComponent<Rigidbody>();
         thisCollider = FindOrdinaryCollider();
         softBodyCollider = GetComponent<SoftBodyCollider>();
+        // the splash of this item's absorption is parented to it for a moment
+        Transform.ReserveChildren(1);
         if (thisRigid is null)
             Log.Warning(Name + " rigid not found");
         if (humanAnima is not null)

@@ -14,6 +14,9 @@ public sealed class GameUIController : Component
 
     private GameManager game => SingletonComponent<GameManager>.GetInstance;
 
+    // the gauge's first bounce costs nothing in play
+    protected override void OnStart() => valueAnima?.Prepare();
+
     protected override void OnUpdate()
     {
         var g = game;

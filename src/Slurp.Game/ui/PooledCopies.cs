@@ -11,11 +11,14 @@ public sealed class PooledCopies(int max)
     /// <summary>How many copies exist.</summary>
     public int Count => _copies.Count;
 
-    /// <summary>Makes every copy now, so the count of objects stays the same from the first showing on.</summary>
+    /// <summary>Makes every copy now, ready for its first showing, so the count of objects stays the same and nothing
+    /// is made from the first showing on.</summary>
     public void Warm(SceneObject template, Transform parent)
     {
+        if (_copies.Count < max)
+            CopyPreparation.Reserve(template, max - _copies.Count);
         while (_copies.Count < max)
-            _copies.Add(SceneObject.Instantiate(template, parent));
+            _copies.Add(Make(template, parent));
     }
 
     /// <summary>An inactive copy of the template under the parent, ready to be placed and activated.</summary>
@@ -29,7 +32,7 @@ public sealed class PooledCopies(int max)
                 return copy;
         if (_copies.Count < max)
         {
-            var made = SceneObject.Instantiate(template, parent);
+            var made = Make(template, parent);
             _copies.Add(made);
             return made;
         }
@@ -38,5 +41,12 @@ public sealed class PooledCopies(int max)
         // switched off first, so switching it on starts its show again
         reused.SetActive(false);
         return reused;
+    }
+
+    private static SceneObject Make(SceneObject template, Transform parent)
+    {
+        var copy = SceneObject.Instantiate(template, parent);
+        CopyPreparation.Prepare(copy);
+        return copy;
     }
 }

@@ -71,7 +71,7 @@ public sealed class TimerAccent : Component
         {
             // made once per kind of bonus, not per item
             _shownGain = seconds;
-            bonus.Text = "+" + NumberLabels.Fixed(seconds, 0) + " s";
+            bonus.Text = NumberLabels.Bonus(seconds);
         }
         var at = camera.WorldToScreenPoint(g.slimePos);
         _from = new Vector3(at.X, at.Y, 0f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Slurp.Engine.Animation;
 using Slurp.Engine.Core;
+using Slurp.Engine.Rendering;
 using Slurp.Engine.Tests.Support;
 
 namespace Slurp.Engine.Tests.Core;
@@ -35,6 +36,44 @@ public sealed class CopyPoolTests
         Assert.Equal(made, pool.Made);
         // each lives five frames, so five or six are in play at once
         Assert.InRange(made, 5, 7);
+    }
+
+    [Fact]
+    public void Copies_warmed_before_play_show_for_the_first_time_with_no_garbage()
+    {
+        using var host = TestHost.Create();
+        var template = Template();
+        var burst = template.AddComponent<ParticleEmitter>();
+        burst.BurstCount = 12;
+        burst.Lifetime = 0.05f;
+        burst.PlayOnEnable = true;
+        // one copy from elsewhere through its whole life first, so the code it runs has run once
+        Show(new CopyPool<Fleeting>(template.GetComponent<Fleeting>()!, null), 1);
+        var pool = new CopyPool<Fleeting>(template.GetComponent<Fleeting>()!, null);
+        pool.Warm(8);
+        host.Step();
+
+        // every warmed copy at once, each for its first time: its animator's entrance and its burst of particles
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Show(pool, 8);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(8, pool.Made);
+        Assert.Equal(8, pool.Resting);
+        Assert.Equal(9, host.Engine.Rendering.ParticleEmitters.Count);
+
+        void Show(CopyPool<Fleeting> from, int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var copy = from.Take();
+                copy.Pool = from;
+                copy.SceneObject.SetActive(true);
+            }
+            for (var i = 0; i < 6; i++)
+                host.Step();
+        }
     }
 
     [Fact]

@@ -23,4 +23,26 @@ public sealed class NumberLabelsTests
         Assert.Equal(value.ToString(format, CultureInfo.InvariantCulture), first);
         Assert.Same(first, NumberLabels.Fixed(value, decimals));
     }
+
+    [Theory]
+    [InlineData(2.345f, "+2.35", true)]
+    [InlineData(0.01f, "+0.01", true)]
+    [InlineData(999_999.9f, "+999999.90", true)]
+    [InlineData(1_000_000f, "+1000000.00", false)]
+    public void A_gain_reads_with_two_decimals_and_only_values_in_the_kept_range_are_kept(float value, string text, bool kept)
+    {
+        var first = NumberLabels.Gain(value);
+
+        Assert.Equal(text, first);
+        Assert.Equal(text, NumberLabels.Gain(value));
+        Assert.Equal(kept, ReferenceEquals(first, NumberLabels.Gain(value)));
+        Assert.Equal(kept, ReferenceEquals(NumberLabels.Fixed(value, 2), NumberLabels.Fixed(value, 2)));
+    }
+
+    [Fact]
+    public void A_time_bonus_reads_in_whole_seconds()
+    {
+        Assert.Equal("+5 s", NumberLabels.Bonus(5f));
+        Assert.Same(NumberLabels.Bonus(5f), NumberLabels.Bonus(5.2f));
+    }
 }
