@@ -18,6 +18,13 @@ internal sealed class RunInput : IDisposable
     private InputRecorder? _recorder;
     private InputReplayer? _replayer;
 
+    // set from the signal's own thread; the run's loop reads it once a frame
+    private static volatile int _stoppedBySignal;
+
+    /// <summary>The exit code a stop from outside (SIGINT, SIGTERM) asks for, once one came; the run ends at the next
+    /// frame and its temporary data folder goes with it.</summary>
+    public static int? StoppedBySignal => _stoppedBySignal == 0 ? null : _stoppedBySignal;
+
     private RunInput(AppSettings settings, RecordingWriter? writer)
     {
         _settings = settings;
@@ -43,9 +50,10 @@ internal sealed class RunInput : IDisposable
             }
             writer = new RecordingWriter(stream);
         }
-        // a stop from outside ends the program without running the finally below, so the folder goes at the signal too
-        using var interrupted = settings.TemporaryDataFolder ? RemoveOnSignal(PosixSignal.SIGINT, settings.DataFolder) : null;
-        using var terminated = settings.TemporaryDataFolder ? RemoveOnSignal(PosixSignal.SIGTERM, settings.DataFolder) : null;
+        // a stop from outside is held until the frame in hand is done: the run then ends and the finally below removes the
+        // folder, so nothing the game still writes can bring it back
+        using var interrupted = settings.TemporaryDataFolder ? StopOnSignal(PosixSignal.SIGINT) : null;
+        using var terminated = settings.TemporaryDataFolder ? StopOnSignal(PosixSignal.SIGTERM) : null;
         try
         {
             using var input = new RunInput(settings, writer);
@@ -117,12 +125,16 @@ internal sealed class RunInput : IDisposable
     private static string StateOf(string summary) =>
         summary.LastIndexOf("state ", StringComparison.Ordinal) is var at and >= 0 ? summary[(at + "state ".Length)..] : "(none)";
 
-    // the handler does not cancel the signal: the program still ends as the signal asks, once the folder is gone
-    private static PosixSignalRegistration? RemoveOnSignal(PosixSignal signal, string folder)
+    // the exit code is the shell's for a program ended by that signal (130 for SIGINT, 143 for SIGTERM)
+    private static PosixSignalRegistration? StopOnSignal(PosixSignal signal)
     {
         try
         {
-            return PosixSignalRegistration.Create(signal, _ => RemoveFolder(folder));
+            return PosixSignalRegistration.Create(signal, context =>
+            {
+                context.Cancel = true;
+                _stoppedBySignal = signal == PosixSignal.SIGINT ? 130 : 143;
+            });
         }
         catch (PlatformNotSupportedException)
         {

@@ -118,12 +118,15 @@ public static class GameProgram
 
     private static int Finish(GameEngine engine, RunInput input, TimeSpan took)
     {
+        // a run stopped from outside has no end state to report
+        if (RunInput.StoppedBySignal is { } code)
+            return code;
         var summary = Composition.Summary(engine, input.Autoplay, input.Autoplay is null ? null : took);
-        var code = input.Finish(engine, summary);
+        var ended = input.Finish(engine, summary);
         Console.WriteLine(summary);
-        return code;
+        return ended;
     }
 
     private static bool ShouldStop(GameEngine engine, long? frames, double? seconds) =>
-        engine.App.QuitRequested || (frames is { } f && engine.Clock.FrameCount >= f) || (seconds is { } s && engine.Clock.HasReached(s));
+        engine.App.QuitRequested || RunInput.StoppedBySignal is not null || (frames is { } f && engine.Clock.FrameCount >= f) || (seconds is { } s && engine.Clock.HasReached(s));
 }
