@@ -23,11 +23,14 @@ public static class WindowPlacementFile
         var path = Path.Combine(folder, FileName);
         try
         {
-            var info = new FileInfo(path);
-            if (info.LinkTarget is not null)
-                throw new InvalidDataException("it is a link, not a file");
-            if (!info.Exists && !Directory.Exists(path))
-                return null;
+            // a folder or a device there is refused by the reader, with its reason
+            switch (RegularFile.KindOf(path))
+            {
+                case FileKind.Missing:
+                    return null;
+                case FileKind.Link:
+                    throw new InvalidDataException("it is a link, not a file");
+            }
             var placement = Parse(RegularFile.ReadAllBytes(path, MaxFileBytes));
             if (placement is { IsPlausible: true })
                 return placement;

@@ -66,9 +66,8 @@ public static class GameProgram
             ErrorLine.Write(reason);
             return 3;
         }
-        using var fileLog = new FileLogSink(Path.Combine(settings.DataFolder, HeadlessHost.LogFileName));
         // every run's entry in the log file opens with what ran, so a report names its build (the console has --version)
-        fileLog.Write(new LogEntry(LogLevel.Info, 0, ProgramVersion.Line));
+        using var fileLog = new FileLogSink(Path.Combine(settings.DataFolder, HeadlessHost.LogFileName), header: ProgramVersion.Line);
         var options = new EngineOptions
         {
             Seed = settings.Seed,

@@ -11,7 +11,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private bool _reported;
 
     /// <param name="open">Opens the file for appending; the real file when null (tests give one that fails).</param>
-    public FileLogSink(string path, Func<string, Stream>? open = null)
+    /// <param name="header">The line this run's entry in the file opens with (what program wrote it), or none.</param>
+    public FileLogSink(string path, Func<string, Stream>? open = null, string? header = null)
     {
         Path = path;
         try
@@ -23,6 +24,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             Fail(e);
         }
+        if (header is not null)
+            Write(new LogEntry(LogLevel.Info, 0, header));
     }
 
     public string Path { get; }

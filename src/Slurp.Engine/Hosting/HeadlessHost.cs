@@ -30,11 +30,7 @@ public sealed class HeadlessHost : IDisposable
         if (Options.LogToConsole)
             sinks.Add(new ConsoleLogSink());
         if (Options.LogToFile)
-        {
-            sinks.Add(_fileLog = new FileLogSink(Path.Combine(folder, LogFileName)));
-            if (Options.LogFileHeader is { } header)
-                _fileLog.Write(new LogEntry(LogLevel.Info, 0, header));
-        }
+            sinks.Add(_fileLog = new FileLogSink(Path.Combine(folder, LogFileName), header: Options.LogFileHeader));
         sinks.AddRange(Options.LogSinks);
         Audio = new ClockedAudioOutput(Options.AudioDevice);
         Engine = new GameEngine(new EngineOptions
