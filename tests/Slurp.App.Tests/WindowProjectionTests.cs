@@ -91,6 +91,22 @@ public sealed class WindowProjectionTests : IDisposable
         Assert.Equal(seen, _frame.Sees(GlSpace.Point(new Vector3(x, y, z)), 1f));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 10f)]
+    [InlineData(35f, 20f, 40f)]
+    [InlineData(60f, -45f, 120f)]
+    public void A_unit_in_view_spans_the_pixels_per_unit_over_its_depth_as_the_coarse_copies_reckon(float pitch, float yaw, float depth)
+    {
+        Place(new Vector3(3f, 20f, -5f), new Vector3(pitch, yaw, 0f));
+        var t = _camera.Transform;
+        var at = t.Position + t.Forward * depth;
+
+        var measured = Vector2.Distance(ToPixels(at - t.Up * 0.5f), ToPixels(at + t.Up * 0.5f));
+
+        Assert.Equal(depth, _frame.GlDepth(GlSpace.Point(at)), 3);
+        Assert.Equal(measured, _frame.PixelsPerUnit / _frame.GlDepth(GlSpace.Point(at)), 2);
+    }
+
     private void Place(Vector3 position, Vector3 euler)
     {
         _camera.Transform.Position = position;
