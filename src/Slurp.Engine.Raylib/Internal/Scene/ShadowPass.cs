@@ -67,7 +67,7 @@ internal sealed class ShadowPass(GeneratedTextures textures)
             End();
     }
 
-    private static bool CouldBeSeen(CameraFrame camera, Vector3 center, float radius, float bottom, float shadowPlane)
+    internal static bool CouldBeSeen(CameraFrame camera, Vector3 center, float radius, float bottom, float shadowPlane)
     {
         var low = MathF.Min(bottom, shadowPlane);
         var high = MathF.Max(center.Y, bottom + FloorSearch);
