@@ -97,11 +97,24 @@ public static class WindowStageBench
                 view.Times[level].AddRange(times);
                 var r = host.Renderer;
                 view.Counts[level] = (r.MeshDrawCalls, r.MeshesDrawn, r.MeshTriangles);
+                if (round == 0)
+                    SavePicture(host, $"{view.Name.Split(' ')[0]}-stage{level}.png");
             }
             view.Ratios.Add(medians[Levels[1]] / medians[Levels[0]]);
         }
         Console.Error.WriteLine($"  window, {name}: stage {Levels[1]} / stage {Levels[0]} by round, {string.Join(", ", view.Ratios.Select(r => r.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture)))}");
         return view;
+    }
+
+    // pictures of the views, to compare a renderer change by eye and by pixel: SLURP_BENCH_PICTURES names their folder
+    private static void SavePicture(RaylibHost host, string name)
+    {
+        if (Environment.GetEnvironmentVariable("SLURP_BENCH_PICTURES") is not { Length: > 0 } folder)
+            return;
+        Directory.CreateDirectory(folder);
+        host.Engine.Rendering.ScreenCapture!.CaptureToPng(Path.Combine(folder, name));
+        // the picture is written at the end of the next frame drawn
+        Step(host);
     }
 
     private static void Build(RaylibHost host, GameManager game, int level)

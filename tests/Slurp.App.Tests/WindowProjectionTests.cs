@@ -91,6 +91,43 @@ public sealed class WindowProjectionTests : IDisposable
         Assert.Equal(seen, _frame.Sees(GlSpace.Point(new Vector3(x, y, z)), 1f));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 10f)]
+    [InlineData(35f, 20f, 40f)]
+    [InlineData(60f, -45f, 120f)]
+    public void A_unit_in_view_spans_the_pixels_per_unit_over_its_depth_as_the_coarse_copies_reckon(float pitch, float yaw, float depth)
+    {
+        Place(new Vector3(3f, 20f, -5f), new Vector3(pitch, yaw, 0f));
+        var t = _camera.Transform;
+        var at = t.Position + t.Forward * depth;
+
+        var measured = Vector2.Distance(ToPixels(at - t.Up * 0.5f), ToPixels(at + t.Up * 0.5f));
+
+        Assert.Equal(depth, _frame.GlDepth(GlSpace.Point(at)), 3);
+        Assert.Equal(measured, _frame.PixelsPerUnit / _frame.GlDepth(GlSpace.Point(at)), 2);
+    }
+
+    // a camera high over the street looking down: the shadow of something far above the top of the view can still lie
+    // in it, and the floor under that must be looked for
+    [Theory]
+    [InlineData(0f, 0f, 8f, 30f, 0.5f, true)]
+    [InlineData(0f, 12f, 8f, 30f, 0.5f, true)]
+    [InlineData(0f, 25f, 8f, 30f, 2f, true)]
+    [InlineData(3f, 1f, 6f, 30f, 0.3f, true)]
+    [InlineData(60f, 0f, 0f, 30f, 0.5f, false)]
+    [InlineData(0f, 0f, -40f, 30f, 0.5f, false)]
+    public void A_shadow_in_view_has_its_floor_looked_for_wherever_its_object_is(float x, float height, float z, float pitch, float radius, bool inView)
+    {
+        Place(new Vector3(0f, 12f, -14f), new Vector3(pitch, 0f, 0f));
+        var ground = new Vector3(x, 0f, z);
+        var shadowSeen = _frame.Sees(GlSpace.Point(ground), radius);
+
+        var looked = ShadowPass.CouldBeSeen(_frame, ground + new Vector3(0f, height + radius, 0f), radius, height, shadowPlane: 0f);
+
+        Assert.Equal(inView, shadowSeen);
+        Assert.Equal(inView, looked);
+    }
+
     private void Place(Vector3 position, Vector3 euler)
     {
         _camera.Transform.Position = position;

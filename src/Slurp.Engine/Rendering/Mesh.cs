@@ -58,6 +58,25 @@ public sealed class Mesh
 
     public Vector3 BoundsMax { get; private set; }
 
+    /// <summary>A plainer copy of this mesh, with fewer facets and without its smallest parts, drawn in its place where the
+    /// two would look the same (see <see cref="MeshDetail"/>); none for most meshes.</summary>
+    public Mesh? Coarse { get; private set; }
+
+    /// <summary>How far, in this mesh's own units, the coarse copy's surface may lie from this one's: the largest part it
+    /// leaves out or the deepest facet it flattens.</summary>
+    public float CoarseError { get; private set; }
+
+    /// <summary>Gives the mesh its coarse copy; its maker does this once, before the mesh is drawn.</summary>
+    public void SetCoarse(Mesh coarse, float error)
+    {
+        if (ReferenceEquals(coarse, this) || coarse.Coarse is not null)
+            throw new ArgumentException($"{Name}: a coarse copy is a plain mesh of its own.");
+        if (!(error >= 0f) || float.IsPositiveInfinity(error))
+            throw new ArgumentOutOfRangeException(nameof(error), error, $"{Name}: the coarse copy's error is a distance.");
+        Coarse = coarse;
+        CoarseError = error;
+    }
+
     /// <summary>Vertices or normals were changed in place; a mesh that follows the slime does this every frame.</summary>
     public void MarkChanged()
     {

@@ -7,6 +7,8 @@ namespace Slurp.Engine.Raylib.Internal.Scene;
 internal sealed class CameraFrame
 {
     private readonly Vector4[] _planes = new Vector4[6];
+    private Vector3 _glEye;
+    private Vector3 _glForward;
 
     public bool HasCamera { get; private set; }
 
@@ -33,6 +35,9 @@ internal sealed class CameraFrame
 
     public int Height { get; private set; }
 
+    /// <summary>How many pixels high a unit looks at a distance of one in front of the camera.</summary>
+    public float PixelsPerUnit => Height / (2f * TanHalfFov);
+
     /// <summary>Takes the camera's place for this frame; without a camera the view looks straight ahead from the origin.</summary>
     public void Set(Camera? camera, int width, int height)
     {
@@ -48,6 +53,8 @@ internal sealed class CameraFrame
         Up = Vector3.Transform(Vector3.UnitY, rotation);
         Forward = Vector3.Transform(Vector3.UnitZ, rotation);
         TanHalfFov = MathF.Tan(fov * MathF.PI / 360f);
+        _glEye = GlSpace.Point(position);
+        _glForward = GlSpace.Point(Forward);
         View = GlSpace.View(position, rotation);
         Projection = GlSpace.Projection(fov, Aspect, camera?.NearClip ?? 0.3f, camera?.FarClip ?? 1000f);
         ViewProjection = View * Projection;
@@ -62,6 +69,9 @@ internal sealed class CameraFrame
                 return false;
         return true;
     }
+
+    /// <summary>Distance of a point in GL world space in front of the camera, along its view.</summary>
+    public float GlDepth(Vector3 glPoint) => Vector3.Dot(glPoint - _glEye, _glForward);
 
     /// <summary>Distance of a world point in front of the camera, along its view.</summary>
     public float Depth(Vector3 world) => Vector3.Dot(world - Position, Forward);

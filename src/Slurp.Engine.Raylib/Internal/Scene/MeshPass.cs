@@ -7,7 +7,8 @@ using Material = Slurp.Engine.Rendering.Material;
 namespace Slurp.Engine.Raylib.Internal.Scene;
 
 /// <summary>Draws the mesh renderers with the lit shader: opaque ones gathered by mesh and texture, one instanced draw for
-/// each gathering; translucent and jelly ones after, one by one, far to near.</summary>
+/// each gathering, each in its coarse copy where that looks the same; translucent and jelly ones after, one by one, far
+/// to near.</summary>
 /// <remarks>
 /// A stage repeats a few dozen models over a thousand places, so the count of draws follows the
 /// models in view, not the objects. Every instance of the frame is sent in one upload per pass.
@@ -48,7 +49,9 @@ internal sealed class MeshPass(LitShader shader, MeshCache meshes, TextureCache 
                 continue;
             Place(renderer);
             meshes.Touch(mesh, frame);
-            if (!camera.Sees(Vector3.Transform(mesh.BoundsCenter, renderer.PlacedModel), mesh.BoundsRadius * renderer.PlacedLargestScale))
+            var center = Vector3.Transform(mesh.BoundsCenter, renderer.PlacedModel);
+            var radius = mesh.BoundsRadius * renderer.PlacedLargestScale;
+            if (!camera.Sees(center, radius))
                 continue;
             var material = renderer.Material ?? Plain;
             if (material.Jelly || material.Color.A < 0.999f)
@@ -56,7 +59,8 @@ internal sealed class MeshPass(LitShader shader, MeshCache meshes, TextureCache 
                 AddTranslucent(renderer, camera.Depth(renderer.Transform.Position));
                 continue;
             }
-            _batches.Add(meshes.Get(mesh, frame), Texture(material, frame), renderer);
+            var shown = MeshDetail.Pick(mesh, renderer.PlacedLargestScale, camera.GlDepth(center) - radius, camera.PixelsPerUnit);
+            _batches.Add(meshes.Get(shown, frame), Texture(material, frame), renderer);
         }
         if (_batches.Count == 0)
             return;

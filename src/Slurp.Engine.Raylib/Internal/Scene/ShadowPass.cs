@@ -35,6 +35,10 @@ internal sealed class ShadowPass(GeneratedTextures textures)
             // the footprint's radius, a little wider than the object so the blob shows around it
             var radius = MathF.Max(MathF.Abs(half.X * scale.X), MathF.Abs(half.Z * scale.Z)) * 1.25f;
             var bottom = center.Y - MathF.Abs(half.Y * scale.Y);
+            // the floor is looked for only under objects whose shadow could be in view: somewhere between the object
+            // and the shadow plane, within its spread
+            if (!CouldBeSeen(camera, center, radius, bottom, world.ShadowPlaneY))
+                continue;
             var floor = FloorUnder(renderer, world, physics, new Vector3(center.X, bottom, center.Z));
             var height = bottom - floor;
             if (radius <= 0f || height < -radius)
@@ -61,6 +65,16 @@ internal sealed class ShadowPass(GeneratedTextures textures)
         }
         if (started)
             End();
+    }
+
+    internal static bool CouldBeSeen(CameraFrame camera, Vector3 center, float radius, float bottom, float shadowPlane)
+    {
+        var low = MathF.Min(bottom, shadowPlane);
+        var high = MathF.Max(center.Y, bottom + FloorSearch);
+        var middle = new Vector3(center.X, (low + high) * 0.5f, center.Z);
+        // the widest a shadow spreads is at the fade's end: three radii and a half above its floor
+        var spread = radius * (1f + (radius * 3f + 0.5f) * 0.15f);
+        return camera.Sees(GlSpace.Point(middle), (high - low) * 0.5f + spread);
     }
 
     // the top of the nearest solid below the object's bottom (its own solid core aside), so the shadow lies on a

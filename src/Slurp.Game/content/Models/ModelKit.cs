@@ -1,17 +1,28 @@
 namespace Slurp.Game.Content.Models;
 
 /// <summary>Builds a low-poly model from faceted parts, each in one flat colour; the model stands on y = 0 and faces -z.</summary>
+/// <remarks>
+/// A model with rounded parts comes with a coarse copy for the distance: those parts with half the
+/// facets, and the parts no bigger than the deepest facet that flattens (eyes, cheeks, small trims)
+/// left out, with the most either moves a surface, so the renderer can draw it where the difference
+/// stays under a pixel. The parts are kept as
+/// they are added and laid down twice when the model is built, once for each copy.
+/// </remarks>
 internal sealed class ModelKit
 {
-    private readonly MeshBuilder _b = new();
+    // a coarse copy that saves less than this share of the triangles is not worth a second mesh
+    private const float WorthSaving = 0.2f;
+
+    private readonly List<Part> _parts = new();
+    private Matrix4x4 _placement = Matrix4x4.Identity;
 
     /// <summary>A placement applied to the parts added inside <paramref name="parts"/>, on top of the current one.</summary>
     public ModelKit Placed(Matrix4x4 placement, Action<ModelKit> parts)
     {
-        var before = _b.Placement;
-        _b.Placement = placement * before;
+        var before = _placement;
+        _placement = placement * before;
         parts(this);
-        _b.Placement = before;
+        _placement = before;
         return this;
     }
 
@@ -19,12 +30,8 @@ internal sealed class ModelKit
     public ModelKit Turned(float degrees, Vector3 at, Action<ModelKit> parts) =>
         Placed(Matrix4x4.CreateRotationY(degrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(at), parts);
 
-    public ModelKit Box(Color color, Vector3 center, Vector3 size)
-    {
-        _b.Color = color;
-        _b.AddBox(center, size);
-        return this;
-    }
+    public ModelKit Box(Color color, Vector3 center, Vector3 size) =>
+        Add(color, Largest(size), flattens: 0f, (facets, _) => facets.Builder.AddBox(center, size));
 
     /// <summary>A box whose bottom sits at <paramref name="baseCenter"/>.</summary>
     public ModelKit Block(Color color, Vector3 baseCenter, Vector3 size) => Box(color, baseCenter + new Vector3(0, size.Y * 0.5f, 0), size);
@@ -33,142 +40,98 @@ internal sealed class ModelKit
     /// an inward one shows its inside.</summary>
     public ModelKit Prism(Color color, Vector3 baseCenter, float radius, float height, int sides = 8, float topRadius = float.NaN, bool caps = true, bool inward = false)
     {
-        _b.Color = color;
         var top = float.IsNaN(topRadius) ? radius : topRadius;
-        var up = new Vector3(0, height, 0);
-        for (var s = 0; s < sides; s++)
-        {
-            var d0 = Around(s, sides);
-            var d1 = Around(s + 1, sides);
-            var mid = Vector3.Normalize(d0 + d1);
-            var normal = Vector3.Normalize(mid * height + new Vector3(0, radius - top, 0));
-            // the inside of a bowl or a ring of stands faces the axis
-            if (inward)
-                normal = -normal;
-            Face(normal, baseCenter + d0 * radius, baseCenter + d1 * radius, baseCenter + up + d1 * top, baseCenter + up + d0 * top);
-            if (!caps)
-                continue;
-            Triangle(-Vector3.UnitY, baseCenter, baseCenter + d0 * radius, baseCenter + d1 * radius);
-            if (top > 0)
-                Triangle(Vector3.UnitY, baseCenter + up, baseCenter + up + d0 * top, baseCenter + up + d1 * top);
-        }
-        return this;
+        var wide = MathF.Max(radius, top);
+        var coarse = CoarseSides(sides);
+        return Add(color, MathF.Max(wide * 2f, height), Flattening(wide, sides, coarse),
+            (facets, plain) => facets.Prism(baseCenter, radius, top, height, plain ? coarse : sides, caps, inward));
     }
 
     public ModelKit Cone(Color color, Vector3 baseCenter, float radius, float height, int sides = 8)
     {
-        _b.Color = color;
-        var apex = baseCenter + new Vector3(0, height, 0);
-        for (var s = 0; s < sides; s++)
-        {
-            var d0 = Around(s, sides);
-            var d1 = Around(s + 1, sides);
-            var mid = Vector3.Normalize(d0 + d1);
-            Triangle(Vector3.Normalize(mid * height + new Vector3(0, radius, 0)), baseCenter + d0 * radius, baseCenter + d1 * radius, apex);
-            Triangle(-Vector3.UnitY, baseCenter, baseCenter + d0 * radius, baseCenter + d1 * radius);
-        }
-        return this;
+        var coarse = CoarseSides(sides);
+        return Add(color, MathF.Max(radius * 2f, height), Flattening(radius, sides, coarse),
+            (facets, plain) => facets.Cone(baseCenter, radius, height, plain ? coarse : sides));
     }
 
     /// <summary>A faceted ball (or egg) of a few rings and segments.</summary>
     public ModelKit Ball(Color color, Vector3 center, Vector3 radii, int rings = 4, int segments = 7)
     {
-        _b.Color = color;
-        for (var r = 0; r < rings; r++)
-        {
-            for (var s = 0; s < segments; s++)
-            {
-                var a = Point(center, radii, r, s, rings, segments);
-                var b = Point(center, radii, r + 1, s, rings, segments);
-                var c = Point(center, radii, r + 1, s + 1, rings, segments);
-                var d = Point(center, radii, r, s + 1, rings, segments);
-                var normal = Vector3.Normalize(Vector3.Cross(c - a, b - d));
-                if (Vector3.Dot(normal, (a + c) * 0.5f - center) < 0)
-                    normal = -normal;
-                if (r == 0)
-                    Triangle(normal, a, b, c);
-                else if (r == rings - 1)
-                    Triangle(normal, a, b, d);
-                else
-                    Face(normal, a, b, c, d);
-            }
-        }
-        return this;
+        var coarseRings = Math.Min(rings, Math.Max(3, rings - 2));
+        var coarseSegments = CoarseSides(segments);
+        var radius = MathF.Max(radii.X, MathF.Max(radii.Y, radii.Z));
+        // the deepest point of a coarse facet, at its middle, against the ball's surface
+        var flattens = radius * (1f - MathF.Cos(MathF.PI / (2f * coarseRings)) * MathF.Cos(MathF.PI / coarseSegments));
+        return Add(color, radius * 2f, coarseRings == rings && coarseSegments == segments ? 0f : flattens,
+            (facets, plain) => facets.Ball(center, radii, plain ? coarseRings : rings, plain ? coarseSegments : segments));
     }
 
     /// <summary>A gable roof: a prism with its ridge along x, over a footprint of size.X by size.Z, size.Y high.</summary>
-    public ModelKit Gable(Color color, Vector3 baseCenter, Vector3 size, float overhang = 0f)
-    {
-        _b.Color = color;
-        var hx = size.X * 0.5f + overhang;
-        var hz = size.Z * 0.5f + overhang;
-        var ridge = baseCenter + new Vector3(0, size.Y, 0);
-        var front = Vector3.Normalize(new Vector3(0, hz, -size.Y));
-        var back = Vector3.Normalize(new Vector3(0, hz, size.Y));
-        Face(front, baseCenter + new Vector3(-hx, 0, -hz), baseCenter + new Vector3(hx, 0, -hz), ridge + new Vector3(hx, 0, 0), ridge + new Vector3(-hx, 0, 0));
-        Face(back, baseCenter + new Vector3(-hx, 0, hz), baseCenter + new Vector3(hx, 0, hz), ridge + new Vector3(hx, 0, 0), ridge + new Vector3(-hx, 0, 0));
-        Triangle(-Vector3.UnitX, baseCenter + new Vector3(-hx, 0, -hz), baseCenter + new Vector3(-hx, 0, hz), ridge + new Vector3(-hx, 0, 0));
-        Triangle(Vector3.UnitX, baseCenter + new Vector3(hx, 0, -hz), baseCenter + new Vector3(hx, 0, hz), ridge + new Vector3(hx, 0, 0));
-        Face(-Vector3.UnitY, baseCenter + new Vector3(-hx, 0, -hz), baseCenter + new Vector3(hx, 0, -hz), baseCenter + new Vector3(hx, 0, hz), baseCenter + new Vector3(-hx, 0, hz));
-        return this;
-    }
+    public ModelKit Gable(Color color, Vector3 baseCenter, Vector3 size, float overhang = 0f) =>
+        Add(color, Largest(size + new Vector3(overhang * 2f, 0f, overhang * 2f)), flattens: 0f, (facets, _) => facets.Gable(baseCenter, size, overhang));
 
     /// <summary>A four-sided pyramid roof over a footprint.</summary>
-    public ModelKit Pyramid(Color color, Vector3 baseCenter, Vector2 footprint, float height)
-    {
-        _b.Color = color;
-        var hx = footprint.X * 0.5f;
-        var hz = footprint.Y * 0.5f;
-        var apex = baseCenter + new Vector3(0, height, 0);
-        Vector3 C(float x, float z) => baseCenter + new Vector3(x * hx, 0, z * hz);
-        Triangle(Vector3.Normalize(new Vector3(0, hz, -height)), C(-1, -1), C(1, -1), apex);
-        Triangle(Vector3.Normalize(new Vector3(0, hz, height)), C(-1, 1), C(1, 1), apex);
-        Triangle(Vector3.Normalize(new Vector3(-height, hx, 0)), C(-1, -1), C(-1, 1), apex);
-        Triangle(Vector3.Normalize(new Vector3(height, hx, 0)), C(1, -1), C(1, 1), apex);
-        Face(-Vector3.UnitY, C(-1, -1), C(1, -1), C(1, 1), C(-1, 1));
-        return this;
-    }
+    public ModelKit Pyramid(Color color, Vector3 baseCenter, Vector2 footprint, float height) =>
+        Add(color, MathF.Max(footprint.X, MathF.Max(footprint.Y, height)), flattens: 0f, (facets, _) => facets.Pyramid(baseCenter, footprint, height));
 
     /// <summary>A flat panel (a window, a door, a sign face) lying on a face of the model, a hair in front of it.</summary>
-    public ModelKit Panel(Color color, Vector3 center, Vector2 size, Vector3 normal)
+    public ModelKit Panel(Color color, Vector3 center, Vector2 size, Vector3 normal) =>
+        Add(color, MathF.Max(size.X, size.Y), flattens: 0f, (facets, _) => facets.Panel(center, size, normal));
+
+    /// <summary>The model, with its coarse copy where that saves enough triangles.</summary>
+    public Mesh Build(string name)
     {
-        _b.Color = color;
-        var n = Vector3.Normalize(normal);
-        var u = MathF.Abs(n.Y) > 0.9f ? Vector3.UnitX : Vector3.Normalize(Vector3.Cross(Vector3.UnitY, n));
-        var v = Vector3.Cross(n, u);
-        var c = center + n * 0.01f;
-        var hu = u * size.X * 0.5f;
-        var hv = v * size.Y * 0.5f;
-        Face(n, c - hu - hv, c + hu - hv, c + hu + hv, c - hu + hv);
+        var full = Lay(name, coarse: false, leaveOut: -1f);
+        // the coarse copy moves a surface by its deepest flattened facet anyway, so the parts no bigger than that can go
+        // too at no cost
+        var error = 0f;
+        foreach (var part in _parts)
+            error = MathF.Max(error, part.Flattens);
+        if (error <= 0f)
+            return full;
+        var coarse = Lay(name + " (coarse)", coarse: true, leaveOut: error);
+        if (coarse.Indices.Length > 0 && coarse.Indices.Length <= full.Indices.Length * (1f - WorthSaving))
+            full.SetCoarse(coarse, error);
+        return full;
+    }
+
+    // the parts laid into a builder of their own; the coarse copy's with fewer facets and without the parts no bigger
+    // than leaveOut
+    private Mesh Lay(string name, bool coarse, float leaveOut)
+    {
+        var builder = new MeshBuilder();
+        var facets = new ModelFacets(builder);
+        foreach (var part in _parts)
+        {
+            if (part.Size <= leaveOut)
+                continue;
+            builder.Placement = part.Placement;
+            builder.Color = part.Color;
+            part.Lay(facets, coarse);
+        }
+        return builder.Build(name);
+    }
+
+    // size and flattening are in the part's own units; the placement scales them into the model's
+    private ModelKit Add(Color color, float size, float flattens, Action<ModelFacets, bool> lay)
+    {
+        var scale = LargestScale(_placement);
+        _parts.Add(new Part(_placement, color, size * scale, flattens * scale, lay));
         return this;
     }
 
-    public Mesh Build(string name) => _b.Build(name);
+    private static float Largest(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 
-    private static Vector3 Around(int step, int sides)
-    {
-        // the first face looks toward -z, so a prism's flat side meets the camera
-        var angle = (step + 0.5f) / sides * MathF.Tau + MathF.PI;
-        return new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle));
-    }
+    private static float LargestScale(in Matrix4x4 m) =>
+        MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(), MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
 
-    private static Vector3 Point(Vector3 center, Vector3 radii, int ring, int segment, int rings, int segments)
-    {
-        var phi = ring / (float)rings * MathF.PI;
-        var theta = segment / (float)segments * MathF.Tau;
-        return center + new Vector3(MathF.Sin(phi) * MathF.Sin(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Cos(theta)) * radii;
-    }
+    private static int CoarseSides(int sides) => Math.Min(sides, Math.Max(4, sides / 2));
 
-    private void Face(Vector3 normal, Vector3 a, Vector3 b, Vector3 c, Vector3 d)
-    {
-        var ia = _b.AddVertex(a, normal);
-        var ib = _b.AddVertex(b, normal);
-        var ic = _b.AddVertex(c, normal);
-        var id = _b.AddVertex(d, normal);
-        _b.AddTriangle(ia, ib, ic);
-        _b.AddTriangle(ia, ic, id);
-    }
+    // how far the middle of a coarse side lies inside a ring of fewer sides than the fine one
+    private static float Flattening(float radius, int sides, int coarseSides) =>
+        coarseSides == sides ? 0f : radius * (1f - MathF.Cos(MathF.PI / coarseSides));
 
-    private void Triangle(Vector3 normal, Vector3 a, Vector3 b, Vector3 c) =>
-        _b.AddTriangle(_b.AddVertex(a, normal), _b.AddVertex(b, normal), _b.AddVertex(c, normal));
+    /// <summary>One part as it was added: where and in what colour, how big, how much its coarse form flattens it, and how
+    /// to lay its faces (the coarse form when asked).</summary>
+    private sealed record Part(Matrix4x4 Placement, Color Color, float Size, float Flattens, Action<ModelFacets, bool> Lay);
 }
