@@ -16,7 +16,8 @@ internal static class BoxEntryLanes
     // a distance this close to the radius is left to the one-particle test, which decides it with its own rounding
     private const float RadiusMargin = 0.99999f;
 
-    /// <summary>Resolves the near lanes that take this path; returns the mask of the lanes it moved.</summary>
+    /// <summary>Resolves the near lanes that take this path; returns the mask of the lanes it settled: those it moved and
+    /// those it found untouched.</summary>
     public static Vector256<float> Resolve(ref Vector3x8 p, in Vector3x8 q, Vector256<float> near, float r, Vector3 fromCenter, Vector3 toCenter,
         Vector3 h, float staticFriction, float kineticFriction)
     {
@@ -34,14 +35,21 @@ internal static class BoxEntryLanes
         var ox = l1.X - Vector256.Min(Vector256.Max(l1.X, -hx), hx);
         var oy = l1.Y - Vector256.Min(Vector256.Max(l1.Y, -hy), hy);
         var oz = l1.Z - Vector256.Min(Vector256.Max(l1.Z, -hz), hz);
-        var within = Vector256.LessThan(ox * ox + oy * oy + oz * oz, Vector256.Create(r * r * RadiusMargin));
+        var distanceSquared = ox * ox + oy * oy + oz * oz;
+        var within = Vector256.LessThan(distanceSquared, Vector256.Create(r * r * RadiusMargin));
         var validX = NotBelow(l0.X, inner.X);
         var validY = NotBelow(l0.Y, inner.Y);
         var validZ = NotBelow(l0.Z, inner.Z);
         var startedOutside = validX | validY | validZ;
+        // lanes the one-particle resolve would find untouched: clear of the box now and not come through it (moved
+        // less than its radius, or from inside), or inside the rounded box but clearly beyond the radius of its core
+        var d = l1 - l0;
+        var crossedNot = Vector256.LessThan(d.LengthSquared(), Vector256.Create(r * r * RadiusMargin)) | ~startedOutside;
+        var untouched = Vector256.AndNot(crossedNot, insideNow) |
+                        (insideNow & Vector256.GreaterThan(distanceSquared, Vector256.Create(r * r / RadiusMargin)));
         var lanes = near & insideNow & within & startedOutside & Finite(l0);
         if (lanes == Vector256<float>.Zero)
-            return lanes;
+            return near & untouched;
 
         // the face crossed last on the way in is the one the path entered by
         var tx = EntryTime(l0.X, l1.X, ex);
@@ -69,7 +77,7 @@ internal static class BoxEntryLanes
             Vector256.ConditionalSelect(lanes, moved.X, p.X),
             Vector256.ConditionalSelect(lanes, moved.Y, p.Y),
             Vector256.ConditionalSelect(lanes, moved.Z, p.Z));
-        return lanes;
+        return lanes | (near & untouched);
     }
 
     // Coulomb friction on positions, as the one-particle resolve applies it

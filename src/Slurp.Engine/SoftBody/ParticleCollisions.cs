@@ -41,11 +41,12 @@ internal static class ParticleCollisions
                 continue;
             if (boxLanes)
             {
-                var done = BoxEntryLanes.Resolve(ref p, q, nearLanes, radius, from.Center, to.Center, to.HalfExtents, staticFriction, kineticFriction);
-                if (done != Vector256<float>.Zero)
+                // the lanes left untouched are stored back as they were
+                var settled = BoxEntryLanes.Resolve(ref p, q, nearLanes, radius, from.Center, to.Center, to.HalfExtents, staticFriction, kineticFriction);
+                if (settled != Vector256<float>.Zero)
                 {
                     x.Store(b, p);
-                    nearLanes = Vector256.AndNot(nearLanes, done);
+                    nearLanes = Vector256.AndNot(nearLanes, settled);
                 }
             }
             var near = nearLanes.ExtractMostSignificantBits();
