@@ -1,12 +1,15 @@
+using Slurp.Engine.Core;
+
 namespace Slurp.Engine.Physics;
 
 /// <summary>The registered colliders and the broad phase over them.</summary>
 /// <remarks>
-/// Each step polls the transforms' versions, so a collider that did not move costs one
-/// comparison and keeps its cells; only the ones that moved are placed again, and only
-/// they look for new contacts.
+/// The transforms that carry colliders tell the set when they (or a parent) move, and a
+/// shape that changes is marked, so a step looks only at the colliders listed since the
+/// last one: a collider that did not move costs nothing and keeps its cells. Only the ones
+/// that moved are placed again, and only they look for new contacts.
 /// </remarks>
-internal sealed class ColliderSet
+internal sealed class ColliderSet : ITransformMoveListener
 {
     // a collider over more columns than this is cheaper tested against every query than listed in each column
     private const int OversizeCells = 256;
@@ -25,6 +28,8 @@ internal sealed class ColliderSet
     private int _queryStamp;
     private int[] _movedLastStep = new int[64];
     private int _movedLastStepCount;
+    private int[] _pending = new int[64];
+    private int _pendingCount;
 
     /// <summary>One past the highest slot in use; free slots in between have no collider.</summary>
     public int HighWater => _highWater;
@@ -38,6 +43,8 @@ internal sealed class ColliderSet
         _grid.Reserve(RoamingBodies * OversizeCells);
         if (_movedLastStep.Length < _highWater)
             Array.Resize(ref _movedLastStep, _highWater);
+        if (_pending.Length < _highWater)
+            Array.Resize(ref _pending, _highWater);
         if (_outside.Length < RoamingBodies * 2)
             Array.Resize(ref _outside, RoamingBodies * 2);
         // every collider of the stage may go (swallowed, say) before any new one comes
@@ -76,6 +83,8 @@ internal sealed class ColliderSet
         }
         Place(index);
         collider.ProxyIndex = index;
+        p.Transform.MoveListener = this;
+        MarkPending(index);
         return index;
     }
 
@@ -87,11 +96,45 @@ internal sealed class ColliderSet
         else
             RemoveOutside(index);
         p.Collider!.ProxyIndex = -1;
+        var transform = p.Transform!;
         p = default;
         Push(ref _free, ref _freeCount, index);
+        if (!CarriesCollider(transform))
+            transform.MoveListener = null;
     }
 
-    public void MarkDirty(int index) => _proxies[index].Dirty = true;
+    public void MarkDirty(int index)
+    {
+        _proxies[index].Dirty = true;
+        MarkPending(index);
+    }
+
+    /// <summary>Lists the colliders of a transform that moved, or that sits below one that moved.</summary>
+    public void TransformMoved(Transform transform)
+    {
+        var components = transform.SceneObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider { ProxyIndex: >= 0 } collider)
+                MarkPending(collider.ProxyIndex);
+    }
+
+    private void MarkPending(int index)
+    {
+        ref var p = ref _proxies[index];
+        if (p.Pending || p.Placement == ProxyPlacement.Moving)
+            return;
+        p.Pending = true;
+        Push(ref _pending, ref _pendingCount, index);
+    }
+
+    private static bool CarriesCollider(Transform transform)
+    {
+        var components = transform.SceneObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider { ProxyIndex: >= 0 })
+                return true;
+        return false;
+    }
 
     /// <summary>Places again every collider whose object moved or whose shape changed, and lists them.</summary>
     public void Sync(ref int[] moved, ref int movedCount)
@@ -106,9 +149,17 @@ internal sealed class ColliderSet
             p.SweptBounds = p.Bounds;
         }
         _movedLastStepCount = 0;
-        for (var i = 0; i < _highWater; i++)
+        // in slot order, as they were always listed: the contacts and the solids are found in that order
+        var pending = _pending.AsSpan(0, _pendingCount);
+        pending.Sort();
+        for (var k = 0; k < pending.Length; k++)
         {
+            var i = pending[k];
             ref var p = ref _proxies[i];
+            // a collider gone since it was listed, or listed twice (gone, and its slot taken again), is passed over
+            if (!p.Pending)
+                continue;
+            p.Pending = false;
             if (p.Transform is null || p.Placement == ProxyPlacement.Moving)
                 continue;
             var version = p.Transform.Version;
@@ -128,6 +179,8 @@ internal sealed class ColliderSet
             Push(ref moved, ref movedCount, i);
             Push(ref _movedLastStep, ref _movedLastStepCount, i);
         }
+        // placing shapes only reads transforms, so nothing was listed while the list was walked
+        _pendingCount = 0;
     }
 
     /// <summary>New bounds for a collider that is never in the grid (a soft body), after it stepped.</summary>
