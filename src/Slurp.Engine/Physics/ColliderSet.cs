@@ -1,3 +1,4 @@
+using System.Numerics;
 using Slurp.Engine.Core;
 
 namespace Slurp.Engine.Physics;
@@ -28,8 +29,8 @@ internal sealed class ColliderSet : ITransformMoveListener
     private int _queryStamp;
     private int[] _movedLastStep = new int[64];
     private int _movedLastStepCount;
-    private int[] _pending = new int[64];
-    private int _pendingCount;
+    // one bit a slot: the colliders listed since the last step, walked in slot order without sorting
+    private ulong[] _pending = new ulong[1];
 
     /// <summary>One past the highest slot in use; free slots in between have no collider.</summary>
     public int HighWater => _highWater;
@@ -43,8 +44,6 @@ internal sealed class ColliderSet : ITransformMoveListener
         _grid.Reserve(RoamingBodies * OversizeCells);
         if (_movedLastStep.Length < _highWater)
             Array.Resize(ref _movedLastStep, _highWater);
-        if (_pending.Length < _highWater)
-            Array.Resize(ref _pending, _highWater);
         if (_outside.Length < RoamingBodies * 2)
             Array.Resize(ref _outside, RoamingBodies * 2);
         // every collider of the stage may go (swallowed, say) before any new one comes
@@ -65,6 +64,7 @@ internal sealed class ColliderSet : ITransformMoveListener
             {
                 Array.Resize(ref _proxies, _highWater * 2);
                 Array.Resize(ref _stamps, _highWater * 2);
+                Array.Resize(ref _pending, _proxies.Length / 64 + 1);
             }
             index = _highWater++;
         }
@@ -124,7 +124,7 @@ internal sealed class ColliderSet : ITransformMoveListener
         if (p.Pending || p.Placement == ProxyPlacement.Moving)
             return;
         p.Pending = true;
-        Push(ref _pending, ref _pendingCount, index);
+        _pending[index >> 6] |= 1UL << index;
     }
 
     private static bool CarriesCollider(Transform transform)
@@ -150,37 +150,46 @@ internal sealed class ColliderSet : ITransformMoveListener
         }
         _movedLastStepCount = 0;
         // in slot order, as they were always listed: the contacts and the solids are found in that order
-        var pending = _pending.AsSpan(0, _pendingCount);
-        pending.Sort();
-        for (var k = 0; k < pending.Length; k++)
+        for (var word = 0; word < _pending.Length; word++)
         {
-            var i = pending[k];
-            ref var p = ref _proxies[i];
-            // a collider gone since it was listed, or listed twice (gone, and its slot taken again), is passed over
-            if (!p.Pending)
+            var bits = _pending[word];
+            if (bits == 0)
                 continue;
-            p.Pending = false;
-            if (p.Transform is null || p.Placement == ProxyPlacement.Moving)
-                continue;
-            var version = p.Transform.Version;
-            if (version == p.TransformVersion && !p.Dirty)
-                continue;
-            p.TransformVersion = version;
-            p.Dirty = false;
-            var previousShape = p.Shape;
-            var previousBounds = p.Bounds;
-            p.Shape = p.Collider!.ComputeShape();
-            p.Bounds = p.Shape.Bounds();
-            // a collider's first step finds it where it was put: sizes set after it was enabled are no sweep
-            p.PreviousShape = p.Stepped ? previousShape : p.Shape;
-            p.SweptBounds = p.Stepped ? Aabb.Union(previousBounds, p.Bounds) : p.Bounds;
-            p.Stepped = true;
-            Relocate(i);
-            Push(ref moved, ref movedCount, i);
-            Push(ref _movedLastStep, ref _movedLastStepCount, i);
+            _pending[word] = 0;
+            while (bits != 0)
+            {
+                var i = word * 64 + BitOperations.TrailingZeroCount(bits);
+                bits &= bits - 1;
+                PlaceListed(ref _proxies[i], i, ref moved, ref movedCount);
+            }
         }
-        // placing shapes only reads transforms, so nothing was listed while the list was walked
-        _pendingCount = 0;
+    }
+
+    // places again a listed collider that moved or changed, and lists it among those that moved
+    private void PlaceListed(ref ColliderProxy p, int i, ref int[] moved, ref int movedCount)
+    {
+        // a collider gone since it was listed is passed over
+        if (!p.Pending)
+            return;
+        p.Pending = false;
+        if (p.Transform is null || p.Placement == ProxyPlacement.Moving)
+            return;
+        var version = p.Transform.Version;
+        if (version == p.TransformVersion && !p.Dirty)
+            return;
+        p.TransformVersion = version;
+        p.Dirty = false;
+        var previousShape = p.Shape;
+        var previousBounds = p.Bounds;
+        p.Shape = p.Collider!.ComputeShape();
+        p.Bounds = p.Shape.Bounds();
+        // a collider's first step finds it where it was put: sizes set after it was enabled are no sweep
+        p.PreviousShape = p.Stepped ? previousShape : p.Shape;
+        p.SweptBounds = p.Stepped ? Aabb.Union(previousBounds, p.Bounds) : p.Bounds;
+        p.Stepped = true;
+        Relocate(i);
+        Push(ref moved, ref movedCount, i);
+        Push(ref _movedLastStep, ref _movedLastStepCount, i);
     }
 
     /// <summary>New bounds for a collider that is never in the grid (a soft body), after it stepped.</summary>
