@@ -26,6 +26,7 @@ internal static class ParticleCollisions
         var max = Vector3x8.Broadcast(reach.Max);
         // an upright box (the ground, a building) takes its commonest contact eight particles at a time
         var boxLanes = to.Kind == ShapeKind.Box && to.AxisAligned && from.AxisAligned;
+        var box = boxLanes ? new BoxEntryLanes(radius, from.Center, to.Center, to.HalfExtents, staticFriction, kineticFriction) : default;
         for (var b = 0; b < x.Blocks; b++)
         {
             // eight at a time, the particles whose path from the substep's start stays clear of the zone are passed over
@@ -42,7 +43,7 @@ internal static class ParticleCollisions
             if (boxLanes)
             {
                 // the lanes left untouched are stored back as they were
-                var settled = BoxEntryLanes.Resolve(ref p, q, nearLanes, radius, from.Center, to.Center, to.HalfExtents, staticFriction, kineticFriction);
+                var settled = box.Resolve(ref p, q, nearLanes);
                 if (settled != Vector256<float>.Zero)
                 {
                     x.Store(b, p);
