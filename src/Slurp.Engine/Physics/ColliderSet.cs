@@ -83,7 +83,9 @@ internal sealed class ColliderSet : ITransformMoveListener
         }
         Place(index);
         collider.ProxyIndex = index;
-        p.Transform.MoveListener = this;
+        // a soft body moves at every step anyway, so only the others need telling
+        if (placement != ProxyPlacement.Moving)
+            p.Transform.MoveListener = this;
         MarkPending(index);
         return index;
     }
