@@ -19,6 +19,9 @@ public sealed class Transform
     private bool _worldDirty = true;
     private int _version;
 
+    /// <summary>Told when this transform's world placement goes stale; set while it carries something that must know.</summary>
+    internal ITransformMoveListener? MoveListener;
+
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     public SceneObject SceneObject { get; }
@@ -221,6 +224,7 @@ public sealed class Transform
         if (_worldDirty)
             return;
         _worldDirty = true;
+        MoveListener?.TransformMoved(this);
         foreach (var child in ChildList)
             child.MarkDirty();
     }

@@ -1,12 +1,16 @@
+using System.Numerics;
+using Slurp.Engine.Core;
+
 namespace Slurp.Engine.Physics;
 
 /// <summary>The registered colliders and the broad phase over them.</summary>
 /// <remarks>
-/// Each step polls the transforms' versions, so a collider that did not move costs one
-/// comparison and keeps its cells; only the ones that moved are placed again, and only
-/// they look for new contacts.
+/// The transforms that carry colliders tell the set when they (or a parent) move, and a
+/// shape that changes is marked, so a step looks only at the colliders listed since the
+/// last one: a collider that did not move costs nothing and keeps its cells. Only the ones
+/// that moved are placed again, and only they look for new contacts.
 /// </remarks>
-internal sealed class ColliderSet
+internal sealed class ColliderSet : ITransformMoveListener
 {
     // a collider over more columns than this is cheaper tested against every query than listed in each column
     private const int OversizeCells = 256;
@@ -25,6 +29,8 @@ internal sealed class ColliderSet
     private int _queryStamp;
     private int[] _movedLastStep = new int[64];
     private int _movedLastStepCount;
+    // one bit a slot: the colliders listed since the last step, walked in slot order without sorting
+    private ulong[] _pending = new ulong[1];
 
     /// <summary>One past the highest slot in use; free slots in between have no collider.</summary>
     public int HighWater => _highWater;
@@ -58,6 +64,7 @@ internal sealed class ColliderSet
             {
                 Array.Resize(ref _proxies, _highWater * 2);
                 Array.Resize(ref _stamps, _highWater * 2);
+                Array.Resize(ref _pending, _proxies.Length / 64 + 1);
             }
             index = _highWater++;
         }
@@ -76,6 +83,10 @@ internal sealed class ColliderSet
         }
         Place(index);
         collider.ProxyIndex = index;
+        // a soft body moves at every step anyway, so only the others need telling
+        if (placement != ProxyPlacement.Moving)
+            p.Transform.MoveListener = this;
+        MarkPending(index);
         return index;
     }
 
@@ -87,11 +98,45 @@ internal sealed class ColliderSet
         else
             RemoveOutside(index);
         p.Collider!.ProxyIndex = -1;
+        var transform = p.Transform!;
         p = default;
         Push(ref _free, ref _freeCount, index);
+        if (!CarriesCollider(transform))
+            transform.MoveListener = null;
     }
 
-    public void MarkDirty(int index) => _proxies[index].Dirty = true;
+    public void MarkDirty(int index)
+    {
+        _proxies[index].Dirty = true;
+        MarkPending(index);
+    }
+
+    /// <summary>Lists the colliders of a transform that moved, or that sits below one that moved.</summary>
+    public void TransformMoved(Transform transform)
+    {
+        var components = transform.SceneObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider { ProxyIndex: >= 0 } collider)
+                MarkPending(collider.ProxyIndex);
+    }
+
+    private void MarkPending(int index)
+    {
+        ref var p = ref _proxies[index];
+        if (p.Pending || p.Placement == ProxyPlacement.Moving)
+            return;
+        p.Pending = true;
+        _pending[index >> 6] |= 1UL << index;
+    }
+
+    private static bool CarriesCollider(Transform transform)
+    {
+        var components = transform.SceneObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider { ProxyIndex: >= 0 })
+                return true;
+        return false;
+    }
 
     /// <summary>Places again every collider whose object moved or whose shape changed, and lists them.</summary>
     public void Sync(ref int[] moved, ref int movedCount)
@@ -106,28 +151,47 @@ internal sealed class ColliderSet
             p.SweptBounds = p.Bounds;
         }
         _movedLastStepCount = 0;
-        for (var i = 0; i < _highWater; i++)
+        // in slot order, as they were always listed: the contacts and the solids are found in that order
+        for (var word = 0; word < _pending.Length; word++)
         {
-            ref var p = ref _proxies[i];
-            if (p.Transform is null || p.Placement == ProxyPlacement.Moving)
+            var bits = _pending[word];
+            if (bits == 0)
                 continue;
-            var version = p.Transform.Version;
-            if (version == p.TransformVersion && !p.Dirty)
-                continue;
-            p.TransformVersion = version;
-            p.Dirty = false;
-            var previousShape = p.Shape;
-            var previousBounds = p.Bounds;
-            p.Shape = p.Collider!.ComputeShape();
-            p.Bounds = p.Shape.Bounds();
-            // a collider's first step finds it where it was put: sizes set after it was enabled are no sweep
-            p.PreviousShape = p.Stepped ? previousShape : p.Shape;
-            p.SweptBounds = p.Stepped ? Aabb.Union(previousBounds, p.Bounds) : p.Bounds;
-            p.Stepped = true;
-            Relocate(i);
-            Push(ref moved, ref movedCount, i);
-            Push(ref _movedLastStep, ref _movedLastStepCount, i);
+            _pending[word] = 0;
+            while (bits != 0)
+            {
+                var i = word * 64 + BitOperations.TrailingZeroCount(bits);
+                bits &= bits - 1;
+                PlaceListed(ref _proxies[i], i, ref moved, ref movedCount);
+            }
         }
+    }
+
+    // places again a listed collider that moved or changed, and lists it among those that moved
+    private void PlaceListed(ref ColliderProxy p, int i, ref int[] moved, ref int movedCount)
+    {
+        // a collider gone since it was listed is passed over
+        if (!p.Pending)
+            return;
+        p.Pending = false;
+        if (p.Transform is null || p.Placement == ProxyPlacement.Moving)
+            return;
+        var version = p.Transform.Version;
+        if (version == p.TransformVersion && !p.Dirty)
+            return;
+        p.TransformVersion = version;
+        p.Dirty = false;
+        var previousShape = p.Shape;
+        var previousBounds = p.Bounds;
+        p.Shape = p.Collider!.ComputeShape();
+        p.Bounds = p.Shape.Bounds();
+        // a collider's first step finds it where it was put: sizes set after it was enabled are no sweep
+        p.PreviousShape = p.Stepped ? previousShape : p.Shape;
+        p.SweptBounds = p.Stepped ? Aabb.Union(previousBounds, p.Bounds) : p.Bounds;
+        p.Stepped = true;
+        Relocate(i);
+        Push(ref moved, ref movedCount, i);
+        Push(ref _movedLastStep, ref _movedLastStepCount, i);
     }
 
     /// <summary>New bounds for a collider that is never in the grid (a soft body), after it stepped.</summary>

@@ -16,13 +16,17 @@ namespace Slurp.Engine.SoftBody;
 /// </remarks>
 internal static class ParticleCollisions
 {
-    private const float StartSlack = 0.25f;
+    // a particle left on a face a rounding error inside still counts as having come from outside
+    internal const float StartSlack = 0.25f;
 
     public static void Resolve(Vector3Lanes x, Vector3Lanes start, float radius, in WorldShape from, in WorldShape to, in Aabb zone, float staticFriction, float kineticFriction)
     {
         var reach = zone.Expanded(radius);
         var min = Vector3x8.Broadcast(reach.Min);
         var max = Vector3x8.Broadcast(reach.Max);
+        // an upright box (the ground, a building) takes its commonest contact eight particles at a time
+        var boxLanes = to.Kind == ShapeKind.Box && to.AxisAligned && from.AxisAligned;
+        var box = boxLanes ? new BoxEntryLanes(radius, from.Center, to.Center, to.HalfExtents, staticFriction, kineticFriction) : default;
         for (var b = 0; b < x.Blocks; b++)
         {
             // eight at a time, the particles whose path from the substep's start stays clear of the zone are passed over
@@ -33,7 +37,20 @@ internal static class ParticleCollisions
             var clear = Vector256.LessThan(high.X, min.X) | Vector256.GreaterThan(low.X, max.X) |
                         Vector256.LessThan(high.Y, min.Y) | Vector256.GreaterThan(low.Y, max.Y) |
                         Vector256.LessThan(high.Z, min.Z) | Vector256.GreaterThan(low.Z, max.Z);
-            var near = Vector256.AndNot(x.Live(b), clear).ExtractMostSignificantBits();
+            var nearLanes = Vector256.AndNot(x.Live(b), clear);
+            if (nearLanes == Vector256<float>.Zero)
+                continue;
+            if (boxLanes)
+            {
+                // the lanes left untouched are stored back as they were
+                var settled = box.Resolve(ref p, q, nearLanes);
+                if (settled != Vector256<float>.Zero)
+                {
+                    x.Store(b, p);
+                    nearLanes = Vector256.AndNot(nearLanes, settled);
+                }
+            }
+            var near = nearLanes.ExtractMostSignificantBits();
             while (near != 0)
             {
                 var lane = BitOperations.TrailingZeroCount(near);
@@ -46,7 +63,8 @@ internal static class ParticleCollisions
         }
     }
 
-    private static bool ResolveOne(ref Vector3 p, Vector3 q, float radius, in WorldShape from, in WorldShape to, float staticFriction, float kineticFriction)
+    /// <summary>One particle against one solid: true when it touched, with the particle moved.</summary>
+    internal static bool ResolveOne(ref Vector3 p, Vector3 q, float radius, in WorldShape from, in WorldShape to, float staticFriction, float kineticFriction)
     {
         var l0 = from.ToLocal(q);
         var l1 = to.ToLocal(p);
@@ -81,7 +99,6 @@ internal static class ParticleCollisions
     private static bool Box(Vector3 l0, ref Vector3 l1, Vector3 h, float r, out Vector3 normal, out float depth)
     {
         var e = h + new Vector3(r);
-        // a particle left on a face a rounding error inside still counts as having come from outside
         var inner = e - new Vector3(StartSlack * r);
         normal = Vector3.Zero;
         depth = 0f;

@@ -10,8 +10,10 @@ namespace Slurp.Engine.SoftBody;
 /// rest shape with a compliance (extended position-based dynamics, so the stiffness does not
 /// depend on the substep count), pushes them out of the solids, and takes the velocities
 /// from the positions. Collisions come last so nothing the shape does can leave a particle
-/// in the ground. The particles live in lanes of eight, so every loop but the collisions'
-/// works on eight at a time. Everything is in arrays made once; a step allocates nothing.
+/// in the ground. The particles live in lanes of eight, so every loop works on eight at a
+/// time; the collisions too for their commonest case, a particle against an upright box,
+/// and one particle at a time for the rest. Everything is in arrays made once; a step
+/// allocates nothing.
 /// </remarks>
 internal sealed class SoftBodySimulation
 {
