@@ -25,9 +25,11 @@ public static class StagePlayBench
             foreach (var level in Levels)
                 Measure(level, frames);
         Thread.Sleep(500);
-        // the stages in turns, one then the other and back, twice, so a drift of the machine falls on both alike
+        // the stages in turns, one then the other and back, four times, so a drift of the machine falls on both alike;
+        // a turn is a fraction of a second, so one that a busy neighbour slowed would move a median of fewer pairs
         var runs = new Dictionary<int, List<Result>>();
-        foreach (var level in (int[])[Levels[0], Levels[1], Levels[1], Levels[0], Levels[0], Levels[1], Levels[1], Levels[0]])
+        var order = Enumerable.Repeat((int[])[Levels[0], Levels[1], Levels[1], Levels[0]], 4).SelectMany(turns => turns);
+        foreach (var level in order)
         {
             if (!runs.TryGetValue(level, out var list))
                 runs[level] = list = [];
