@@ -18,8 +18,8 @@ public static class NumberLabels
     private const int KeptDecimals = 3;
     private const int Block = 1024;
 
-    // slots filled as values are first seen; a slot or a block is written whole or not at all, so a reader on another
-    // thread sees either nothing (and writes the same text again) or the text
+    // slots filled as values are first seen; a slot is written whole or not at all, so a reader on another thread sees
+    // either nothing (and writes the same text again) or the text; a block, once kept, is never replaced
     private static readonly string?[]?[][] Kept = MakeTables();
     private static readonly string?[]?[] Gains = new string?[]?[BlocksOf(2)];
     private static readonly string?[]?[] Bonuses = new string?[]?[BlocksOf(0)];
@@ -48,8 +48,14 @@ public static class NumberLabels
         return SlotOf(table, step) ??= "+" + Fixed(value, decimals) + after;
     }
 
-    private static ref string? SlotOf(string?[]?[] blocks, int step) =>
-        ref (blocks[step / Block] ??= new string?[Block])[step % Block];
+    private static ref string? SlotOf(string?[]?[] blocks, int step)
+    {
+        var block = Volatile.Read(ref blocks[step / Block]);
+        // two engines on two threads may meet a block unmade at once: the first one kept is everyone's, so no thread
+        // puts a fresh block over one another has filled already
+        block ??= Interlocked.CompareExchange(ref blocks[step / Block], new string?[Block], null) ?? blocks[step / Block]!;
+        return ref block[step % Block];
+    }
 
     // the slot of the value as rounded for showing, or -1 where it is not kept
     private static int StepOf(float value, int decimals)

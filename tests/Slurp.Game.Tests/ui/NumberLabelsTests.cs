@@ -45,4 +45,30 @@ public sealed class NumberLabelsTests
         Assert.Equal("+5 s", NumberLabels.Bonus(5f));
         Assert.Same(NumberLabels.Bonus(5f), NumberLabels.Bonus(5.2f));
     }
+
+    [Fact]
+    public void Engines_on_many_threads_meeting_a_new_block_of_labels_at_once_all_keep_what_they_made()
+    {
+        const int Threads = 8;
+        // whole numbers from 600,000 up: blocks of 1,024 no other test reaches, one fresh block a round
+        const int First = 600_000;
+        const int Rounds = 40;
+        var made = new string[Rounds * 1024];
+        using var start = new Barrier(Threads);
+        var workers = Enumerable.Range(0, Threads).Select(t => new Thread(() =>
+        {
+            for (var round = 0; round < Rounds; round++)
+            {
+                start.SignalAndWait();
+                // each thread its own values of the block, so only the block itself is met at once
+                for (var k = t; k < 1024; k += Threads)
+                    made[round * 1024 + k] = NumberLabels.Fixed(First + round * 1024 + k, 0);
+            }
+        })).ToList();
+        workers.ForEach(w => w.Start());
+        workers.ForEach(w => w.Join());
+
+        var lost = Enumerable.Range(0, made.Length).Count(i => !ReferenceEquals(made[i], NumberLabels.Fixed(First + i, 0)));
+        Assert.Equal(0, lost);
+    }
 }
