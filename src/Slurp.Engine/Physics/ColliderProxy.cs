@@ -11,8 +11,6 @@ internal struct ColliderProxy
     public int TransformVersion;
     /// <summary>The collider's own sizes or flags changed since the shape was placed.</summary>
     public bool Dirty;
-    /// <summary>Listed to be looked at by the next step: its object moved or its shape changed since the last one.</summary>
-    public bool Pending;
     /// <summary>A step has placed the shape; before that, what the collider was set up as in between is no motion to sweep.</summary>
     public bool Stepped;
     public ProxyPlacement Placement;

@@ -100,6 +100,7 @@ internal sealed class ColliderSet : ITransformMoveListener
         p.Collider!.ProxyIndex = -1;
         var transform = p.Transform!;
         p = default;
+        _pending[index >> 6] &= ~(1UL << index);
         Push(ref _free, ref _freeCount, index);
         if (!CarriesCollider(transform))
             transform.MoveListener = null;
@@ -120,13 +121,13 @@ internal sealed class ColliderSet : ITransformMoveListener
                 MarkPending(collider.ProxyIndex);
     }
 
+    /// <summary>Whether the collider's object moved or its shape changed since the last step.</summary>
+    public bool IsListed(int index) => (_pending[index >> 6] & (1UL << index)) != 0;
+
     private void MarkPending(int index)
     {
-        ref var p = ref _proxies[index];
-        if (p.Pending || p.Placement == ProxyPlacement.Moving)
-            return;
-        p.Pending = true;
-        _pending[index >> 6] |= 1UL << index;
+        if (_proxies[index].Placement != ProxyPlacement.Moving)
+            _pending[index >> 6] |= 1UL << index;
     }
 
     private static bool CarriesCollider(Transform transform)
@@ -170,10 +171,6 @@ internal sealed class ColliderSet : ITransformMoveListener
     // places again a listed collider that moved or changed, and lists it among those that moved
     private void PlaceListed(ref ColliderProxy p, int i, ref int[] moved, ref int movedCount)
     {
-        // a collider gone since it was listed is passed over
-        if (!p.Pending)
-            return;
-        p.Pending = false;
         if (p.Transform is null || p.Placement == ProxyPlacement.Moving)
             return;
         var version = p.Transform.Version;

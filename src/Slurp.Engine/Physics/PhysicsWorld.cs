@@ -66,7 +66,7 @@ public sealed class PhysicsWorld
                 || (ignore is not null && collider.Transform.IsChildOf(ignore.Transform)) || (passThrough is not null && passThrough(collider)))
                 continue;
             // an object moved since the last step is asked where it is now
-            var current = p.Placement == ProxyPlacement.Moving || !p.Pending;
+            var current = p.Placement == ProxyPlacement.Moving || !_colliders.IsListed(i);
             var shape = current ? p.Shape : collider.ComputeShape();
             var bounds = current ? p.Bounds : shape.Bounds();
             if (!bounds.Raycast(ray.Origin, ray.Direction, best, out _))

@@ -50,10 +50,15 @@ public static class NumberLabels
 
     private static ref string? SlotOf(string?[]?[] blocks, int step)
     {
-        var block = Volatile.Read(ref blocks[step / Block]);
-        // two engines on two threads may meet a block unmade at once: the first one kept is everyone's, so no thread
-        // puts a fresh block over one another has filled already
-        block ??= Interlocked.CompareExchange(ref blocks[step / Block], new string?[Block], null) ?? blocks[step / Block]!;
+        ref var kept = ref blocks[step / Block];
+        var block = Volatile.Read(ref kept);
+        if (block is null)
+        {
+            // two engines on two threads may meet a block unmade at once: the first one kept is everyone's, so no
+            // thread puts a fresh block over one another has filled already
+            var fresh = new string?[Block];
+            block = Interlocked.CompareExchange(ref kept, fresh, null) ?? fresh;
+        }
         return ref block[step % Block];
     }
 

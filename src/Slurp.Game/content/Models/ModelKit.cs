@@ -5,8 +5,8 @@ namespace Slurp.Game.Content.Models;
 /// A model with rounded parts comes with a coarse copy for the distance: those parts with half the
 /// facets, and the parts no bigger than the deepest facet that flattens (eyes, cheeks, small trims)
 /// left out, with the most either moves a surface, so the renderer can draw it where the difference
-/// stays under a pixel. The parts are kept as
-/// they are added and laid down twice when the model is built, once for each copy.
+/// stays under a pixel. The parts are kept as they are added and laid down twice when the model is
+/// built, once for each copy.
 /// </remarks>
 internal sealed class ModelKit
 {
