@@ -3,10 +3,10 @@ using Raylib_cs;
 using Slurp.Engine.Raylib.Internal;
 using Slurp.Engine.Raylib.Internal.Scene;
 using Slurp.Engine.Rendering;
-using RL = Raylib_cs.Raylib;
 using EngineMesh = Slurp.Engine.Rendering.Mesh;
 using RaylibMaterial = Raylib_cs.Material;
 using RaylibMesh = Raylib_cs.Mesh;
+using RL = Raylib_cs.Raylib;
 
 namespace Slurp.Bench;
 

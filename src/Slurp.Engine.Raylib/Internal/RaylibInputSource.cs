@@ -1,7 +1,7 @@
 using System.Numerics;
+using Raylib_cs;
 using Slurp.Engine.Input;
 using RL = Raylib_cs.Raylib;
-using Raylib_cs;
 
 namespace Slurp.Engine.Raylib.Internal;
 

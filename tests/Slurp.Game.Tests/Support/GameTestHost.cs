@@ -21,7 +21,12 @@ public sealed class GameTestHost : IDisposable
         _ownsFolder = ownsFolder;
         Host = new HeadlessHost(new HeadlessOptions
         {
-            PlayerDataFolder = folder, FrameTime = frameTime, DataPath = dataPath, Seed = seed, StoreFiles = storeFiles, Platform = device,
+            PlayerDataFolder = folder,
+            FrameTime = frameTime,
+            DataPath = dataPath,
+            Seed = seed,
+            StoreFiles = storeFiles,
+            Platform = device,
             AudioDevice = Sounds,
         });
         var platform = GamePlatform.Of(Engine);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Slurp.Game.Tests.Support;
 
-namespace Slurp.Game.Tests.Play;
+namespace Slurp.Game.Tests.play;
 
 /// <summary>The follow camera: the still shot over the landmark, the glide that releases the slime, the follow and end views.</summary>
 public sealed class CameraTests

@@ -3,7 +3,7 @@ using Slurp.Game.Core;
 using Slurp.Game.Play;
 using Slurp.Game.Tests.Support;
 
-namespace Slurp.Game.Tests.Play;
+namespace Slurp.Game.Tests.play;
 
 /// <summary>The slime's root: growth toward the absorbed size, the drop at release, and the shrink and float of a clear.</summary>
 public sealed class GrowthTests

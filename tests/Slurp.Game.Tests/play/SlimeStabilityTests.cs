@@ -5,7 +5,7 @@ using Slurp.Engine.SoftBody;
 using Slurp.Game.Content;
 using Slurp.Game.Tests.Support;
 
-namespace Slurp.Game.Tests.Play;
+namespace Slurp.Game.Tests.play;
 
 /// <summary>The slime as the game builds it stays one piece of jelly, however it grows and whatever it is driven into.</summary>
 public sealed class SlimeStabilityTests

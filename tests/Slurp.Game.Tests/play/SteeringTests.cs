@@ -5,7 +5,7 @@ using Slurp.Game.Core;
 using Slurp.Game.Play;
 using Slurp.Game.Tests.Support;
 
-namespace Slurp.Game.Tests.Play;
+namespace Slurp.Game.Tests.play;
 
 /// <summary>The drag, the keys and the flags of play as pushes on the slime's jelly, and the fall out of the stage.</summary>
 public sealed class SteeringTests

@@ -1,5 +1,5 @@
-using Slurp.Tools.Balance;
 using Slurp.App.Tests.Support;
+using Slurp.Tools.Balance;
 
 namespace Slurp.Tools.Tests.Balance;
 

@@ -1,8 +1,8 @@
-using Slurp.Tools.Balance;
 using Slurp.App.Tests.Support;
 using Slurp.Engine.Core;
 using Slurp.Engine.Storage;
 using Slurp.Game.Core;
+using Slurp.Tools.Balance;
 
 namespace Slurp.Tools.Tests.Balance;
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Slurp.Tools.Balance;
 using Slurp.App.Tests.Support;
+using Slurp.Tools.Balance;
 
 namespace Slurp.Tools.Tests.Balance;
 

@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
-using Slurp.Tools.Stages;
-using Slurp.Tools.Stages.Generation;
 using Slurp.App.Tests.Support;
 using Slurp.Game.Content.Stages;
+using Slurp.Tools.Stages;
+using Slurp.Tools.Stages.Generation;
 
 namespace Slurp.Tools.Tests.Stages;
 

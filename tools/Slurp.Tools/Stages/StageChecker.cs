@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Slurp.Engine.Storage;
 using Slurp.Engine.Core;
+using Slurp.Engine.Storage;
 using Slurp.Game.Content.Models;
 using Slurp.Game.Content.Stages;
 

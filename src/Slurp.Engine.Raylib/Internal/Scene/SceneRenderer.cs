@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Slurp.Engine.Core;
-using Slurp.Engine.Raylib.Internal.UI;
 using Slurp.Engine.Physics;
+using Slurp.Engine.Raylib.Internal.UI;
 using Slurp.Engine.Rendering;
 using RL = Raylib_cs.Raylib;
 

@@ -1,7 +1,7 @@
-using Image = Slurp.Engine.UI.Image;
-using Rlgl = Raylib_cs.Rlgl;
 using Slurp.Engine.Raylib.Internal.Scene;
 using Slurp.Engine.UI;
+using Image = Slurp.Engine.UI.Image;
+using Rlgl = Raylib_cs.Rlgl;
 
 namespace Slurp.Engine.Raylib.Internal.UI;
 

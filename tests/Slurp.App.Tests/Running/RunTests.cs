@@ -1,6 +1,6 @@
 using Slurp.App.Tests.Support;
 
-namespace Slurp.App.Tests;
+namespace Slurp.App.Tests.Running;
 
 public sealed class RunTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Slurp.App.Tests.Support;
 using static Slurp.App.Tests.Support.ScriptedRuns;
 
-namespace Slurp.App.Tests;
+namespace Slurp.App.Tests.Recording;
 
 /// <summary>Same seed, same input, same run: whole headless runs in separate processes, compared by their end state,
 /// and runs recorded in one process and replayed in another.</summary>

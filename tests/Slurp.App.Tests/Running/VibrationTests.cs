@@ -3,7 +3,7 @@ using Slurp.Engine.Hosting;
 using Slurp.Game.Platform;
 using Slurp.Sdk.Haptics;
 
-namespace Slurp.App.Tests;
+namespace Slurp.App.Tests.Running;
 
 public sealed class VibrationTests
 {

@@ -1,7 +1,7 @@
 using Slurp.App.Tests.Support;
 using static Slurp.App.Tests.Support.ScriptedRuns;
 
-namespace Slurp.App.Tests;
+namespace Slurp.App.Tests.Recording;
 
 /// <summary>A run recorded in the window, where every frame lasts as long as it took, replays to the same end.</summary>
 [Collection(WindowCollection.Name)]

@@ -1,6 +1,6 @@
 using Slurp.App.Tests.Support;
 
-namespace Slurp.App.Tests;
+namespace Slurp.App.Tests.Window;
 
 /// <summary>The slime as the window draws it: a lit jelly blob where the follow camera keeps it.</summary>
 [Collection(WindowCollection.Name)]

@@ -1,7 +1,7 @@
 using Slurp.App.Tests.Support;
 using Slurp.Engine.Raylib;
 
-namespace Slurp.App.Tests;
+namespace Slurp.App.Tests.Window;
 
 /// <summary>The game in a window on a machine with no sound card, as under the virtual display.</summary>
 [Collection(WindowCollection.Name)]

@@ -1,7 +1,7 @@
 using Slurp.App.Tests.Support;
 using Slurp.Game.Content;
 
-namespace Slurp.App.Tests;
+namespace Slurp.App.Tests.Window;
 
 /// <summary>The world as a wide window frames it: the city runs on to a sea and a horizon, never into a pale void.</summary>
 [Collection(WindowCollection.Name)]

@@ -1,6 +1,6 @@
 using Slurp.App.Tests.Support;
 
-namespace Slurp.App.Tests;
+namespace Slurp.App.Tests.Window;
 
 /// <summary>The game in its window, screen by screen: loading, the title with its shop, play, the clear screen and the
 /// stage-over screen, at 540×960 and at other window sizes.</summary>

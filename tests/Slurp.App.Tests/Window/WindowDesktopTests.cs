@@ -2,7 +2,7 @@ using System.Text.Json;
 using Slurp.App.Tests.Support;
 using Slurp.Engine.Raylib;
 
-namespace Slurp.App.Tests;
+namespace Slurp.App.Tests.Window;
 
 /// <summary>The window as a desktop player uses it: fullscreen and back, and the window coming back where it was left.</summary>
 [Collection(WindowCollection.Name)]
@@ -64,7 +64,12 @@ public sealed class WindowDesktopTests : IDisposable
         Directory.CreateDirectory(_data);
         File.WriteAllText(Path.Combine(_data, WindowPlacementFile.FileName), JsonSerializer.Serialize(new
         {
-            format = "slurp-window", version = 1, width = placement.Width, height = placement.Height, x = placement.X, y = placement.Y,
+            format = "slurp-window",
+            version = 1,
+            width = placement.Width,
+            height = placement.Height,
+            x = placement.X,
+            y = placement.Y,
             fullscreen = placement.Fullscreen,
         }));
     }

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Slurp.App.Tests.Support;
 
-namespace Slurp.App.Tests;
+namespace Slurp.App.Tests.Window;
 
 /// <summary>The options that drive the window in test runs: --scene and --click.</summary>
 [Collection(WindowCollection.Name)]

@@ -1,6 +1,6 @@
 using Slurp.App.Tests.Support;
 
-namespace Slurp.App.Tests;
+namespace Slurp.App.Tests.CommandLine;
 
 /// <summary>Mistakes on the command line, through the real program: each ends in one line on standard error and exit code 1, before anything runs.</summary>
 public sealed class CommandLineTests : IDisposable

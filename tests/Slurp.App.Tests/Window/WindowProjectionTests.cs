@@ -4,7 +4,7 @@ using Slurp.Engine.Hosting;
 using Slurp.Engine.Raylib.Internal.Scene;
 using Slurp.Engine.Rendering;
 
-namespace Slurp.App.Tests;
+namespace Slurp.App.Tests.Window;
 
 /// <summary>The renderer's conversion to OpenGL, checked against the engine's own camera math, with no window.</summary>
 public sealed class WindowProjectionTests : IDisposable

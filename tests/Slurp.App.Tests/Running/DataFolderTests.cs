@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Slurp.App.Tests.Support;
 
-namespace Slurp.App.Tests;
+namespace Slurp.App.Tests.Running;
 
 /// <summary>The player's data folder: one that cannot be used is named in one line, and a folder in use by a running copy is refused.</summary>
 public sealed class DataFolderTests : IDisposable
