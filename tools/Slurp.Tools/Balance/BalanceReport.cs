@@ -13,6 +13,8 @@ internal sealed record BalanceReport(BalanceSettings Settings, IReadOnlyList<Bal
     public const string JsonFile = "balance.json";
     public const string ChartFile = "balance.png";
 
+    public static readonly IReadOnlyList<string> Files = [MarkdownFile, JsonFile, ChartFile];
+
     private static readonly JsonSerializerOptions Json = new()
     {
         WriteIndented = true,
