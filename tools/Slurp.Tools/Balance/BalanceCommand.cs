@@ -44,30 +44,9 @@ internal static class BalanceCommand
     }
 
     /// <param name="work">Where the runs' data folders go.</param>
-    private static (int, bool) Run(BalanceSettings settings, string outFolder, string work)
-    {
-        var plan = settings.Plan();
-        var progress = ProgressBar.ForStandardError(plan.Count);
-        IReadOnlyList<BalanceRunResult> runs;
-        try
-        {
-            runs = BalanceRunner.Play(settings, work, r => progress.Advance(Describe(r)));
-        }
-        catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
-        {
-            // the failed run's data folder holds its log
-            ErrorLine.Write($"balance failed: {e.Message} (data folders under {work})");
-            return (PlayingCommand.Failed, true);
-        }
-        var report = BalanceReport.Of(settings, runs);
-        Console.Write(report.Markdown());
-        foreach (var file in report.WriteTo(outFolder))
-            Console.WriteLine($"wrote {file}");
-        var errors = report.Rows.Sum(r => r.ErrorLines) > 0;
-        if (errors)
-            Console.WriteLine($"some runs logged error lines; their data folders are under {work}");
-        return (0, errors);
-    }
+    private static (int, bool) Run(BalanceSettings settings, string outFolder, string work) =>
+        ReportRun.Play<BalanceRunResult>("balance", "runs", settings.Plan().Count, work, outFolder,
+            done => BalanceRunner.Play(settings, work, done), Describe, runs => BalanceReport.Of(settings, runs));
 
     private static string Describe(BalanceRunResult r) => string.Create(CultureInfo.InvariantCulture,
         $"{(r.Level <= 0 ? "tutorial" : "level " + r.Level)} run {r.Run + 1} {r.Ended} after {r.Attempts} attempts");

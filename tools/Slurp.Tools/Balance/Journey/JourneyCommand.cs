@@ -46,31 +46,11 @@ internal static class JourneyCommand
     }
 
     /// <param name="work">Where the games' data folders go.</param>
-    private static (int, bool) Run(JourneySettings settings, string outFolder, string work)
-    {
-        var plan = settings.Plan();
-        var progress = ProgressBar.ForStandardError(plan.Count, "games");
-        IReadOnlyList<JourneyGameResult> games;
-        try
-        {
-            games = ParallelRuns.Play(plan, settings.Jobs, work, job => job.FolderName, (job, folder) => JourneyGame.Play(job, settings, folder),
-                game => game.ErrorLines > 0, game => progress.Advance(Describe(game)));
-        }
-        catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
-        {
-            // the failed game's data folder holds its log
-            ErrorLine.Write($"journey failed: {e.Message} (data folders under {work})");
-            return (PlayingCommand.Failed, true);
-        }
-        var report = JourneyReport.Of(settings, games);
-        Console.Write(report.Markdown());
-        foreach (var file in report.WriteTo(outFolder))
-            Console.WriteLine($"wrote {file}");
-        var errors = report.ErrorLines > 0;
-        if (errors)
-            Console.WriteLine($"some games logged error lines; their data folders are under {work}");
-        return (0, errors);
-    }
+    private static (int, bool) Run(JourneySettings settings, string outFolder, string work) =>
+        ReportRun.Play<JourneyGameResult>("journey", "games", settings.Plan().Count, work, outFolder,
+            done => ParallelRuns.Play(settings.Plan(), settings.Jobs, work, job => job.FolderName, (job, folder) => JourneyGame.Play(job, settings, folder),
+                game => game.ErrorLines > 0, done),
+            Describe, games => JourneyReport.Of(settings, games));
 
     private static string Describe(JourneyGameResult game) => string.Create(CultureInfo.InvariantCulture,
         $"{game.Job.Player} seed {game.Job.Seed} reached level {game.HighestLevel}");

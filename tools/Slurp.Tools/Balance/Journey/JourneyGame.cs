@@ -52,10 +52,7 @@ internal static class JourneyGame
 
         public void Look(GameManager game)
         {
-            SceneObject? stage = null;
-            foreach (var child in game.Transform.Children)
-                if (!child.SceneObject.IsMarkedForDestroy)
-                    stage = child.SceneObject;
+            var stage = BuiltStage.Of(game);
             if (stage == _seen)
                 return;
             _seen = stage;

@@ -7,7 +7,7 @@ namespace Slurp.Tools.Balance.Journey;
 
 /// <summary>A finished journey: what was played and, per player, its tables per band and per level, written as
 /// Markdown, JSON (with every game's levels and attempts) and a chart of the curve.</summary>
-internal sealed record JourneyReport(JourneySettings Settings, IReadOnlyList<PlayerJourney> Players)
+internal sealed record JourneyReport(JourneySettings Settings, IReadOnlyList<PlayerJourney> Players) : IReport
 {
     public const string MarkdownFile = "journey.md";
     public const string JsonFile = "journey.json";
