@@ -18,13 +18,13 @@ public sealed class StageCheckTests : IDisposable
     public void Every_shipped_stage_passes_the_check()
     {
         var names = Directory.GetFiles(StageCommands.ShippedFolder, "*.json").Select(Path.GetFileNameWithoutExtension).Order();
-        Assert.Equal(["Stage1", "Stage2", "Stage3", "Stage4", "Stage5", "Stage6", "Stage7", "Stage8", "Stage9", "StageTutorial"], names);
+        Assert.Equal(["Stage0", "Stage1", "Stage2", "Stage3", "Stage4", "Stage5", "Stage6", "Stage7", "Stage8", "Stage9", "StageTutorial"], names);
 
         var output = new StringWriter();
         var exit = StageCommands.RunCheck([], output);
 
         Assert.True(exit == 0, output.ToString());
-        Assert.EndsWith("10 stage files passed", output.ToString().TrimEnd());
+        Assert.EndsWith("11 stage files passed", output.ToString().TrimEnd());
     }
 
     public static TheoryData<string, string> Breakages => new()
@@ -99,6 +99,27 @@ public sealed class StageCheckTests : IDisposable
         Assert.Contains($"FAIL {broken}", run.Output);
         Assert.Matches(@"objects\[\d+\](\.children\[\d+\])*: the landmark needs a size of 50", run.Output);
         Assert.Equal("1 of 2 stage files failed", run.LastLine);
+    }
+
+    [Fact]
+    public void Each_stage_opens_its_way_at_the_size_its_plan_chooses_and_the_needs_rise_within_the_gauge()
+    {
+        var needs = new List<float>();
+        foreach (var plan in StagePlans.All)
+        {
+            var balance = StageChecker.CheckFile(Shipped(plan.Name)).Balance!;
+            Assert.True(balance.RouteOpens == plan.RouteOpensAt, $"{plan.Name} ({plan.Idea}): its way opens at {balance.RouteOpens}, its plan says {plan.RouteOpensAt}");
+            Assert.Equal(plan.LandmarkMinSize, balance.LandmarkMinSize);
+            needs.Add(plan.LandmarkMinSize);
+        }
+        // the gauge is full at 19: no landmark asks for more than it shows; stages 1 to 9 ask more each, and the
+        // festival of every tenth level most of all
+        var byName = StagePlans.All.Select(p => p.Name).Zip(needs).ToDictionary();
+        var nine = Enumerable.Range(1, 9).Select(n => byName["Stage" + n]).ToList();
+        Assert.All(needs, n => Assert.InRange(n, 0f, 19f));
+        Assert.Equal(nine.Order(), nine);
+        Assert.Equal(9, nine.Distinct().Count());
+        Assert.True(byName["Stage0"] > nine[^1] && byName["StageTutorial"] < nine[0]);
     }
 
     [Fact]

@@ -32,9 +32,16 @@ internal static class ItemKinds
     public static readonly ItemKind Shop = new("shop", "shop", 1.8f, 7f, true, "rumble");
     public static readonly ItemKind TowerBlock = new("towerblock", "towerblock", 3f, 10f, true, "rumble");
 
+    /// <summary>The stone railing along a river, a moat or a bridge: water the slime cannot cross until it is big enough
+    /// to swallow the railing too.</summary>
+    public static readonly ItemKind Railing = new("railing", "railing", 0.6f, 12f, true, "clank");
+
+    /// <summary>The railing round the maze of towers: it falls with the towers, at their size.</summary>
+    public static readonly ItemKind MazeRailing = Railing with { Name = "mazerailing", MinSize = TowerBlock.MinSize };
+
     /// <summary>Every kind but the landmark, smallest first.</summary>
     public static IReadOnlyList<ItemKind> All { get; } =
-        [Cone, Hydrant, Sign, Bin, Stopwatch, Bush, Person, Bench, Lamp, Tree, Pine, Car, Kiosk, Fountain, Van, Bus, House, Shop, TowerBlock];
+        [Cone, Hydrant, Sign, Bin, Stopwatch, Bush, Person, Bench, Lamp, Tree, Pine, Car, Kiosk, Fountain, Van, Bus, House, Shop, TowerBlock, Railing, MazeRailing];
 
     /// <summary>The landmark of a stage: it adds little, since swallowing it ends the stage.</summary>
     public static ItemKind Landmark(string model, float minSize) => new("landmark", model, 2f, minSize, true, "fanfare", Landmark: true);

@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Slurp.Tools.Stages.Generation.Towns;
+
+/// <summary>Stage 9, downtown: a broad boulevard runs between blocks of tower blocks to the sky tower at the far end,
+/// and narrow streets cross it. A small slime fits the side streets; a big one has only the boulevard until it can
+/// swallow the towers, and the time items lie along the boulevard, so the clock is tight off it.</summary>
+internal static class DowntownTown
+{
+    private const float Narrow = 8f;
+
+    public static TownLayout Lay(StagePlan plan)
+    {
+        var town = new TownLayout
+        {
+            Ground = Area.Of(-74, -14, 74, 240),
+            StartPlaza = TownParts.StartPlaza,
+            LandmarkPlaza = Area.Of(-72, 210, 72, 238),
+            Landmark = new Vector2(0, 225),
+        };
+        town.Roads.Add((Area.Of(-12, 9, 12, 210), true));
+        foreach (var x in new[] { -42f, 42f })
+            town.Roads.Add((Area.Of(x - Narrow / 2, 10, x + Narrow / 2, 210), true));
+        float[] streets = [14, 46, 78, 110, 142, 174, 206];
+        foreach (var z in streets)
+            town.Roads.Add((Area.Of(-72, z - Narrow / 2, 72, z + Narrow / 2), false));
+        District[] inner = [District.Shops, District.Towers, District.Square, District.Towers, District.Towers, District.Park];
+        District[] outer = [District.Towers, District.Homes, District.Towers, District.Shops, District.Towers, District.Towers];
+        for (var j = 0; j + 1 < streets.Length; j++)
+        {
+            var (z0, z1) = (streets[j] + Narrow / 2, streets[j + 1] - Narrow / 2);
+            foreach (var side in new[] { -1f, 1f })
+            {
+                town.Blocks.Add((Side(side, 12, 38, z0, z1), side < 0 ? inner[j] : inner[(j + 3) % inner.Length]));
+                town.Blocks.Add((Side(side, 46, 72, z0, z1), side < 0 ? outer[j] : outer[(j + 2) % outer.Length]));
+            }
+        }
+        foreach (var z in new[] { 30f, 62f, 94f, 126f, 158f, 190f })
+            town.TimeTrail.Add(new Vector2(0, z));
+        TownParts.BesideTheStart(town, -72, 72, District.Shops, District.Square);
+        return town;
+    }
+
+    private static Area Side(float side, float near, float far, float z0, float z1) =>
+        side < 0 ? Area.Of(-far, z0, -near, z1) : Area.Of(near, z0, far, z1);
+}
