@@ -87,6 +87,9 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         {
             Log.Warning("Resource not found ID:" + stageLevel.ToString(CultureInfo.InvariantCulture));
             template = FallbackStage(path);
+            // the warning names the level alone: this names the stage it drew instead
+            if (template is not null)
+                Log.Info($"Level {stageLevel.ToString(CultureInfo.InvariantCulture)} plays {template.Name} in place of {path}");
         }
         else
         {
