@@ -33,7 +33,7 @@ public static class WindowPlacementFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or JsonException)
         {
-            log.Warning($"The window's settings in {path} were not used ({e.Message}); the window opens as it does at a first start");
+            log.Warning($"The window's settings in {path} were not used ({FileProblem.Describe(e)}); the window opens as it does at a first start");
             return null;
         }
     }
@@ -52,7 +52,7 @@ public static class WindowPlacementFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"The window's settings could not be written to {path}: {e.Message}");
+            log.Warning($"The window's settings could not be written to {path}: {FileProblem.Describe(e)}");
         }
     }
 

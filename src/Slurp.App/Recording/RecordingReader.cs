@@ -35,7 +35,7 @@ internal static class RecordingReader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            problem = $"{path} cannot be read: {e.Message}";
+            problem = $"{path} cannot be read: {FileProblem.Describe(e)}";
             return null;
         }
         return Parse(bytes, path, out problem);
@@ -78,7 +78,7 @@ internal static class RecordingReader
         }
         catch (Exception e) when (e is InvalidDataException or JsonException or FormatException)
         {
-            problem = lineNumber > 0 ? $"{name} is damaged at line {lineNumber}: {e.Message}" : $"{name} is damaged: {e.Message}";
+            problem = lineNumber > 0 ? $"{name} is damaged at line {lineNumber}: {FileProblem.Describe(e)}" : $"{name} is damaged: {FileProblem.Describe(e)}";
             return null;
         }
     }

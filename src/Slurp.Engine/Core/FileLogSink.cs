@@ -75,7 +75,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private void Fail(Exception e)
     {
-        _fault = $"The log file {Path} cannot be written ({e.Message}); the log goes on without it";
+        _fault = $"The log file {Path} cannot be written ({Storage.FileProblem.Describe(e)}); the log goes on without it";
         var writer = _writer;
         _writer = null;
         try

@@ -94,7 +94,7 @@ public sealed class KeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            KeepAside($"Saved progress could not be read from {FilePath} ({e.Message})", e.Message);
+            KeepAside($"Saved progress could not be read from {FilePath} ({FileProblem.Describe(e)})", FileProblem.Describe(e));
             return;
         }
         if (StoreFormat.Read(bytes, _values, problem => _log.Warning($"Saved progress in {FilePath}: {problem}")) is { } damage)
@@ -126,7 +126,7 @@ public sealed class KeyValueStore
             // what could not be read is never overwritten: this run plays from what was read and saves nothing
             SavesChanges = false;
             Damage = new StoreDamage(what, null, kept);
-            _log.Error($"{problem}; it could not be moved aside ({e.Message}), so {keeping} and nothing is saved this run");
+            _log.Error($"{problem}; it could not be moved aside ({FileProblem.Describe(e)}), so {keeping} and nothing is saved this run");
         }
     }
 
@@ -143,7 +143,7 @@ public sealed class KeyValueStore
         {
             // the value stays in memory for this run; say so once, not at every change
             if (!_writeFailureLogged)
-                _log.Error($"Saved progress could not be written to {FilePath}: {e.Message}");
+                _log.Error($"Saved progress could not be written to {FilePath}: {FileProblem.Describe(e)}");
             _writeFailureLogged = true;
         }
     }

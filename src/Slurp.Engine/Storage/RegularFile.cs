@@ -53,6 +53,7 @@ public static class RegularFile
     /// <exception cref="UnauthorizedAccessException">It may not be written.</exception>
     public static FileStream OpenForAppending(string path, bool alsoRead = false)
     {
+        NamesAFile(path);
         var access = alsoRead ? FileAccess.ReadWrite : FileAccess.Write;
         if (!OperatingSystem.IsLinux())
         {
@@ -100,6 +101,7 @@ public static class RegularFile
 
     private static FileStream OpenOrdinary(string path, bool refuseLinks)
     {
+        NamesAFile(path);
         if (!UnixFileCalls.Available)
         {
             var kind = KindOf(path);
@@ -142,6 +144,13 @@ public static class RegularFile
         else
             handle.Dispose();
         throw new InvalidDataException(Refusal(kind));
+    }
+
+    // the runtime answers an empty path with an exception of another kind than every other path that names nothing
+    private static void NamesAFile(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path) || path.Contains('\0', StringComparison.Ordinal))
+            throw new FileNotFoundException($"'{path}' is no path", path);
     }
 
     private static Exception OpenFailure(string path, int error)

@@ -112,7 +112,7 @@ public sealed class EventsFile : IDisposable
     private void GiveUp(Exception e)
     {
         Close();
-        _log.Warning($"The events file {Path} cannot be written ({e.Message}); events from now on go to the log only");
+        _log.Warning($"The events file {Path} cannot be written ({FileProblem.Describe(e)}); events from now on go to the log only");
     }
 
     private void Close()

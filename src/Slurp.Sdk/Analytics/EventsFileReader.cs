@@ -23,7 +23,7 @@ public static class EventsFileReader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            log?.Warning($"The events file {path} cannot be read ({e.Message}); no events are read from it");
+            log?.Warning($"The events file {path} cannot be read ({FileProblem.Describe(e)}); no events are read from it");
             return [];
         }
         return Parse(bytes, path, log);

@@ -30,7 +30,7 @@ public static class ServicesSettingsFile
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                log.Warning($"Service settings could not be made at {path} ({e.Message}); the defaults are used");
+                log.Warning($"Service settings could not be made at {path} ({FileProblem.Describe(e)}); the defaults are used");
             }
             return Report(ServicesSettings.Defaults, path, log);
         }
@@ -42,7 +42,7 @@ public static class ServicesSettingsFile
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            problem = e.Message;
+            problem = FileProblem.Describe(e);
         }
         log.Error($"Service settings {path} cannot be read ({problem}); the defaults are used and the file is left as it is");
         return ServicesSettings.Defaults;
@@ -62,7 +62,7 @@ public static class ServicesSettingsFile
         }
         catch (JsonException e)
         {
-            problem = e.Message;
+            problem = FileProblem.Describe(e);
         }
         return null;
     }

@@ -29,7 +29,7 @@ public sealed class StageLoader : IResourceLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            engine.Log.Error($"Stage file {file} could not be read: {e.Message}");
+            engine.Log.Error($"Stage file {file} could not be read: {FileProblem.Describe(e)}");
         }
         return null;
     }
