@@ -117,8 +117,11 @@ internal static class StoreFormat
             }
             var isInt = section == "ints";
             var seen = new HashSet<string>(StringComparer.Ordinal);
+            // a value is kept once what follows it is read: a number where the file was cut short may have lost digits
+            (string Key, StoredValue Value)? pending = null;
             while (Next(JsonTokenType.EndObject))
             {
+                Keep(ref pending);
                 if (Key() is not { } key)
                     continue;
                 _json.Read();
@@ -128,8 +131,16 @@ internal static class StoreFormat
                     Skip(alreadyOn: true);
                 }
                 else if ((isInt ? ReadInt(key) : ReadFloat(key)) is { } value)
-                    into[key] = value;
+                    pending = (key, value);
             }
+            Keep(ref pending);
+        }
+
+        private readonly void Keep(ref (string Key, StoredValue Value)? pending)
+        {
+            if (pending is { } p)
+                into[p.Key] = p.Value;
+            pending = null;
         }
 
         private StoredValue? ReadInt(string key)
@@ -151,7 +162,8 @@ internal static class StoreFormat
 
         private StoredValue? ReadFloat(string key)
         {
-            if (_json.TokenType == JsonTokenType.Number && _json.TryGetSingle(out var f) && float.IsFinite(f))
+            // a number past a float's range reads as infinity, which the game brings into its range as any other value
+            if (_json.TokenType == JsonTokenType.Number && _json.TryGetSingle(out var f))
                 return StoredValue.Of(f);
             if (_json.TokenType == JsonTokenType.String && JsonText.TextProblem(ref _json) is null
                 && float.TryParse(_json.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out f))
