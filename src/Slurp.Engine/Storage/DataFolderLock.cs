@@ -89,7 +89,7 @@ public sealed partial class DataFolderLock : IDisposable
         heldByAnother = false;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
             return null;
-        var fd = Open(folder, OperatingSystem.IsLinux() ? LinuxReadOnly : MacReadOnly);
+        var fd = UnixFileCalls.OpenForReading(folder, noLink: false);
         if (fd < 0)
             return null;
         var handle = new SafeFileHandle(fd, ownsHandle: true);
@@ -100,16 +100,10 @@ public sealed partial class DataFolderLock : IDisposable
         return null;
     }
 
-    // O_RDONLY | O_CLOEXEC
-    private const int LinuxReadOnly = 0x80000;
-    private const int MacReadOnly = 0x1000000;
     private const int LockExclusive = 2;
     private const int LockNoWait = 4;
     private const int LinuxWouldBlock = 11;
     private const int MacWouldBlock = 35;
-
-    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int Open(string path, int flags);
 
     [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
     private static partial int Flock(int fd, int operation);
