@@ -5,5 +5,5 @@ public static class Corpus
 {
     /// <summary>The valid file the reader's seeds begin with.</summary>
     public static byte[] Valid(string reader) =>
-        File.ReadAllBytes(Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "corpus", reader)).Order(StringComparer.Ordinal).First());
+        File.ReadAllBytes(Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "corpus", reader), "valid.*").Single());
 }

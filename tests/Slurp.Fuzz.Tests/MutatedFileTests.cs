@@ -23,6 +23,20 @@ public sealed class MutatedFileTests
 
     [Theory]
     [MemberData(nameof(Readers))]
+    public void Every_file_of_the_corpus_gives_the_value_or_the_damage(string name)
+    {
+        var reader = FileReaders.Named(name)!;
+        // the seeds and what the coverage-guided runs kept: each reached a path of its own in the reader
+        var files = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "corpus", name));
+
+        var outcomes = files.Select(f => reader.Read(File.ReadAllBytes(f))).ToArray();
+
+        Assert.True(files.Length > 1, $"the {name} corpus holds only its seed");
+        Assert.All(outcomes, o => Assert.True(!o.Damaged || !string.IsNullOrWhiteSpace(o.Problem)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Readers))]
     public void Every_damaged_copy_of_a_valid_file_gives_the_value_or_the_damage_within_bounds(string name)
     {
         var reader = FileReaders.Named(name)!;

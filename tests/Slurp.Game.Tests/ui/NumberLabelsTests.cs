@@ -49,10 +49,12 @@ public sealed class NumberLabelsTests
     [Fact]
     public void A_text_shown_once_is_let_go_once_other_values_have_taken_its_slot()
     {
-        // hundredths from 5,000 up, which no stage shows: one text for every slot, then as many others on them
-        var first = Enumerable.Range(0, NumberLabels.Slots).Select(i => Weakly(5000f + i / 100f)).ToArray();
-        for (var i = NumberLabels.Slots; i < 2 * NumberLabels.Slots; i++)
-            NumberLabels.Fixed(5000f + i / 100f, 2);
+        // hundredths no stage shows, on slots 15,000 to 15,999 alone, which no value a stage shows takes (a size of
+        // 150 or more), so the tests playing beside this one keep their texts: a text for each, then another on each
+        const int FirstStep = 30 * NumberLabels.Slots + 15_000;
+        var first = Enumerable.Range(0, 1000).Select(i => Weakly((FirstStep + i) / 100f)).ToArray();
+        for (var i = 0; i < 1000; i++)
+            NumberLabels.Fixed((FirstStep + NumberLabels.Slots + i) / 100f, 2);
         GC.Collect();
         GC.WaitForPendingFinalizers();
 
