@@ -79,6 +79,42 @@ public sealed class DesktopControlsTests
         Assert.False(game.Game.isGameStart);
     }
 
+    [Fact]
+    public void The_call_to_start_and_the_tutorials_hint_speak_of_the_device_last_pressed()
+    {
+        using var game = GameTestHost.Start();
+        game.UntilTitle();
+        Assert.True(game.Host.RunUntil(() => game.Hud.topPanel!.ActiveSelf, 600));
+        var call = game.Hud.TitleUI!.GetComponentInChildren<DevicePrompt>()!;
+        var seen = new List<string?> { Face(call) };
+        game.Tap(Key.Tab);
+        seen.Add(Face(call));
+        game.Tap(Key.GamepadUp);
+        seen.Add(Face(call));
+        game.Click(game.Hud.volumeButton!.SceneObject);
+        seen.Add(Face(call));
+
+        // the keyboard's face shows its key, the gamepad's its button; the others are off
+        Assert.Equal(["Pointer", "Keyboard", "Gamepad", "Pointer"], seen);
+        Assert.Equal(["Press", "Key Enter", "to start"], call.faces[(int)InputDevice.Keyboard]!.Transform.Children.Select(c => c.SceneObject.Name));
+        Assert.Equal(["Press", "Button A", "to start"], call.faces[(int)InputDevice.Gamepad]!.Transform.Children.Select(c => c.SceneObject.Name));
+        Assert.Single(call.faces, f => f!.ActiveSelf);
+
+        game.Tap(Key.GamepadSouth);
+        Assert.True(game.Host.RunUntil(() => game.Game.isGameStart, 200), "play did not start");
+        var prompts = new List<DevicePrompt>();
+        game.Hud.SceneObject.GetComponentsInChildren(prompts);
+        var hint = prompts.Single(p => p != call && p.SceneObject.ActiveInHierarchy);
+        seen = [Face(hint)];
+        game.Tap(Key.Left);
+        seen.Add(Face(hint));
+        game.Tap(OpenSky);
+        seen.Add(Face(hint));
+        Assert.Equal(["Gamepad", "Keyboard", "Pointer"], seen);
+    }
+
+    private static string? Face(DevicePrompt prompt) => prompt.Showing is { ActiveSelf: true } face ? face.Name : null;
+
     // every element Tab reaches, in its order, starting from the top left one
     private static List<string> TabCycle(GameTestHost game)
     {
