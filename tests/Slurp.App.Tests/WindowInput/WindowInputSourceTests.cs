@@ -37,22 +37,22 @@ public sealed class WindowInputSourceTests : IDisposable
         var counted = 0;
         switch (taps)
         {
-        case Taps.OneInAFrame:
-            _devices.Queue(KeyboardKey.Escape);
-            break;
-        case Taps.ThreeInOneSlowFrame:
-            _devices.Queue(KeyboardKey.Escape, KeyboardKey.Escape, KeyboardKey.Escape);
-            break;
-        case Taps.HeldForFrames:
-            _devices.Queue(KeyboardKey.Escape);
-            _devices.Down.Add(KeyboardKey.Escape);
-            break;
-        case Taps.PressedAgainWhileHeld:
-            _devices.Queue(KeyboardKey.Escape);
-            _devices.Down.Add(KeyboardKey.Escape);
-            counted += Count(Key.Escape, 3);
-            _devices.Queue(KeyboardKey.Escape);
-            break;
+            case Taps.OneInAFrame:
+                _devices.Queue(KeyboardKey.Escape);
+                break;
+            case Taps.ThreeInOneSlowFrame:
+                _devices.Queue(KeyboardKey.Escape, KeyboardKey.Escape, KeyboardKey.Escape);
+                break;
+            case Taps.HeldForFrames:
+                _devices.Queue(KeyboardKey.Escape);
+                _devices.Down.Add(KeyboardKey.Escape);
+                break;
+            case Taps.PressedAgainWhileHeld:
+                _devices.Queue(KeyboardKey.Escape);
+                _devices.Down.Add(KeyboardKey.Escape);
+                counted += Count(Key.Escape, 3);
+                _devices.Queue(KeyboardKey.Escape);
+                break;
         }
 
         counted += Count(Key.Escape, 12);
