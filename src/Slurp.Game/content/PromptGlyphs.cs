@@ -2,6 +2,8 @@ namespace Slurp.Game.Content;
 
 /// <summary>Small pictures of what to press, drawn from the HUD's own shapes: a key with its name on it, a gamepad's
 /// face button with its letter, the left stick, the arrow keys.</summary>
+/// <remarks>Sizes come from the plain estimate of the words' widths, never the window's font: the places of the
+/// scene's objects are part of a run's end state, which a headless replay of a window run must reach too.</remarks>
 public static class PromptGlyphs
 {
     private static readonly Color Rim = Palette.Ink;
@@ -15,7 +17,7 @@ public static class PromptGlyphs
         var cap = Ui.Node("Key " + name, parent, Ui.Center, position, new Vector2(height, height));
         var label = Ui.Label(Ui.Fill("Name", cap.Transform), name, fontSize, Palette.Ink);
         label.Bold = true;
-        var width = MathF.Max(height, label.PreferredSize.X + height * 0.6f);
+        var width = MathF.Max(height, Width(label) + height * 0.6f);
         cap.GetComponent<RectTransform>()!.SizeDelta = new Vector2(width, height);
         // a raised key: its rim, a lower edge, and the face a little up from it
         var corner = height * 0.22f;
@@ -66,8 +68,8 @@ public static class PromptGlyphs
         return keys;
     }
 
-    /// <summary>Lays words and glyphs out in one centred row across a face: each part a node already made under it,
-    /// a label's width taken from its words.</summary>
+    /// <summary>Lays words and glyphs out in one centred row across a face, each part a node already made under it:
+    /// the words before a glyph end at it and the words after it start there, whatever the font makes of their width.</summary>
     public static void Row(params SceneObject[] parts)
     {
         const float gap = 0.22f;
@@ -76,17 +78,32 @@ public static class PromptGlyphs
         for (var i = 0; i < parts.Length; i++)
         {
             var rect = parts[i].GetComponent<RectTransform>()!;
-            widths[i] = parts[i].GetComponent<TextLabel>() is { } label ? label.PreferredSize.X : rect.SizeDelta.X;
+            widths[i] = parts[i].GetComponent<TextLabel>() is { } label ? Width(label) : rect.SizeDelta.X;
             height = MathF.Max(height, rect.SizeDelta.Y);
         }
         var space = height * gap;
         var total = widths.Sum() + space * (parts.Length - 1);
         var x = -total / 2;
+        var glyphSeen = false;
         for (var i = 0; i < parts.Length; i++)
         {
             var rect = parts[i].GetComponent<RectTransform>()!;
-            rect.Place(Ui.Center, Ui.Center, Ui.Center, new Vector2(x + widths[i] / 2, rect.AnchoredPosition.Y), new Vector2(widths[i] + 2, rect.SizeDelta.Y));
+            var y = rect.AnchoredPosition.Y;
+            if (parts[i].GetComponent<TextLabel>() is { } label)
+            {
+                // room to spare on the outer side, so a wider font grows away from the glyph
+                label.Alignment = glyphSeen ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight;
+                var edge = glyphSeen ? x : x + widths[i];
+                rect.Place(Ui.Center, Ui.Center, new Vector2(glyphSeen ? 0 : 1, 0.5f), new Vector2(edge, y), new Vector2(widths[i] * 2, rect.SizeDelta.Y));
+            }
+            else
+            {
+                glyphSeen = true;
+                rect.Place(Ui.Center, Ui.Center, Ui.Center, new Vector2(x + widths[i] / 2, y), rect.SizeDelta);
+            }
             x += widths[i] + space;
         }
     }
+
+    private static float Width(TextLabel label) => label.GetLayout(ApproximateFontMetrics.Instance).Size.X;
 }
