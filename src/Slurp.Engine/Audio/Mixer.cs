@@ -181,9 +181,10 @@ public sealed class Mixer : IAudioOutput
                 if (voice.Id == 0)
                     continue;
                 var stem = _stems.Length > 0 ? _stems[voice.Group].AsSpan(0, output.Length) : default;
-                if (_sounding.Length > 0)
+                var more = Render(ref voice, output, stem, out var sounded);
+                if (sounded && _sounding.Length > 0)
                     _sounding[voice.Group]++;
-                if (!Render(ref voice, output, stem))
+                if (!more)
                     Release(ref voice);
             }
         }
@@ -194,10 +195,11 @@ public sealed class Mixer : IAudioOutput
     }
 
     // adds one voice's next samples into the mix (and its group's stem); false once it has nothing more to give
-    private bool Render(ref Voice voice, Span<float> output, Span<float> stem)
+    private bool Render(ref Voice voice, Span<float> output, Span<float> stem, out bool sounded)
     {
         var sound = _scratch.AsSpan(0, output.Length);
         var length = voice.Stream is { } stream ? Stream(stream, sound) : Samples(ref voice, sound);
+        sounded = length > 0;
         var gain = voice.Volume;
         for (var i = 0; i < length; i++)
         {
@@ -213,7 +215,10 @@ public sealed class Mixer : IAudioOutput
             if (!stem.IsEmpty)
                 stem[i] += s;
         }
-        return length == output.Length && !(voice.Fading && voice.FadeLeft <= 0);
+        if (voice.Fading && voice.FadeLeft <= 0)
+            return false;
+        // a one-shot that has given its last sample is done now, not on the block after
+        return length == output.Length && (voice.Stream is not null || voice.Loop || voice.Position < voice.Samples!.Length - (voice.Step == 1 ? 0 : 1));
     }
 
     private static int Stream(ISampleStream stream, Span<float> sound)

@@ -47,6 +47,9 @@ internal sealed class MixMeter
 
     public MusicRepetition Repetition { get; }
 
+    /// <summary>Seconds the game spent in each part with music of its own, in the order of the parts.</summary>
+    public double[] PartSeconds { get; } = new double[Enum.GetValues<Slurp.Game.Audio.MusicPart>().Length];
+
     public Loudness Group(int group) => _groups[group];
 
     public int Started(int group) => _started[group];
@@ -57,12 +60,33 @@ internal sealed class MixMeter
 
     public double AudibleShare => Samples == 0 ? 0 : AudibleSamples / (double)Samples;
 
+    /// <summary>Every sound started, with the moment (in seconds of the recording) it began.</summary>
+    public List<(double At, string Clip)> Starts { get; } = new();
+
     /// <summary>Sorts a voice into its group as the mixer starts it, and counts it.</summary>
     public int Classify(AudioClip clip)
     {
         var group = SoundGroups.Of(clip);
         _started[group]++;
+        Starts.Add((Samples / (double)Rate, clip.Name));
         return group;
+    }
+
+    /// <summary>The moments the limiter held the mix down deepest (a second apart at least), deepest first, each with
+    /// the sounds that had started in the half second before it.</summary>
+    public IEnumerable<(double At, double ReductionDb, string[] Clips)> DeepestMoments(int count)
+    {
+        var taken = new List<double>();
+        foreach (var (reduction, block) in ReductionByBlock.Select((r, i) => (r, i)).OrderByDescending(p => p.r))
+        {
+            if (taken.Count == count || reduction < AudibleReductionDb)
+                yield break;
+            var at = block * Loudness.BlockSeconds;
+            if (taken.Any(t => Math.Abs(t - at) < 1))
+                continue;
+            taken.Add(at);
+            yield return (at, reduction, [.. Starts.Where(s => s.At > at - 0.5 && s.At <= at + Loudness.BlockSeconds).Select(s => s.Clip)]);
+        }
     }
 
     public void Listen(Mixer mixer, ReadOnlySpan<float> mix)

@@ -1,21 +1,26 @@
 namespace Slurp.Tools.SoundRender;
 
-/// <summary>How often the music says the same thing again unchanged: the music alone is heard every 23 ms as its
+/// <summary>How often the music says the same thing again unchanged: the music alone is heard every 6 ms as its
 /// energy in bands a third of an octave wide, each band averaged over the last third of a second (so a repeat that
 /// falls between two frames still matches itself); a stretch is repeated where every moment of it matches the moment
-/// one stretch later within a decibel in every band. The answer is the most times in a row any stretch from one and a
+/// one stretch later within a decibel and a half in every band that is heard beside the loudest. The answer is the most times in a row any stretch from one and a
 /// half seconds to a minute and a half long is heard.</summary>
 internal sealed class MusicRepetition(int rate)
 {
     public const int FrameLength = 2048;
-    private const int Hop = FrameLength / 2;
-    private const int Smoothing = 16;
+    // frames every 6 ms, so a stretch of any length is met within 3 ms of itself
+    private const int Hop = FrameLength / 8;
+    // of which every fourth is compared
+    private const int Stride = 4;
+    private const int Smoothing = 64;
     private const double ShortestSeconds = 1.5;
     private const double LongestSeconds = 90;
     // two frames match when no band of them differs by more than this many decibels
-    private const float SameWithin = 1.0f;
+    private const float SameWithin = 1.5f;
     // frames quieter than this hold no music to repeat
     private const float SilenceDb = -60;
+    // bands this far under a frame's loudest are not heard beside it, and not compared
+    private const float HeardWithin = 20;
 
     private readonly float[] _frame = new float[FrameLength];
     private readonly List<double[]> _bands = new();
@@ -34,9 +39,9 @@ internal sealed class MusicRepetition(int rate)
             if (_filled < FrameLength)
                 continue;
             _bands.Add(Spectrum.ThirdOctavePower(_frame, rate));
-            // frames overlap by half
+            // frames overlap
             _frame.AsSpan(Hop).CopyTo(_frame);
-            _filled = Hop;
+            _filled = FrameLength - Hop;
         }
     }
 
@@ -48,17 +53,18 @@ internal sealed class MusicRepetition(int rate)
         var best = new Repeat(0, 1, 0);
         var shortest = (int)Math.Ceiling(ShortestSeconds / FrameSeconds);
         var longest = Math.Min(frames / 2, (int)(LongestSeconds / FrameSeconds));
-        var sounding = bands.Select(b => b.Max() > SilenceDb).ToArray();
+        var loudest = bands.Select(b => b.Max()).ToArray();
         for (var lag = shortest; lag <= longest; lag++)
         {
             var run = 0;
-            for (var t = 0; t + lag < frames; t++)
+            for (var t = 0; t + lag < frames; t += Stride)
             {
-                run = sounding[t] && Same(bands[t], bands[t + lag]) ? run + 1 : 0;
-                // a run of matching frames as long as k stretches means k + 1 hearings of the first
-                var times = run / lag + 1;
+                run = loudest[t] > SilenceDb && Same(bands[t], bands[t + lag], MathF.Max(loudest[t], loudest[t + lag]) - HeardWithin) ? run + Stride : 0;
+                // a run of matching frames as long as k stretches means k + 1 hearings of the first; the run falls
+                // short of that by the frames whose window reaches out of the copies at either end
+                var times = (run + Smoothing + FrameLength / Hop) / lag + 1;
                 if (times > best.Times || (times == best.Times && times > 1 && lag * FrameSeconds > best.Seconds))
-                    best = new Repeat(lag * FrameSeconds, times, (t - run + 1) * FrameSeconds);
+                    best = new Repeat(lag * FrameSeconds, times, (t - run + Stride) * FrameSeconds);
             }
         }
         return best;
@@ -85,10 +91,10 @@ internal sealed class MusicRepetition(int rate)
         return smoothed;
     }
 
-    private static bool Same(float[] a, float[] b)
+    private static bool Same(float[] a, float[] b, float heard)
     {
         for (var i = 0; i < a.Length; i++)
-            if (MathF.Abs(a[i] - b[i]) > SameWithin && MathF.Max(a[i], b[i]) > SilenceDb)
+            if (MathF.Abs(a[i] - b[i]) > SameWithin && MathF.Max(a[i], b[i]) > heard)
                 return false;
         return true;
     }

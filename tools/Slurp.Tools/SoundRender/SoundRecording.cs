@@ -4,6 +4,7 @@ using Slurp.Engine.Core;
 using Slurp.Engine.Hosting;
 using Slurp.Engine.Input;
 using Slurp.Engine.Storage;
+using Slurp.Game.Audio;
 using Slurp.Game.Core;
 
 namespace Slurp.Tools.SoundRender;
@@ -35,6 +36,8 @@ internal static class SoundRecording
         {
             host.Step();
             watch?.Invoke(host.Engine);
+            if (host.Engine.FindObjectOfType<GameManager>() is { } game)
+                meter.PartSeconds[(int)BGMStarter.PartOf(game)] += host.Engine.Clock.DeltaTime;
         }
         // the last frame's sound, up to the moment the run ends
         recorder.BeginFrame(host.Engine.Clock.Time);

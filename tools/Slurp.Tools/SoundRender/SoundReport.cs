@@ -1,4 +1,5 @@
 using System.Globalization;
+using Slurp.Game.Audio;
 
 namespace Slurp.Tools.SoundRender;
 
@@ -15,6 +16,9 @@ internal static class SoundReport
             var group = meter.Group(g);
             lines.Add(F($"{SoundGroups.Names[g],-9} level {Level(group.Integrated()),6} LUFS while sounding, {Level(group.Alone()),6} LUFS one alone, peak {Dbfs(meter.Peak(g)),6:0.0} dBFS, {meter.Started(g),5} started, at most {meter.MostAtOnce(g)} at once"));
         }
+        foreach (var (at, reduction, clips) in meter.DeepestMoments(5))
+            lines.Add(F($"  limiter at {at:0.0} s: {reduction:0.0} dB after {string.Join(", ", clips.GroupBy(c => c).Select(g => g.Count() > 1 ? $"{g.Key} ×{g.Count()}" : g.Key))}"));
+        lines.Add("music cued: " + string.Join(", ", Enum.GetValues<MusicPart>().Select(p => F($"{p} {meter.PartSeconds[(int)p]:0} s"))));
         var repeat = meter.Repetition.Longest();
         lines.Add(repeat.Times <= 1
             ? "music: no stretch is heard twice in a row unchanged"
