@@ -218,7 +218,7 @@ public sealed class Mixer : IAudioOutput
         if (voice.Fading && voice.FadeLeft <= 0)
             return false;
         // a one-shot that has given its last sample is done now, not on the block after
-        return length == output.Length && (voice.Stream is not null || voice.Loop || voice.Position < voice.Samples!.Length - (voice.Step == 1 ? 0 : 1));
+        return length == output.Length && (voice.Stream is not null || voice.Loop || voice.Position <= voice.Samples!.Length - (voice.Step == 1 ? 0.5 : 1));
     }
 
     private static int Stream(ISampleStream stream, Span<float> sound)
@@ -253,15 +253,16 @@ public sealed class Mixer : IAudioOutput
         var position = voice.Position;
         for (; i < sound.Length; i++)
         {
-            if (position >= samples.Length - 1)
+            if (position > samples.Length - 1)
             {
                 if (!voice.Loop)
                     break;
-                position -= samples.Length - 1;
+                position -= samples.Length;
             }
             var k = (int)position;
             var u = (float)(position - k);
-            sound[i] = samples[k] + (samples[k + 1] - samples[k]) * u;
+            var next = k + 1 < samples.Length ? samples[k + 1] : voice.Loop ? samples[0] : samples[k];
+            sound[i] = samples[k] + (next - samples[k]) * u;
             position += voice.Step;
         }
         voice.Position = position;

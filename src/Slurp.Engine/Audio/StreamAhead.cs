@@ -24,6 +24,9 @@ public sealed class StreamAhead : ISampleStream, IDisposable
         new Thread(Fill) { IsBackground = true, Name = "Sound ahead" }.Start();
     }
 
+    /// <summary>Samples made and not yet read.</summary>
+    public long Ready => Volatile.Read(ref _written) - _read;
+
     /// <summary>Samples a read asked for that were not made in time.</summary>
     public long Missed { get; private set; }
 
