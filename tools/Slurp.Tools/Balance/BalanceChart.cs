@@ -5,7 +5,6 @@ namespace Slurp.Tools.Balance;
 
 /// <summary>The report as a picture: per stage, the share cleared at the first try and within the caps as bars, the
 /// median clear time as a line on its own axis, and the mean losses before the clear above each stage's bars.</summary>
-/// <remarks>The chart is drawn with the game's own typeface (<see cref="ChartFont"/>).</remarks>
 internal static class BalanceChart
 {
     public const int Width = 1400;

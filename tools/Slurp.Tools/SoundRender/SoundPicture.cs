@@ -1,4 +1,5 @@
 using ScottPlot;
+using Slurp.Tools.Balance;
 
 namespace Slurp.Tools.SoundRender;
 

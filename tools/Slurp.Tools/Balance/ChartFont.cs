@@ -1,12 +1,12 @@
 using ScottPlot;
 
-namespace Slurp.Tools;
+namespace Slurp.Tools.Balance;
 
-/// <summary>The game's own typeface for the tools' charts, so they need no fonts on the machine (the plotting
-/// library's native drawing code is shipped without a font finder).</summary>
+/// <summary>The reports' charts are drawn with the game's own typeface, so they need no fonts on the machine (the
+/// plotting library's native drawing code is shipped without a font finder).</summary>
 internal static class ChartFont
 {
-    public const string Typeface = "Slurp Sans";
+    private const string Typeface = "Slurp Sans";
 
     private static readonly Lazy<bool> Added = new(() =>
     {
@@ -16,7 +16,7 @@ internal static class ChartFont
         return true;
     });
 
-    /// <summary>Sets the plot's font to the game's, registering it the first time.</summary>
+    /// <summary>Sets every text of <paramref name="plot"/> in the game's typeface.</summary>
     public static void Use(Plot plot)
     {
         _ = Added.Value;
