@@ -31,12 +31,18 @@ public static class TitleScreen
         var start = tapArea.AddComponent<Focusable>();
         start.IsDefault = true;
         start.Ring = hint.GetComponent<RectTransform>();
-        var call = Ui.Label(hint, "Tap to start", 78, Palette.Paper, outline: 8);
-        // a heavier outline and a drop shadow keep the words clear of the light plaza behind them at every beat
-        call.OutlineWidth = 10;
-        call.Bold = true;
-        call.ShadowOffset = new Vector2(0, -7);
-        call.ShadowColor = Palette.Ink.WithAlpha(0.55f);
+        // the words follow the device last pressed; the pulse swells them and their key or button together, and a
+        // heavier outline with a drop shadow keeps the call clear of the light plaza behind it at every beat
+        DevicePrompts.TapToStart(hint, 78);
+        var calls = new List<TextLabel>();
+        hint.GetComponentsInChildren(calls, includeInactive: true);
+        // the words only: a key's or button's own letters keep their look
+        foreach (var call in calls.Where(c => c.OutlineWidth > 0))
+        {
+            call.OutlineWidth = 10;
+            call.ShadowOffset = new Vector2(0, -7);
+            call.ShadowColor = Palette.Ink.WithAlpha(0.55f);
+        }
         UiClips.Animate(hint, UiClips.Pulse).DefaultState = UiClips.Pulse.Name;
 
         var shop = Ui.Node("Shop", title.Transform, Ui.Bottom, new Vector2(0, 150), new Vector2(1040, Faces.CardHeight));
