@@ -21,7 +21,8 @@ public sealed class LoadingCurtain : Component
     protected override void OnLateUpdate()
     {
         _frames++;
-        if (Component.IsAlive(loading) && !loading!.SceneObject.IsMarkedForDestroy)
+        // an overlay switched off (as the developers' scenes do) has gone as much as one that removed itself
+        if (Component.IsAlive(loading) && loading!.SceneObject.IsLive)
             return;
         if (_since < 0f)
         {
