@@ -13,7 +13,7 @@ internal static class DeveloperTools
 {
     public static readonly ProgramExtensions Extensions = new()
     {
-        Commands = [ExportSounds.Build, StageCommands.Check, StageCommands.Generate, SoakCommand.Build, BalanceCommand.Build, IconCommand.Build, StageWatchCommand.Build],
+        Commands = [ExportSounds.Build, StageCommands.Check, StageCommands.Map, StageCommands.Generate, SoakCommand.Build, BalanceCommand.Build, IconCommand.Build, StageWatchCommand.Build],
         InstallScenes = DeveloperScenes.Install,
         SceneHint = DisplayCheck.SceneName,
     };
