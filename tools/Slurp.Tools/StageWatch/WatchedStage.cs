@@ -1,4 +1,5 @@
 using Slurp.Engine.Core;
+using Slurp.Engine.Storage;
 using Slurp.Game.Content.Stages;
 
 namespace Slurp.Tools.StageWatch;
@@ -38,7 +39,7 @@ internal sealed class WatchedStage(string file) : IResourceLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            return (null, $"Stage file {file} could not be read: {e.Message}");
+            return (null, $"Stage file {file} could not be read: {FileProblem.Describe(e)}");
         }
     }
 

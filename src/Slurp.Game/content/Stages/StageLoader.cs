@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Slurp.Game.Content.Stages;
 
 /// <summary>Loads "Stage/NAME" from Assets/Resources/Stage/NAME.json; a broken file is reported and counts as missing.</summary>
@@ -15,7 +13,7 @@ public sealed class StageLoader : IResourceLoader
     /// <exception cref="IOException">It cannot be read (also <see cref="UnauthorizedAccessException"/>, and
     /// <see cref="InvalidDataException"/> for something other than an ordinary file, or one too large).</exception>
     public static StageFile Read(string file) =>
-        StageFileReader.Parse(Encoding.UTF8.GetString(RegularFile.SkipByteOrderMark(RegularFile.ReadAllBytes(file, MaxFileBytes)).Span));
+        StageFileReader.Parse(RegularFile.ReadAllBytes(file, MaxFileBytes));
 
     public SceneObject? Load(string path, GameEngine engine)
     {
@@ -38,7 +36,7 @@ public sealed class StageLoader : IResourceLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            engine.Log.Error($"Stage file {file} could not be read: {e.Message}");
+            engine.Log.Error($"Stage file {file} could not be read: {FileProblem.Describe(e)}");
         }
         return null;
     }
