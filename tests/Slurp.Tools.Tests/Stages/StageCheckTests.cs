@@ -19,13 +19,13 @@ public sealed class StageCheckTests : IDisposable
     public void Every_shipped_stage_passes_the_check()
     {
         var names = Directory.GetFiles(StageCommands.ShippedFolder, "*.json").Select(Path.GetFileNameWithoutExtension).Order();
-        Assert.Equal(["Stage1", "Stage2", "Stage3", "Stage4", "Stage5", "Stage6", "Stage7", "Stage8", "Stage9", "StageTutorial"], names);
+        Assert.Equal(StagePlans.All.Select(p => p.Name).Order(), names);
 
         var output = new StringWriter();
         var exit = StageCommands.RunCheck([], output);
 
         Assert.True(exit == 0, output.ToString());
-        Assert.EndsWith("10 stage files passed", output.ToString().TrimEnd());
+        Assert.EndsWith($"{StagePlans.All.Count} stage files passed", output.ToString().TrimEnd());
     }
 
     public static TheoryData<string, string> Breakages => new()
