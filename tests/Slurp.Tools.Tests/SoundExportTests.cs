@@ -4,6 +4,7 @@ using Slurp.Game.Content;
 
 namespace Slurp.Tools.Tests;
 
+[Trait("Category", "Process")]
 public sealed class SoundExportTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "slurp-sounds-" + Guid.NewGuid().ToString("N"));

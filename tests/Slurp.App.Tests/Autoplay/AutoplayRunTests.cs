@@ -7,6 +7,7 @@ using Slurp.Sdk.Analytics;
 namespace Slurp.App.Tests.Autoplay;
 
 /// <summary>The built-in player through whole headless runs of the real program, from a fresh data folder.</summary>
+[Trait("Category", "Process")]
 public sealed class AutoplayRunTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "slurp-autoplay-" + Guid.NewGuid().ToString("N"));

@@ -10,6 +10,7 @@ using Slurp.Game.UI;
 namespace Slurp.Game.Tests.core;
 
 /// <summary>What a stop during a purchase leaves in the save: the coins and the level from before it, or both from after it.</summary>
+[Trait("Category", "Process")]
 public sealed class PurchaseSaveTests
 {
     [Theory]

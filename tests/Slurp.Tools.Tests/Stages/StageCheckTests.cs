@@ -85,6 +85,7 @@ public sealed class StageCheckTests : IDisposable
         Assert.Equal(breakage == "unknown model", report.Balance is null);
     }
 
+    [Trait("Category", "Process")]
     [Fact]
     public void The_command_exits_non_zero_and_names_the_fault_when_a_file_fails()
     {
