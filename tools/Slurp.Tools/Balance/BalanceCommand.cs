@@ -19,7 +19,7 @@ internal static class BalanceCommand
         var upgrades = new Option<UpgradeLevels?>("--upgrades")
         {
             Description = "Upgrade levels each run starts with, e.g. time=3,growth=2,income=1 (default: all 1).",
-            CustomParser = r => OptionParsers.Accepted(r, t => UpgradeLevels.Parse(t) is not null, $"name=level pairs of {UpgradeLevels.Names} with levels from 1 to {UpgradeLevels.Highest}, e.g. time=3,growth=2") is { } t ? UpgradeLevels.Parse(t) : null,
+            CustomParser = r => OptionParsers.Accepted(r, t => UpgradeLevels.Parse(t) is not null, $"name=level pairs of time, growth and income with levels from 1 to {UpgradeLevels.Highest}, e.g. time=3,growth=2") is { } t ? UpgradeLevels.Parse(t) : null,
         };
         var levels = new Option<int[]?>("--levels")
         {

@@ -84,8 +84,9 @@ internal static class BalanceRun
         save.SetInt(SavedKeys.StageLevel, level);
         // the level before was played to its end, so this one sends its start event as it would in a real game
         save.SetInt(SavedKeys.LastStageLevel, Math.Max(0, level - 1));
-        foreach (var upgrade in Upgrades.All)
-            save.SetInt(upgrade.SavedKey, upgrades[upgrade.Upgrade]);
+        save.SetInt(SavedKeys.TimeLevel, upgrades.Time);
+        save.SetInt(SavedKeys.GrowthLevel, upgrades.Growth);
+        save.SetInt(SavedKeys.IncomeLevel, upgrades.Income);
         save.Commit();
     }
 }
