@@ -12,7 +12,7 @@ internal static class DeveloperTools
 {
     public static readonly ProgramExtensions Extensions = new()
     {
-        Commands = [ExportSounds.Build, StageCommands.Check, StageCommands.Generate, SoakCommand.Build, BalanceCommand.Build, IconCommand.Build],
+        Commands = [ExportSounds.Build, StageCommands.Check, StageCommands.Map, StageCommands.Generate, SoakCommand.Build, BalanceCommand.Build, IconCommand.Build],
         InstallScenes = DeveloperScenes.Install,
         SceneHint = DisplayCheck.SceneName,
     };

@@ -31,7 +31,9 @@ public static class TitleScreen
         var start = tapArea.AddComponent<Focusable>();
         start.IsDefault = true;
         start.Ring = hint.GetComponent<RectTransform>();
-        Ui.Label(hint, "Tap to start", 78, Palette.Paper, outline: 8);
+        // the words follow the device last pressed; the pulse fades them and their key or button together
+        DevicePrompts.TapToStart(hint, 78);
+        hint.AddComponent<CanvasGroup>();
         UiClips.Animate(hint, UiClips.Pulse).DefaultState = UiClips.Pulse.Name;
 
         BuildShop(title.Transform, controller);

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Slurp.App.Tests.Support;
-using Slurp.Game.Content.Stages;
 using Slurp.Tools.Stages;
 using Slurp.Tools.Stages.Generation;
 
@@ -31,7 +30,7 @@ public sealed class StageCheckTests : IDisposable
     public static TheoryData<string, string> Breakages => new()
     {
         { "no landmark", "objects: no landmark" },
-        { "out of reach", "the landmark needs a size of 999, but the items before it grow the slime to" },
+        { "out of reach", "the landmark needs a size of 999, but on the ways it can roll the slime grows to" },
         { "two landmarks", "a second landmark" },
         { "floating", "floats 0.5 above the ground" },
         { "sunk", "sinks 0.3 below the ground" },
@@ -101,18 +100,6 @@ public sealed class StageCheckTests : IDisposable
         Assert.Contains($"FAIL {broken}", run.Output);
         Assert.Matches(@"objects\[\d+\](\.children\[\d+\])*: the landmark needs a size of 50", run.Output);
         Assert.Equal("1 of 2 stage files failed", run.LastLine);
-    }
-
-    [Theory]
-    [InlineData(new float[0], 0f)]
-    [InlineData(new[] { 0.5f, 1f }, 0f)]
-    [InlineData(new[] { 0f, 1f, 1f, 0.5f, 2f, 5f }, 1.5f)]
-    [InlineData(new[] { 1f, 1f, 0f, 1f }, 2f)]
-    public void The_slime_grows_greedily_from_nothing_through_whatever_it_is_big_enough_for(float[] minAndSize, float reachable)
-    {
-        var items = minAndSize.Chunk(2).Select(p => new StageItem(p[1], p[0], false, false, false, null, false));
-
-        Assert.Equal(reachable, StageChecker.Reachable(items));
     }
 
     [Fact]
