@@ -87,6 +87,21 @@ public sealed class BadPathTests : IDisposable
             Assert.Equal(FileKind.Link, RegularFile.KindOf(path));
     }
 
+    [Theory]
+    [InlineData("generate-stages")]
+    [InlineData("export-sounds")]
+    [InlineData("make-icon")]
+    [InlineData("check-stages")]
+    public void An_empty_path_is_refused_in_one_line_with_exit_code_1(string command)
+    {
+        var run = AppProcess.Run([command, ""], timeoutSeconds: 120);
+
+        Assert.Equal(1, run.ExitCode);
+        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("''", line);
+        Assert.DoesNotContain("   at ", run.Errors + run.Output);
+    }
+
     [Fact]
     public void Force_lets_a_recording_replace_a_file_that_is_not_one_and_a_recording_replaces_an_older_recording_without_it()
     {

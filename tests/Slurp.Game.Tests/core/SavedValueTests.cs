@@ -48,6 +48,24 @@ public sealed class SavedValueTests
         Assert.Empty(game.Errors);
     }
 
+    [Theory]
+    [InlineData("\"ints\":{\"coin\":-5}", "coin", "0")]
+    [InlineData("\"ints\":{\"incomeLevel\":2147483647}", "incomeLevel", "200000000")]
+    [InlineData("\"floats\":{\"volume\":1e39}", "volume", "1")]
+    public void A_value_brought_into_its_range_is_what_the_next_save_writes(string values, string key, string written)
+    {
+        using var game = Saved(values);
+        var path = game.Engine.Store.FilePath;
+        Assert.Contains(values.Split(':')[^1].TrimEnd('}'), File.ReadAllText(path));
+
+        // a change of another value saves the whole store
+        game.Game.SetVibration();
+
+        using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(path));
+        var section = key == "volume" ? "floats" : "ints";
+        Assert.Equal(written, saved.RootElement.GetProperty(section).GetProperty(key).GetRawText());
+    }
+
     [Fact]
     public void Values_within_their_ranges_are_used_as_they_are_without_a_warning()
     {
