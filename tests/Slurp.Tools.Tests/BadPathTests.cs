@@ -6,6 +6,7 @@ namespace Slurp.Tools.Tests;
 
 /// <summary>Every command given a path it cannot use, through the real program: one line, a non-zero exit, and
 /// nothing at the path (or behind it) changed.</summary>
+[Trait("Category", "Process")]
 public sealed class BadPathTests : IDisposable
 {
     private const string Kept = "the player's own file\n";

@@ -6,6 +6,7 @@ using Slurp.Tools.SoundExport;
 
 namespace Slurp.Tools.Tests;
 
+[Trait("Category", "Process")]
 public sealed class SoundExportTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "slurp-sounds-" + Guid.NewGuid().ToString("N"));

@@ -4,6 +4,7 @@ using static Slurp.App.Tests.Window.PictureMeasures;
 namespace Slurp.App.Tests.Window;
 
 /// <summary>The slime as the window draws it: a lit jelly blob where the follow camera keeps it.</summary>
+[Trait("Category", "Window")]
 [Collection(WindowCollection.Name)]
 public sealed class SlimeWindowTests : IDisposable
 {

@@ -3,6 +3,7 @@ using Slurp.App.Tests.Support;
 
 namespace Slurp.Tools.Tests.SoundRender;
 
+[Trait("Category", "Process")]
 public sealed class RenderSoundTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "slurp-render-sound-" + Guid.NewGuid().ToString("N"));
