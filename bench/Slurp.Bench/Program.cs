@@ -14,6 +14,7 @@ var suites = new (string Name, Func<bool, IEnumerable<Figure>> Run)[]
     ("slime", SlimePlayBench.Run),
     ("window", WindowBench.Run),
     ("window-stages", WindowStageBench.Run),
+    ("window-quality", WindowQualityBench.Run),
     ("stages", StagePlayBench.Run),
 };
 
