@@ -3,6 +3,7 @@ using Slurp.Tools.Icon;
 using Slurp.Tools.Scenes;
 using Slurp.Tools.Soak;
 using Slurp.Tools.SoundExport;
+using Slurp.Tools.SoundRender;
 using Slurp.Tools.Stages;
 
 namespace Slurp.Tools;
@@ -12,7 +13,7 @@ internal static class DeveloperTools
 {
     public static readonly ProgramExtensions Extensions = new()
     {
-        Commands = [ExportSounds.Build, StageCommands.Check, StageCommands.Generate, SoakCommand.Build, BalanceCommand.Build, IconCommand.Build],
+        Commands = [ExportSounds.Build, RenderSoundCommand.Build, StageCommands.Check, StageCommands.Map, StageCommands.Generate, SoakCommand.Build, BalanceCommand.Build, IconCommand.Build],
         InstallScenes = DeveloperScenes.Install,
         SceneHint = DisplayCheck.SceneName,
     };

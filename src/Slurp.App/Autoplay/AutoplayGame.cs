@@ -42,14 +42,15 @@ internal sealed class AutoplayGame : IDisposable
 
     /// <summary>Starts the game on <paramref name="settings"/>' data folder, which the game then holds for itself;
     /// null, with the reason in one sentence, when the folder cannot be used.</summary>
-    public static AutoplayGame? Start(AppSettings settings, out string? problem)
+    /// <param name="takesReward">Whether the player takes the clear screen's reward as it does by default, or never does.</param>
+    public static AutoplayGame? Start(AppSettings settings, out string? problem, bool takesReward = true)
     {
         settings = settings with { Headless = true, Autoplay = true };
         var folderLock = DataFolderLock.TryTake(settings.DataFolder, out problem);
         if (folderLock is null)
             return null;
         var errors = new ErrorLines();
-        var player = new AutoplayPlayer(new AutoplaySkill(settings.Skill), settings.Seed);
+        var player = new AutoplayPlayer(new AutoplaySkill(settings.Skill), settings.Seed, takesReward);
         var host = HeadlessGame.Start(settings, new HeadlessOptions { InputSource = player, KeepLog = false, LogToFile = true, LogSinks = [errors] });
         return new AutoplayGame(folderLock, host, player, errors);
     }

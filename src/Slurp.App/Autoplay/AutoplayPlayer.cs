@@ -11,7 +11,8 @@ namespace Slurp.App.Autoplay;
 
 /// <summary>The built-in player: it looks at the screen as a person would and acts only through the pointer. It buys
 /// the upgrade it can afford (cheapest first) and taps the title, steers toward what it can swallow, takes the reward
-/// when the clear screen's pointer is on ×5 or ×3, goes on from the stage-over screen, and closes ads.</summary>
+/// when the clear screen's pointer is on ×5 or ×3 (or, told so, never takes it and goes on), goes on from the stage-over
+/// screen, and closes ads.</summary>
 /// <remarks>Its own random numbers come from the run's seed, so the same seed plays the same game.</remarks>
 internal sealed class AutoplayPlayer : IInputSource
 {
@@ -22,14 +23,18 @@ internal sealed class AutoplayPlayer : IInputSource
     private readonly Random _random;
     private readonly AutoplayHand _hand = new();
     private readonly AutoplaySteering _steering;
+    private readonly bool _takesReward;
     private double _actAfter;
     private AutoplayScreen _seenScreen;
     private bool _wasClear;
     private bool _wasOver;
 
-    public AutoplayPlayer(AutoplaySkill skill, ulong seed)
+    /// <param name="takesReward">False for a player who always goes on from the clear screen with the plain pay-out,
+    /// as a player who never watches an ad does.</param>
+    public AutoplayPlayer(AutoplaySkill skill, ulong seed, bool takesReward = true)
     {
         _skill = skill;
+        _takesReward = takesReward;
         _random = new Random(unchecked((int)(seed * 2654435761UL ^ (seed >> 32))));
         _steering = new AutoplaySteering(skill, _random);
     }
@@ -111,11 +116,8 @@ internal sealed class AutoplayPlayer : IInputSource
         // the cheapest upgrade it can afford, one at a time, while the shop is open
         if (game.stageLevel > 0)
         {
-            var offers = new (int Cost, Button? Button)[]
-            {
-                (game.timeCost(), title.timeButton), (game.growthCost(), title.growthButton), (game.incomeCost(), title.incomeButton),
-            };
-            var best = offers.Where(o => o.Button is { Interactable: true } && o.Cost > 0 && o.Cost <= game.coin).OrderBy(o => o.Cost).FirstOrDefault();
+            var best = Upgrades.All.Select(u => (Cost: game.Cost(u.Upgrade), Button: title.upgradeButtons[(int)u.Upgrade]))
+                .Where(o => o.Button is { Interactable: true } && o.Cost > 0 && o.Cost <= game.coin).OrderBy(o => o.Cost).FirstOrDefault();
             if (best.Button is { } button)
             {
                 Click(button.SceneObject, now);
@@ -130,7 +132,7 @@ internal sealed class AutoplayPlayer : IInputSource
     {
         if (clear.onClick)
             return;
-        var reward = clear.rewordButtonRoot is { ActiveInHierarchy: true } && clear.rewordButton is { Interactable: true };
+        var reward = _takesReward && clear.rewordButtonRoot is { ActiveInHierarchy: true } && clear.rewordButton is { Interactable: true };
         if (!reward)
         {
             if (clear.nextButton is { Interactable: true } next)

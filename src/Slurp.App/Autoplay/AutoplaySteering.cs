@@ -111,10 +111,7 @@ internal sealed class AutoplaySteering
     /// <summary>Forgets the stage's items when a new stage has been built.</summary>
     private void Survey(GameManager game)
     {
-        SceneObject? stage = null;
-        foreach (var child in game.Transform.Children)
-            if (!child.SceneObject.IsMarkedForDestroy)
-                stage = child.SceneObject;
+        var stage = BuiltStage.Of(game);
         if (stage == _stage)
             return;
         _stage = stage;

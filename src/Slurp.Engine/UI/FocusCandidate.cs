@@ -4,4 +4,4 @@ using Slurp.Engine.Core;
 namespace Slurp.Engine.UI;
 
 /// <summary>An element the focus can rest on this frame: where a click would press it, and its reading-order row.</summary>
-internal readonly record struct FocusCandidate(SceneObject Target, Vector2 Centre, int Row, bool IsDefault);
+internal readonly record struct FocusCandidate(SceneObject Target, Vector2 Centre, int Row, bool IsDefault, bool IsBack);

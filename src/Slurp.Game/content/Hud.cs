@@ -139,13 +139,9 @@ public static class Hud
         // below the slime, which stands a little under the middle of the screen, and faded while the player drags
         var hint = Ui.Node("TutorialHint", canvas, Ui.Bottom, new Vector2(0, 150), new Vector2(900, 400), active: false);
         hint.AddComponent<FadeWhileHeld>().group = hint.AddComponent<CanvasGroup>();
-        Ui.Label(Ui.Node("Text", hint.Transform, Ui.Top, Vector2.Zero, new Vector2(900, 110)), "Drag to steer", 76, Palette.Paper, outline: 8);
-        var track = Ui.Node("Track", hint.Transform, Ui.Center, new Vector2(0, -40), new Vector2(520, 26));
-        Ui.Panel(track, Palette.Paper.WithAlpha(0.35f), 13, takesPresses: false);
-        var finger = Ui.Node("Finger", hint.Transform, Ui.Center, new Vector2(30, -100), new Vector2(150, 190));
-        Ui.Icon(finger, Icons.Finger);
         var controller = hint.AddComponent<TutorialUIController>();
-        controller.tutorialFingerAnima = UiClips.Animate(hint, UiClips.TutorialFingerMove);
+        // in the words of the device last pressed: a finger dragging, the arrow keys or the stick
+        controller.tutorialFingerAnima = DevicePrompts.SteerHint(hint, 76);
         controller.tutorialFingerAnima.DefaultState = UiClips.TutorialFingerMove.Name;
         return hint;
     }

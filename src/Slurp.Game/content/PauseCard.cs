@@ -24,7 +24,10 @@ public static class PauseCard
         var title = Ui.Label(Ui.Node("Title", c, Ui.Top, new Vector2(0, -70), new Vector2(700, 150)), "Paused", 110, Palette.Ink);
         title.Bold = true;
         menu.resumeButton = Button(c, "Resume", 0, Palette.Mint, out _);
-        menu.resumeButton.SceneObject.AddComponent<Focusable>().IsDefault = true;
+        var resume = menu.resumeButton.SceneObject.AddComponent<Focusable>();
+        resume.IsDefault = true;
+        // the gamepad's B resumes, as Start does
+        resume.IsBack = true;
         menu.soundButton = Button(c, "Sound: on", 1, Palette.Accent, out menu.soundText);
         menu.vibrationButton = Button(c, "Vibration: on", 2, Palette.Accent, out menu.vibrationText);
         menu.quitButton = Button(c, "Quit", 3, Palette.Ink.WithAlpha(0.8f), out _);

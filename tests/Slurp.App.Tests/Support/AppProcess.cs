@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Slurp.Engine.Tests.Support;
 
 namespace Slurp.App.Tests.Support;
 
@@ -21,6 +22,10 @@ public static class AppProcess
 
     public static AppRun Run(IEnumerable<string> args, bool virtualDisplay = false, bool withoutDisplay = false, int timeoutSeconds = 180)
     {
+        if (virtualDisplay)
+            TestLane.Starting("Window", "opens the game's window");
+        else
+            TestLane.Starting("Process", "runs the game's program");
         if (!virtualDisplay)
             return Run(Start("dotnet", [AppDll, .. args], withoutDisplay), args, timeoutSeconds);
         for (var attempt = 1; ; attempt++)

@@ -67,8 +67,8 @@ public sealed class PauseTests
         PauseBy(game, Cause.Escape);
         var menu = game.Hud.GetComponent<PauseMenu>()!;
 
-        // down from Resume to the sound switch, then to vibration
-        game.Tap(Key.Down);
+        // the card opens with the ring on Resume; down to the sound switch, then to vibration
+        Assert.Equal(menu.resumeButton!.SceneObject, game.Engine.UI.Focus.Focused);
         game.Tap(Key.Down);
         Assert.Equal(menu.soundButton!.SceneObject, game.Engine.UI.Focus.Focused);
         game.Tap(Key.Space);

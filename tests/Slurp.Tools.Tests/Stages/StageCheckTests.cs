@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Slurp.App.Tests.Support;
-using Slurp.Game.Content.Stages;
 using Slurp.Tools.Stages;
 using Slurp.Tools.Stages.Generation;
 
@@ -19,19 +18,19 @@ public sealed class StageCheckTests : IDisposable
     public void Every_shipped_stage_passes_the_check()
     {
         var names = Directory.GetFiles(StageCommands.ShippedFolder, "*.json").Select(Path.GetFileNameWithoutExtension).Order();
-        Assert.Equal(["Stage1", "Stage2", "Stage3", "Stage4", "Stage5", "Stage6", "Stage7", "Stage8", "Stage9", "StageTutorial"], names);
+        Assert.Equal(StagePlans.All.Select(p => p.Name).Order(), names);
 
         var output = new StringWriter();
         var exit = StageCommands.RunCheck([], output);
 
         Assert.True(exit == 0, output.ToString());
-        Assert.EndsWith("10 stage files passed", output.ToString().TrimEnd());
+        Assert.EndsWith($"{StagePlans.All.Count} stage files passed", output.ToString().TrimEnd());
     }
 
     public static TheoryData<string, string> Breakages => new()
     {
         { "no landmark", "objects: no landmark" },
-        { "out of reach", "the landmark needs a size of 999, but the items before it grow the slime to" },
+        { "out of reach", "the landmark needs a size of 999, but on the ways it can roll the slime grows to" },
         { "two landmarks", "a second landmark" },
         { "floating", "floats 0.5 above the ground" },
         { "sunk", "sinks 0.3 below the ground" },
@@ -85,6 +84,7 @@ public sealed class StageCheckTests : IDisposable
         Assert.Equal(breakage == "unknown model", report.Balance is null);
     }
 
+    [Trait("Category", "Process")]
     [Fact]
     public void The_command_exits_non_zero_and_names_the_fault_when_a_file_fails()
     {
@@ -100,18 +100,6 @@ public sealed class StageCheckTests : IDisposable
         Assert.Contains($"FAIL {broken}", run.Output);
         Assert.Matches(@"objects\[\d+\](\.children\[\d+\])*: the landmark needs a size of 50", run.Output);
         Assert.Equal("1 of 2 stage files failed", run.LastLine);
-    }
-
-    [Theory]
-    [InlineData(new float[0], 0f)]
-    [InlineData(new[] { 0.5f, 1f }, 0f)]
-    [InlineData(new[] { 0f, 1f, 1f, 0.5f, 2f, 5f }, 1.5f)]
-    [InlineData(new[] { 1f, 1f, 0f, 1f }, 2f)]
-    public void The_slime_grows_greedily_from_nothing_through_whatever_it_is_big_enough_for(float[] minAndSize, float reachable)
-    {
-        var items = minAndSize.Chunk(2).Select(p => new StageItem(p[1], p[0], false, false, false, null, false));
-
-        Assert.Equal(reachable, StageChecker.Reachable(items));
     }
 
     [Fact]

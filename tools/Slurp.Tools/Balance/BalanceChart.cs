@@ -5,22 +5,10 @@ namespace Slurp.Tools.Balance;
 
 /// <summary>The report as a picture: per stage, the share cleared at the first try and within the caps as bars, the
 /// median clear time as a line on its own axis, and the mean losses before the clear above each stage's bars.</summary>
-/// <remarks>The chart is drawn with the game's own typeface, so it needs no fonts on the machine (the plotting
-/// library's native drawing code is shipped without a font finder).</remarks>
 internal static class BalanceChart
 {
     public const int Width = 1400;
     public const int Height = 800;
-
-    private const string Typeface = "Slurp Sans";
-
-    private static readonly Lazy<bool> FontAdded = new(() =>
-    {
-        var folder = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts");
-        Fonts.AddFontFile(Typeface, Path.Combine(folder, "DejaVuSans.ttf"), bold: false, italic: false);
-        Fonts.AddFontFile(Typeface, Path.Combine(folder, "DejaVuSans-Bold.ttf"), bold: true, italic: false);
-        return true;
-    });
 
     private static readonly Color FirstTry = Color.FromHex("#2F6FB3");
     private static readonly Color Cleared = Color.FromHex("#8CC3E8");
@@ -28,9 +16,8 @@ internal static class BalanceChart
 
     public static byte[] Png(BalanceReport report)
     {
-        _ = FontAdded.Value;
         using var plot = new Plot();
-        plot.Font.Set(Typeface);
+        ChartFont.Use(plot);
         var rows = report.Rows;
         var bars = new List<Bar>(rows.Count * 2);
         for (var i = 0; i < rows.Count; i++)

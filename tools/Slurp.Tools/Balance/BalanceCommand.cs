@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Slurp.Tools.Balance.Journey;
 
 namespace Slurp.Tools.Balance;
 
@@ -8,15 +9,13 @@ namespace Slurp.Tools.Balance;
 /// Markdown and JSON, with a chart.</summary>
 internal static class BalanceCommand
 {
+    private const string DefaultFolder = "balance-report";
+
     public static Command Build()
     {
         var runs = new Option<long?>("--runs") { Description = "Runs per stage.", Required = true, CustomParser = OptionParsers.WholeNumber(min: 1) };
-        var remoteConfig = new Option<string?>("--remote-config")
-        {
-            Description = "Play with remote configuration from FILE or an http(s) URL, or 'none' (default: the shipped file).",
-            CustomParser = OptionParsers.Value(CommandLine.RemoteConfigSource, "a file, an http(s) URL or 'none'"),
-        };
-        var outDir = new Option<string?>("--out") { Description = "Folder for balance.md, balance.json and balance.png (default: balance-report).", CustomParser = OptionParsers.Value(CommandLine.FolderPath, "a folder path") };
+        var remoteConfig = BalanceOptions.RemoteConfig();
+        var outDir = BalanceOptions.Out(BalanceReport.Files, DefaultFolder);
         var upgrades = new Option<UpgradeLevels?>("--upgrades")
         {
             Description = "Upgrade levels each run starts with, e.g. time=3,growth=2,income=1 (default: all 1).",
@@ -27,10 +26,10 @@ internal static class BalanceCommand
             Description = "Stage levels to play, e.g. 0,3,5-9 (0 is the tutorial; default 0-9).",
             CustomParser = OptionParsers.Value(ParseLevels, "stage levels from 0 to 999 and ranges of them separated by commas, e.g. 0,3,5-9"),
         };
-        var jobs = new Option<long?>("--jobs") { Description = "Runs played at once (default: one per core).", CustomParser = OptionParsers.WholeNumber(min: 1) };
-        return PlayingCommand.Build("balance", "Play each stage many times headless with the built-in player and write how hard it is as Markdown, JSON and a chart.",
+        var jobs = PlayingCommand.Jobs();
+        var command = PlayingCommand.Build("balance", "Play each stage many times headless with the built-in player and write how hard it is as Markdown, JSON and a chart.",
             "The seed every run's own seed is derived from (default 1).", [runs, remoteConfig, outDir, upgrades, levels, jobs],
-            (parsed, player, work) => Run(new BalanceSettings
+            (parsed, player, work) => BalanceOptions.CheckedOut(parsed, outDir, DefaultFolder, BalanceReport.Files) is not { } folder ? (CommandLine.UsageError, false) : Run(new BalanceSettings
             {
                 Runs = (int)Math.Min(parsed.GetValue(runs)!.Value, 100_000),
                 Skill = player.Skill,
@@ -38,37 +37,16 @@ internal static class BalanceCommand
                 RemoteConfig = parsed.GetValue(remoteConfig),
                 Upgrades = parsed.GetValue(upgrades) ?? UpgradeLevels.Default,
                 Levels = parsed.GetValue(levels) is { Length: > 0 } chosen ? chosen : BalanceSettings.AllLevels,
-                Jobs = (int)Math.Min(parsed.GetValue(jobs) ?? Environment.ProcessorCount, 256),
-            }, parsed.GetValue(outDir) ?? Path.GetFullPath("balance-report"), work));
+                Jobs = PlayingCommand.JobsOf(parsed, jobs),
+            }, folder, work));
+        command.Subcommands.Add(JourneyCommand.Build());
+        return command;
     }
 
     /// <param name="work">Where the runs' data folders go.</param>
-    private static (int, bool) Run(BalanceSettings settings, string outFolder, string work)
-    {
-        // a folder that cannot take the report is told before the runs, not after them
-        OutputFolder.Prepare(outFolder);
-        var plan = settings.Plan();
-        var progress = ProgressBar.ForStandardError(plan.Count);
-        IReadOnlyList<BalanceRunResult> runs;
-        try
-        {
-            runs = BalanceRunner.Play(settings, work, r => progress.Advance(Describe(r)));
-        }
-        catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
-        {
-            // the failed run's data folder holds its log
-            ErrorLine.Write($"balance failed: {e.Message} (data folders under {work})");
-            return (PlayingCommand.Failed, true);
-        }
-        var report = BalanceReport.Of(settings, runs);
-        Console.Write(report.Markdown());
-        foreach (var file in report.WriteTo(outFolder))
-            Console.WriteLine($"wrote {file}");
-        var errors = report.Rows.Sum(r => r.ErrorLines) > 0;
-        if (errors)
-            Console.WriteLine($"some runs logged error lines; their data folders are under {work}");
-        return (0, errors);
-    }
+    private static (int, bool) Run(BalanceSettings settings, string outFolder, string work) =>
+        ReportRun.Play<BalanceRunResult>("balance", "runs", settings.Plan().Count, work, outFolder,
+            done => BalanceRunner.Play(settings, work, done), Describe, runs => BalanceReport.Of(settings, runs));
 
     private static string Describe(BalanceRunResult r) => string.Create(CultureInfo.InvariantCulture,
         $"{(r.Level <= 0 ? "tutorial" : "level " + r.Level)} run {r.Run + 1} {r.Ended} after {r.Attempts} attempts");

@@ -7,11 +7,13 @@ namespace Slurp.Tools.Balance;
 
 /// <summary>A finished balance report: what was played, one line per stage and every run, written as Markdown, JSON
 /// and a chart.</summary>
-internal sealed record BalanceReport(BalanceSettings Settings, IReadOnlyList<BalanceRow> Rows, IReadOnlyList<BalanceRunResult> Runs)
+internal sealed record BalanceReport(BalanceSettings Settings, IReadOnlyList<BalanceRow> Rows, IReadOnlyList<BalanceRunResult> Runs) : IReport
 {
     public const string MarkdownFile = "balance.md";
     public const string JsonFile = "balance.json";
     public const string ChartFile = "balance.png";
+
+    public static readonly IReadOnlyList<string> Files = [MarkdownFile, JsonFile, ChartFile];
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -21,6 +23,8 @@ internal sealed record BalanceReport(BalanceSettings Settings, IReadOnlyList<Bal
     };
 
     public static BalanceReport Of(BalanceSettings settings, IReadOnlyList<BalanceRunResult> runs) => new(settings, BalanceRow.Summarise(runs), runs);
+
+    public int ErrorLines => Rows.Sum(r => r.ErrorLines);
 
     /// <summary>The settings in one sentence, for the Markdown and the chart.</summary>
     public string Conditions => string.Create(CultureInfo.InvariantCulture,
@@ -55,7 +59,7 @@ internal sealed record BalanceReport(BalanceSettings Settings, IReadOnlyList<Bal
         if (stuck.Count > 0)
             text.Append(CultureInfo.InvariantCulture,
                 $"\nThe player was held in one place for {BalanceRunResult.StuckSeconds:0} s or more of play in {string.Join(", ", stuck.Select(r => $"{r.StuckRuns} {(r.StuckRuns == 1 ? "run" : "runs")} of {r.Stage}"))}.\n");
-        var errors = Rows.Sum(r => r.ErrorLines);
+        var errors = ErrorLines;
         if (errors > 0)
             text.Append(CultureInfo.InvariantCulture, $"\n{errors} error lines were logged; the data folders of those runs were kept.\n");
         return text.ToString();

@@ -21,7 +21,7 @@ internal sealed record BalanceSettings
     public UpgradeLevels Upgrades { get; init; } = UpgradeLevels.Default;
 
     /// <summary>How many runs play at once, each on a thread and an engine of its own.</summary>
-    public int Jobs { get; init; } = Environment.ProcessorCount;
+    public int Jobs { get; init; } = PlayingCommand.DefaultJobs;
 
     /// <summary>The runs, stage by stage, each with its seed.</summary>
     public IReadOnlyList<BalanceJob> Plan() =>

@@ -8,7 +8,7 @@ namespace Slurp.Tools.Balance;
 /// <remarks>Runs finish on worker threads; each report of one is drawn under a lock.</remarks>
 /// <param name="width">The terminal's width: a redrawn line longer than that would wrap, and the next one would be
 /// drawn below it instead of over it.</param>
-internal sealed class ProgressBar(TextWriter output, bool redraw, int total, int width = int.MaxValue)
+internal sealed class ProgressBar(TextWriter output, bool redraw, int total, int width = int.MaxValue, string unit = "runs")
 {
     public const int BarWidth = 30;
 
@@ -18,12 +18,13 @@ internal sealed class ProgressBar(TextWriter output, bool redraw, int total, int
     private int _plainStep = -1;
 
     /// <summary>A bar for standard error: redrawn when it is a terminal, plain lines when it is a file or a pipe.</summary>
-    public static ProgressBar ForStandardError(int total)
+    /// <param name="unit">What is counted, as the line names it.</param>
+    public static ProgressBar ForStandardError(int total, string unit = "runs")
     {
         if (Console.IsErrorRedirected)
-            return new ProgressBar(Console.Error, redraw: false, total);
+            return new ProgressBar(Console.Error, redraw: false, total, unit: unit);
         var width = Console.WindowWidth;
-        return new ProgressBar(Console.Error, redraw: true, total, width > 0 ? width : int.MaxValue);
+        return new ProgressBar(Console.Error, redraw: true, total, width > 0 ? width : int.MaxValue, unit);
     }
 
     public void Advance(string what)
@@ -56,6 +57,6 @@ internal sealed class ProgressBar(TextWriter output, bool redraw, int total, int
         var elapsed = Stopwatch.GetElapsedTime(_started);
         var left = _done == 0 ? TimeSpan.Zero : elapsed / _done * (total - _done);
         return string.Create(CultureInfo.InvariantCulture,
-            $"[{new string('#', filled)}{new string('.', BarWidth - filled)}] {_done}/{total} runs, {elapsed:m\\:ss} gone, about {left:m\\:ss} to go; last: {what}");
+            $"[{new string('#', filled)}{new string('.', BarWidth - filled)}] {_done}/{total} {unit}, {elapsed:m\\:ss} gone, about {left:m\\:ss} to go; last: {what}");
     }
 }

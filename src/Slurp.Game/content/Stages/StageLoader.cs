@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Slurp.Game.Content.Stages;
 
 /// <summary>Loads "Stage/NAME" from Assets/Resources/Stage/NAME.json; a broken file is reported and counts as missing.</summary>
@@ -23,8 +21,7 @@ public sealed class StageLoader : IResourceLoader
             return null;
         try
         {
-            var text = Encoding.UTF8.GetString(RegularFile.SkipByteOrderMark(RegularFile.ReadAllBytes(file, MaxFileBytes)).Span);
-            return StageBuilder.Build(StageFileReader.Parse(text), engine);
+            return StageBuilder.Build(StageFileReader.Parse(RegularFile.ReadAllBytes(file, MaxFileBytes)), engine);
         }
         catch (StageFormatException e)
         {
@@ -32,7 +29,7 @@ public sealed class StageLoader : IResourceLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            engine.Log.Error($"Stage file {file} could not be read: {e.Message}");
+            engine.Log.Error($"Stage file {file} could not be read: {FileProblem.Describe(e)}");
         }
         return null;
     }
