@@ -15,7 +15,7 @@ public sealed class ReplaySignalTests : IDisposable
     public void Sigint_or_sigterm_during_a_replay_removes_its_temporary_data_folder()
     {
         var recording = Path.Combine(_folder, "run.rec");
-        ScriptedRuns.Ok(AppProcess.Run(["--headless", "--seconds", "1200", "--autoplay", "--data-dir", Path.Combine(_folder, "data"), "--record", recording]));
+        ScriptedRuns.Ok(AppProcess.Run(["--headless", "--seconds", "120", "--autoplay", "--data-dir", Path.Combine(_folder, "data"), "--record", recording]));
 
         foreach (var signal in new[] { "INT", "TERM" })
         {
