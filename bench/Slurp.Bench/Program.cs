@@ -15,6 +15,7 @@ var suites = new (string Name, Func<bool, IEnumerable<Figure>> Run)[]
     ("window", WindowBench.Run),
     ("window-stages", WindowStageBench.Run),
     ("window-quality", WindowQualityBench.Run),
+    ("window-pacing", WindowPacingBench.Run),
     ("stages", StagePlayBench.Run),
 };
 
