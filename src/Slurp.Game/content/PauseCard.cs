@@ -2,8 +2,8 @@ using Slurp.Game.UI;
 
 namespace Slurp.Game.Content;
 
-/// <summary>Builds the pause card: a dimmed screen that takes every press, and a card with Resume, the sound and
-/// vibration switches and Quit.</summary>
+/// <summary>Builds the pause card: a dimmed screen that takes every press, and a card with Resume, the sound, vibration
+/// and ghost switches and Quit.</summary>
 public static class PauseCard
 {
     /// <summary>Above the ads, so a pause during an ad covers it too.</summary>
@@ -18,7 +18,7 @@ public static class PauseCard
         var screen = Ui.Fill("Screen", root.Transform);
         Ui.Panel(screen, Palette.Ink.WithAlpha(0.7f));
 
-        var card = Ui.Node("Card", screen.Transform, Ui.Center, Vector2.Zero, new Vector2(760, 1000));
+        var card = Ui.Node("Card", screen.Transform, Ui.Center, Vector2.Zero, new Vector2(760, 1175));
         Ui.Panel(card, Palette.Paper, 60);
         var c = card.Transform;
         var title = Ui.Label(Ui.Node("Title", c, Ui.Top, new Vector2(0, -70), new Vector2(700, 150)), "Paused", 110, Palette.Ink);
@@ -30,7 +30,8 @@ public static class PauseCard
         resume.IsBack = true;
         menu.soundButton = Button(c, "Sound: on", 1, Palette.Accent, out menu.soundText);
         menu.vibrationButton = Button(c, "Vibration: on", 2, Palette.Accent, out menu.vibrationText);
-        menu.quitButton = Button(c, "Quit", 3, Palette.Ink.WithAlpha(0.8f), out _);
+        Ghost.GhostLook.Switch(Button(c, Ghost.GhostSwitch.OnText, 3, Palette.Accent, out var ghost), ghost);
+        menu.quitButton = Button(c, "Quit", 4, Palette.Ink.WithAlpha(0.8f), out _);
         root.SetActive(false);
     }
 
