@@ -69,6 +69,10 @@ public sealed class GhostBook
             if (_usable && GhostFile.Write(_folder, clear, _log))
                 _log.Info(string.Create(CultureInfo.InvariantCulture, $"A new best of {clear.Stage}: {clear.ClearSeconds:0.00} s, kept as its ghost"));
         }
+        else
+        {
+            _log.Info(string.Create(CultureInfo.InvariantCulture, $"A clear of {clear.Stage} in {clear.ClearSeconds:0.00} s, behind its best of {before!.ClearSeconds:0.00} s"));
+        }
         LastClear = result;
         return result;
     }

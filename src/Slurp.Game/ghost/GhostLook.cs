@@ -56,7 +56,7 @@ public static class GhostLook
         return eye.Transform;
     }
 
-    // a pale disc with a small arrow on its rim pointing the ghost's way
+    // a pale disc with the ghost's eyes and a small arrow on its rim pointing the ghost's way
     private static GhostMarker Marker(Transform canvas)
     {
         var holder = Ui.Node("GhostMarker", canvas, Vector2.Zero, Vector2.Zero, Vector2.Zero);
@@ -64,7 +64,11 @@ public static class GhostLook
         var marker = holder.AddComponent<GhostMarker>();
         var face = Ui.Node("Face", holder.Transform, Vector2.Zero, Vector2.Zero, new Vector2(84, 84), Ui.Center, active: false);
         Ui.Icon(face, Icons.Disc, Palette.Ink.WithAlpha(0.5f));
-        Ui.Icon(Ui.Node("Dot", face.Transform, Ui.Center, Vector2.Zero, new Vector2(60, 60)), Icons.Disc, MarkerColor.WithAlpha(0.85f));
+        var dot = Ui.Node("Dot", face.Transform, Ui.Center, Vector2.Zero, new Vector2(60, 60));
+        Ui.Icon(dot, Icons.Disc, MarkerColor.WithAlpha(0.85f));
+        // the ghost's own dim eyes, so the marker reads as the ghost's
+        Ui.Icon(Ui.Node("LeftEye", dot.Transform, Ui.Center, new Vector2(-11, 5), new Vector2(12, 15)), Icons.Disc, EyeColor);
+        Ui.Icon(Ui.Node("RightEye", dot.Transform, Ui.Center, new Vector2(11, 5), new Vector2(12, 15)), Icons.Disc, EyeColor);
         var pivot = Ui.Node("Pointer", face.Transform, Ui.Center, Vector2.Zero, Vector2.Zero);
         Ui.Icon(Ui.Node("Arrow", pivot.Transform, Ui.Center, new Vector2(0, 56), new Vector2(36, 44)), Icons.Arrow, MarkerColor);
         marker.face = face;
@@ -98,7 +102,8 @@ public static class GhostLook
         line.label = Ui.Label(Ui.Fill("Text", pill.Transform), "", 50, Palette.Ink);
         line.label.Bold = true;
         line.newBest = Palette.Gold;
-        line.behind = Palette.Paper;
+        // behind the best: in the ghost's own pale colour
+        line.behind = Color.FromHex("#dde5f2");
     }
 
     /// <summary>Makes a pause card's button the ghosts' switch.</summary>

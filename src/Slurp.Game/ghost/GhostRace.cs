@@ -1,3 +1,4 @@
+using System.Globalization;
 using Slurp.Engine.SoftBody;
 using Slurp.Game.Core;
 using Slurp.Game.Play;
@@ -75,6 +76,8 @@ public sealed class GhostRace : Component
         book.LastClear = null;
         if (_counts)
             book.Track.Start(Now());
+        if (_kept is not null)
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"The race against the best of {_stage} ({_kept.ClearSeconds:0.00} s) starts"));
     }
 
     private void End(GameManager g, GhostBook book)
@@ -100,7 +103,7 @@ public sealed class GhostRace : Component
             return;
         }
         view.Show(_kept.At((float)_seconds), alpha);
-        marker?.Point(view.Top);
+        marker?.Point(view.Middle, view.Width);
     }
 
     // whole from the start; fading once the ghost has cleared, and once the player's race is over

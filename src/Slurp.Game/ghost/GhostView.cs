@@ -30,8 +30,11 @@ public sealed class GhostView : Component
     [NotCopied] private Vector3 _last;
     [NotCopied] private bool _hasLast;
 
-    /// <summary>The top of the ghost as last drawn, where its marker points.</summary>
-    public Vector3 Top { get; private set; }
+    /// <summary>The middle of the ghost as last drawn, where its marker points.</summary>
+    public Vector3 Middle { get; private set; }
+
+    /// <summary>The radius of the ghost as last drawn, across.</summary>
+    public float Width { get; private set; }
 
     public bool Drawn => body is not null && body.SceneObject.ActiveSelf;
 
@@ -50,7 +53,8 @@ public sealed class GhostView : Component
         // taller or flatter about its lowest point, as the skin squashes
         var middle = new Vector3(0f, r * (s - 1f), 0f);
         body.LocalPosition = middle;
-        Top = frame.Place + new Vector3(0f, r * (2f * s - 1f), 0f);
+        Middle = frame.Place + middle;
+        Width = across * 0.5f;
         Look(frame, frame.Place + middle, r);
         if (material is not null)
             material.Color = color.WithAlpha(color.A * alpha);
