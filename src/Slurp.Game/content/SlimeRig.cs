@@ -51,7 +51,7 @@ public static class SlimeRig
         var effects = new SceneObject("SlimeEffects", player.Transform);
         effects.AddComponent<FollowTarget>().target = slime.Transform;
         controller.clearParticle = ClearBurst(effects.Transform);
-        controller.waterParticle = WaterBurst(effects.Transform);
+        controller.waterParticle = ClearSplash(effects.Transform);
         return controller;
     }
 
@@ -138,8 +138,9 @@ public static class SlimeRig
             Spread: 1f, StartSize: 0.7f, EndSize: 0.15f, StartColor: Palette.Gold, EndColor: Palette.Accent.WithAlpha(0f),
             Gravity: 4f, Additive: true));
 
-    private static ParticleEmitter WaterBurst(Transform parent) =>
-        ParticleEmitter.On(new SceneObject("WaterParticle", parent), new ParticleLook(Burst: 60, Lifetime: 1.1f, Speed: 11f,
+    // the clear's splash of jelly drops, thrown up and out with the gold sparks; the bite's splash is the HUD's
+    private static ParticleEmitter ClearSplash(Transform parent) =>
+        ParticleEmitter.On(new SceneObject("ClearSplash", parent), new ParticleLook(Burst: 60, Lifetime: 1.1f, Speed: 11f,
             Spread: 0.55f, StartSize: 0.6f, EndSize: 0.2f, StartColor: JellyColor.WithAlpha(0.9f),
             EndColor: Color.FromHex("#d9c2ff").WithAlpha(0f), Gravity: 18f));
 }

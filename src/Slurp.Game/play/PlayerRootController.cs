@@ -21,6 +21,7 @@ public sealed class PlayerRootController : Component
 
     public SlimeController? slime;
     public ParticleEmitter? clearParticle;
+    /// <summary>The clear's splash of jelly drops ("ClearSplash"), played once beside the clear's sparks; not the bite's splash of the HUD.</summary>
     public ParticleEmitter? waterParticle;
     public SoftBodySolver? solver;
     public AudioClip? drip;

@@ -20,7 +20,7 @@ public sealed partial class UICanvasManager
         if (pointDisplay is not null)
             (_pointCopies ??= new PooledCopies(KeptPopUps)).Warm(pointDisplay.SceneObject, Transform);
         if (waterParticle is not null)
-            (_splashCopies ??= new PooledCopies(KeptSplashes)).Warm(waterParticle.SceneObject, Transform);
+            (_biteSplashes ??= new PooledCopies(KeptBiteSplashes)).Warm(waterParticle.SceneObject, Transform);
     }
 
     /// <summary>The "+" size gain over the slime; nothing for a gain of 0 or less.</summary>
@@ -61,18 +61,18 @@ public sealed partial class UICanvasManager
         copy.SetActive(true);
     }
 
-    private const int KeptSplashes = 10;
+    private const int KeptBiteSplashes = 10;
 
-    [NotCopied] private PooledCopies? _splashCopies;
+    [NotCopied] private PooledCopies? _biteSplashes;
 
-    /// <summary>A water splash where an item is absorbed, started as a child of that item.</summary>
+    /// <summary>The bite's splash where an item is absorbed, started as a child of that item.</summary>
     /// <remarks>It bursts from the slime's skin on the item's side, sized to the slime, and is handed back to the HUD
     /// as soon as it has burst: its drops fly on when the swallowed item is gone.</remarks>
     public void SetWaterParticle(Transform pos)
     {
         if (waterParticle is null)
             return;
-        var splash = (_splashCopies ??= new PooledCopies(KeptSplashes)).Take(waterParticle.SceneObject, Transform);
+        var splash = (_biteSplashes ??= new PooledCopies(KeptBiteSplashes)).Take(waterParticle.SceneObject, Transform);
         splash.Transform.SetParent(pos, keepWorldPosition: false);
         var radius = MathF.Min(game.mergeSize + 1f, 20f);
         var side = pos.Position - game.slimePos;

@@ -16,6 +16,7 @@ public sealed partial class UICanvasManager : SingletonComponent<UICanvasManager
     public Transform? tapPoint;
     public Transform? tapBasePoint;
     public TextLabel? pointDisplay;
+    /// <summary>The template of the bite's splash ("BiteSplash"), copied where an item goes in; not the clear's splash of the slime root.</summary>
     public ParticleEmitter? waterParticle;
     public SceneObject? TitleUI;
     public SceneObject? GameClearUI;
