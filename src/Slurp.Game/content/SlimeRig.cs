@@ -70,9 +70,13 @@ public static class SlimeRig
         skin.Body = body;
         // the jelly is drawn bending more than it does: a press, a hop and a landing read at a glance
         skin.Exaggeration = SkinExaggeration;
+        // the landing is watched before the squash that shows it, so a landing squashes the frame it happens
+        var landing = obj.AddComponent<SlimeLanding>();
+        landing.body = body;
+        landing.landClip = Sounds.Land;
         var squash = obj.AddComponent<SlimeSquash>();
         squash.skin = skin;
-        squash.body = body;
+        squash.landing = landing;
 
         var eyes = obj.AddComponent<SlimeEyes>();
         eyes.skin = skin;
