@@ -21,10 +21,24 @@ public sealed class GameWindowTests : IDisposable
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "slurp-game-window-" + Guid.NewGuid().ToString("N"));
 
-    /// <summary>Runs the game on level 2 with coins for some of the shop, taking pictures at the given moments.</summary>
-    private Dictionary<string, Picture> Run(string times, params string[] more) => WindowPictures.Take(_data,
-        """{"format":"slurp-store","version":1,"ints":{"stageLevel":2,"lastStageLevel":1,"coin":1200,"growthLevel":2,"incomeLevel":3},"floats":{}}""",
-        times, more);
+    // level 2 with coins for some of the shop
+    private const string Save = """{"format":"slurp-store","version":1,"ints":{"stageLevel":2,"lastStageLevel":1,"coin":1200,"growthLevel":2,"incomeLevel":3},"floats":{}}""";
+
+    /// <summary>Runs the game from <see cref="Save"/>, taking pictures at the given moments.</summary>
+    private Dictionary<string, Picture> Run(string times, params string[] more) => WindowPictures.Take(_data, Save, times, more);
+
+    /// <summary>Each card is drawn where the game's layout puts it, bright when the coins reach it and grey when not.</summary>
+    private static void AssertCardsDrawn(Picture title, IReadOnlyList<ShopCard> cards)
+    {
+        Assert.Contains(cards, c => c.Affordable);
+        Assert.Contains(cards, c => !c.Affordable);
+        foreach (var card in cards)
+        {
+            var (x0, y0, x1, y1) = card.Inside(0.15f);
+            Assert.True(title.ShareLike(card.Affordable ? CardOn : CardOff, x0, y0, x1, y1) > 0.2,
+                $"{card} is not drawn there {(card.Affordable ? "bright" : "grey")}");
+        }
+    }
 
     [WindowFact]
     public void Loading_then_the_title_with_its_shop_then_play_with_the_hud_then_the_clear_screen()
@@ -40,8 +54,8 @@ public sealed class GameWindowTests : IDisposable
         var title = shots["1.2s"];
         Assert.True(title.ShareLike(Sky, 0, 300, 540, 960) < 0.05, "the loading overlay has gone");
         Assert.True(title.ShareLike(Gold, 100, 210, 440, 330) > 0.1, "the title shows the game's name");
-        Assert.True(title.ShareLike(CardOn, 20, 660, 350, 880) > 0.2, "the two affordable cards are bright");
-        Assert.True(title.ShareLike(CardOff, 370, 660, 520, 880) > 0.2, "the card out of reach is grey");
+        var cards = ShopCards.At(Save, 540, 960, 1.2);
+        AssertCardsDrawn(title, cards);
         // behind the title the opening shot looks down on the landmark: its faces show somewhere, dimmer than its own
         // colour in the sun, so never mistaken for a pale sky of a like hue
         Assert.True(title.CountShaded(Landmark, 0, 0, 540, 960, 0.35, 0.9) > 400, "the landmark is drawn");
@@ -49,7 +63,7 @@ public sealed class GameWindowTests : IDisposable
         var play = shots["5.2s"];
         // the left half of the name only: the gold arrow to the landmark points up through the middle during play
         Assert.True(play.ShareLike(Gold, 100, 210, 230, 330) < 0.01, "the title has closed");
-        Assert.True(play.ShareLike(CardOn, 20, 660, 520, 880) < 0.01, "the shop has closed");
+        Assert.All(cards, c => Assert.True(play.ShareLike(CardOn, c.Left, c.Top, c.Right, c.Bottom) < 0.01, $"{c} is still there: the shop has not closed"));
         Assert.True(play.ShareUnlike(Rgb(play, 5, 400), 60, 100, 480, 150) > 0.2, "the timer and coins stand in the top bar");
         // the stage is drawn wherever the camera stands: the lit ground covers much of the lower half
         Assert.True(play.CountShaded(Ground, 0, 480, 540, 960, 0.5, 1.5) > 0.25 * 540 * 480, "the ground is drawn");
@@ -82,11 +96,12 @@ public sealed class GameWindowTests : IDisposable
         var s = height / 1920.0;
         int X(double fromMiddle) => (int)(width / 2 + fromMiddle * s);
         int Y(double fromTop) => (int)(fromTop * s);
-        int FromRight(double reference) => (int)(width - reference * s);
 
         var title = shots["1.2s"];
         Assert.Equal((width, height), (title.Width, title.Height));
-        Assert.True(title.ShareLike(CardOn, FromRight(370), Y(300), FromRight(90), Y(1700)) > 0.2, "the affordable cards stand at the right edge");
+        var cards = ShopCards.At(Save, width, height, 1.2);
+        Assert.All(cards, c => Assert.True(c.Left > width * 3 / 4, $"{c} does not stand at the right edge"));
+        AssertCardsDrawn(title, cards);
         Assert.True(title.ShareLike(CardOn, width / 4, height * 2 / 3, width * 3 / 4, height * 9 / 10) < 0.05, "no card lies below the middle");
         Assert.True(title.ShareLike(Gold, X(-330), Y(420), X(330), Y(630)) > 0.1, "the title's name is in view");
         var later = shots["5.2s"];
