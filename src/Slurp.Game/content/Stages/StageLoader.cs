@@ -8,6 +8,13 @@ public sealed class StageLoader : IResourceLoader
     /// <summary>The largest stage is a few kilobytes; a file far beyond that is no stage.</summary>
     public const int MaxFileBytes = 4 << 20;
 
+    /// <summary>The stage in <paramref name="file"/>, read as the game reads its own.</summary>
+    /// <exception cref="StageFormatException">It is no stage file, or a broken one.</exception>
+    /// <exception cref="IOException">It cannot be read (also <see cref="UnauthorizedAccessException"/>, and
+    /// <see cref="InvalidDataException"/> for something other than an ordinary file, or one too large).</exception>
+    public static StageFile Read(string file) =>
+        StageFileReader.Parse(RegularFile.ReadAllBytes(file, MaxFileBytes));
+
     public SceneObject? Load(string path, GameEngine engine)
     {
         if (!path.StartsWith(Prefix, StringComparison.Ordinal))
@@ -21,7 +28,7 @@ public sealed class StageLoader : IResourceLoader
             return null;
         try
         {
-            return StageBuilder.Build(StageFileReader.Parse(RegularFile.ReadAllBytes(file, MaxFileBytes)), engine);
+            return StageBuilder.Build(Read(file), engine);
         }
         catch (StageFormatException e)
         {
