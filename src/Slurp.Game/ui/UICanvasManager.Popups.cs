@@ -62,12 +62,15 @@ public sealed partial class UICanvasManager
             var step = LaneStep * scale;
             flight.halfSize = HalfSize(pointDisplay, scale);
             flight.climb = PointDisplayController.Climb * scale;
-            // under a high slime (or a big one, whose numbers rise far) the whole fan comes down together, so its
-            // highest lane still fits under the top bar and the lanes stay apart instead of lining up against it
+            // under a high slime (or a big one, whose numbers rise far) the whole fan comes down, so its highest lane
+            // still fits under the top bar and the lanes stay apart instead of lining up against it; never so far that
+            // a number covers the slime's face: what room is left then is shared out among the lanes
             var room = ScreenSafeArea.Of(Engine.Screen).Max.Y - flight.halfSize.Y - flight.climb - copy.Transform.Position.Y;
             var fanHeight = (Lanes - 1) * step + MaxTier * TierHeight * scale;
-            var lift = MathF.Min(rise, room - fanHeight);
-            flight.by = new Vector2(lane * LaneWidth * scale, lift + slot * step + MathF.Min(tier, MaxTier) * TierHeight * scale);
+            var lift = Math.Clamp(room - fanHeight, LowestLift * rise, rise);
+            var squeeze = Math.Clamp((room - lift) / fanHeight, 0f, 1f);
+            var fan = slot * step + MathF.Min(tier, MaxTier) * TierHeight * scale;
+            flight.by = new Vector2(lane * LaneWidth * scale, lift + fan * squeeze);
         }
         copy.Transform.SetAsLastSibling();
         copy.SetActive(true);
@@ -79,6 +82,7 @@ public sealed partial class UICanvasManager
     private const float LaneStep = 68f;
     private const float TierHeight = 90f;
     private const int MaxTier = 2;
+    private const float LowestLift = 0.45f;
     // how much bigger than its own size the pop-up bursts in as it shows
     private const float ShowOvershoot = 1.3f;
 
