@@ -11,7 +11,7 @@ using RL = Raylib_cs.Raylib;
 namespace Slurp.Engine.Raylib;
 
 /// <summary>Runs the engine in a native window: the window's devices feed the input, frames are drawn and paced by the window.</summary>
-public sealed class RaylibHost : IDisposable
+public sealed class RaylibHost : IDisposable, IAppWindow
 {
     public const string NoAudioWarning = "No audio device could be opened; the game runs silent";
 
@@ -62,6 +62,7 @@ public sealed class RaylibHost : IDisposable
         if (window.Sound && _audio is null)
             Engine.Log.Warning(NoAudioWarning);
         capture.Log = Engine.Log;
+        Engine.App.Window = this;
         Engine.Rendering.ScreenCapture = capture;
         _fonts = new FontLibrary(Engine.App.DataPath, Engine.Log);
         Engine.UI.FontMetrics = _fonts;

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Slurp.App.Recording;
@@ -20,6 +21,12 @@ internal static class CommandLine
     public static int Run(string[] args, ProgramExtensions extensions, Func<AppSettings, int> run)
     {
         var parsed = Build(run, extensions).Parse(args);
+        // a mistyped option leaves its value unplaced too: the first word the parser could not place is the mistake
+        if (UnknownToken.Line(parsed) is { } unknown)
+        {
+            ErrorLine.Write(unknown);
+            return UsageError;
+        }
         if (parsed.Errors.Count > 0)
         {
             // one line whatever went wrong, without the help text: the message says what to change
@@ -88,7 +95,7 @@ internal static class CommandLine
         };
         var windowSize = new Option<(int Width, int Height)?>("--window-size")
         {
-            Description = "Open the window at WxH pixels instead of 540x960, e.g. 720x1280.",
+            Description = "Open the window at WxH pixels, e.g. 720x1280, for this run, instead of the size it was left at (at a first start, one that fits the screen).",
             CustomParser = r => OptionParsers.Accepted(r, t => ParseSize(t) is not null, "WxH with each between 64 and 8192, e.g. 720x1280") is { } t ? ParseSize(t) : null,
         };
         var dev = new Option<DeveloperAction[]>("--dev")
@@ -110,6 +117,9 @@ internal static class CommandLine
         // --version says the game's version as the log and the archives name it, without the build's commit
         foreach (var option in root.Options.OfType<VersionOption>())
             option.Action = new PrintVersion();
+        // --help ends with the controls, as README and the archive's README.txt list them
+        foreach (var option in root.Options.OfType<HelpOption>())
+            option.Action = new HelpWithControls((HelpAction)option.Action!);
         foreach (var command in (extensions ?? ProgramExtensions.None).Commands)
             root.Subcommands.Add(command());
         // checks across options only ask which options were given: reading a value that failed to parse would throw here

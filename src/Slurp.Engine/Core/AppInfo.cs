@@ -24,6 +24,9 @@ public sealed class AppInfo
     /// <summary>The player's own folder, where saves, logs and events go.</summary>
     public string PlayerDataFolder { get; }
 
+    /// <summary>The window the game is drawn in; null headless, where there is none.</summary>
+    public IAppWindow? Window { get; set; }
+
     /// <summary>Whether the game has asked the program to end; the host stops after the frame.</summary>
     public bool QuitRequested { get; private set; }
 
