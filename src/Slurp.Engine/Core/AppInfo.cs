@@ -24,6 +24,9 @@ public sealed class AppInfo
     /// <summary>The player's own folder, where saves, logs and events go.</summary>
     public string PlayerDataFolder { get; }
 
+    /// <summary>The player's own pictures folder, where there is one (screenshots go there); null where there is none.</summary>
+    public string? PicturesFolder { get; set; }
+
     /// <summary>The window the game is drawn in; null headless, where there is none.</summary>
     public IAppWindow? Window { get; set; }
 

@@ -39,6 +39,9 @@ public sealed class KeyValueStore
     /// <summary>False when the file there could be neither read nor moved aside: changes then stay in memory for this run.</summary>
     public bool SavesChanges { get; private set; } = true;
 
+    /// <summary>Where a file that could not be read as a store was kept, when one was; null otherwise.</summary>
+    public string? KeptAside { get; private set; }
+
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) =>
@@ -105,6 +108,7 @@ public sealed class KeyValueStore
         try
         {
             _files.MoveAside(FilePath, aside);
+            KeptAside = aside;
             _log.Error($"{problem}; kept as {aside} and the defaults are used");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

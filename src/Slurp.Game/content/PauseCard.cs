@@ -59,7 +59,8 @@ public static class PauseCard
             shown++;
         }
         var cardRect = card.GetComponent<RectTransform>()!;
-        cardRect.SizeDelta = new Vector2(Width, FirstRow + (shown - 1) * RowStep + RowHeight / 2 + 70);
+        // each row hangs from its top edge
+        cardRect.SizeDelta = new Vector2(Width, FirstRow + (shown - 1) * RowStep + RowHeight + 70);
     }
 
     // plain buttons, without the click sound: sounds are held while the game is paused

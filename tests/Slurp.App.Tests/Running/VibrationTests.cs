@@ -39,7 +39,8 @@ public sealed class VibrationTests
         var (fullscreen, quit) = (Rect(menu.fullscreenButton!.SceneObject), Rect(menu.quitButton!.SceneObject));
         var step = Rect(menu.soundButton!.SceneObject).Y - fullscreen.Y;
         Assert.Equal(fullscreen.Y - step, quit.Y, 2);
-        Assert.InRange(Rect(menu.cardFace!).Bottom, quit.Y - step, quit.Y - step / 3);
+        // a margin under Quit as wide as the rows' gaps, give or take
+        Assert.InRange(quit.Bottom - Rect(menu.cardFace!).Bottom, step * 0.2f, step * 0.5f);
     }
 
     // the middle's height of a UI object on screen, and its lower edge
