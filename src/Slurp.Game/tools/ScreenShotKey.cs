@@ -18,7 +18,7 @@ public sealed class ScreenShotKey : Component
         {
             _asked = null;
             notices?.Say(File.Exists(file)
-                ? $"Screenshot saved: {Shortened(file)}"
+                ? $"Screenshot saved in {Shortened(Path.GetDirectoryName(file)!)}: {Path.GetFileName(file)}"
                 : $"The screenshot could not be saved in {Shortened(Path.GetDirectoryName(file)!)}.");
         }
         if (!GameInput.GetKeyDown(Key.F9))

@@ -75,7 +75,8 @@ public sealed class ScreenShotTests : IDisposable
         var refused = notices.lineText.Text;
         game.RunSeconds(PlayerNotices.LineSeconds + 0.5);
 
-        Assert.Equal("Screenshot saved: " + Assert.Single(captures.Paths), saved);
+        var shot = Assert.Single(captures.Paths);
+        Assert.Equal($"Screenshot saved in {Path.GetDirectoryName(shot)}: {Path.GetFileName(shot)}", saved);
         Assert.StartsWith($"No screenshot: the folder {Path.Combine(_root, "file", "Slurp")}", refused);
         Assert.False(notices.line!.ActiveSelf);
         Assert.Equal("", notices.lineText.Text);
