@@ -42,6 +42,8 @@ public sealed class RaylibHost : IDisposable, IAppWindow
         if (!RL.IsWindowReady())
             throw new WindowUnavailableException(Display.WindowFailure());
         _open = true;
+        // sized before the engine is made, so its first frame has the size the window keeps
+        window = WindowFit.Apply(window);
         // Escape is the game's key to read, not a way out of it
         RL.SetExitKey(KeyboardKey.Null);
         _appliedFrameRate = window.TargetFrameRate;
