@@ -39,7 +39,7 @@ internal static class ControlsTable
             "Shows or hides the developer panel.",
             Key.F1),
         new("F9",
-            "Saves a screenshot in your pictures folder (Slurp), and says where.",
+            "Saves a screenshot in Slurp/ScreenShot in your pictures folder (else in the data folder) and says where.",
             Key.F9),
     ];
 

@@ -24,11 +24,16 @@ public static class AppProcess
 
     /// <param name="screen">The virtual display's monitor, WxH.</param>
     /// <param name="environment">Variables set (or, with null, removed) for the program.</param>
+    /// <param name="workingDirectory">Where the program starts; the tests' own folder unless given.</param>
     public static AppRun Run(IEnumerable<string> args, bool virtualDisplay = false, bool withoutDisplay = false, int timeoutSeconds = 180,
-        string screen = StandardScreen, IReadOnlyDictionary<string, string?>? environment = null)
+        string screen = StandardScreen, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null)
     {
         if (!virtualDisplay)
-            return Run(Start("dotnet", [AppDll, .. args], withoutDisplay, environment), args, timeoutSeconds);
+        {
+            var start = Start("dotnet", [AppDll, .. args], withoutDisplay, environment);
+            start.WorkingDirectory = workingDirectory ?? "";
+            return Run(start, args, timeoutSeconds);
+        }
         for (var attempt = 1; ; attempt++)
         {
             // the number is this run's alone while the claim is held; xvfb-run is told it, rather than searching
