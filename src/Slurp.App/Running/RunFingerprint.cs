@@ -58,13 +58,19 @@ internal static class RunFingerprint
             Describe(text, child.SceneObject, depth + 1);
     }
 
-    private static void Describe(StringBuilder text, GameManager g) => text.Append(CultureInfo.InvariantCulture,
+    private static void Describe(StringBuilder text, GameManager g)
+    {
+        text.Append(CultureInfo.InvariantCulture, $"game level {g.stageLevel} last {g.lastStageLevel} coin {g.coin} upgrades");
+        foreach (var upgrade in Upgrades.All)
+            text.Append(' ').Append(g.UpgradeLevel(upgrade.Upgrade).ToString(CultureInfo.InvariantCulture));
+        text.Append(CultureInfo.InvariantCulture,
         $"""
-        game level {g.stageLevel} last {g.lastStageLevel} coin {g.coin} upgrades {g.timeLevel} {g.growthLevel} {g.incomeLevel} volume {Bits(g.volume)} vibration {g.vibration}
+         volume {Bits(g.volume)} vibration {g.vibration}
         timer {Bits(g.timer)} countdown {g.countdown} slime {Bits(g.slimePos)} size {Bits(g.mergeSize)} camera {Bits(g.cameraTargetPos)} landmark {Bits(g.landmarkPos)}
         flags {g.isRelease} {g.isGameStart} {g.isGameClear} {g.isGameOver} {g.isGameOverEnd} {g.doll} {g.retryStage} {g.isLoading}
 
         """);
+    }
 
     // exact bits, so that two runs agree only when every number is the same to the last digit
     private static string Bits(float f) => BitConverter.SingleToInt32Bits(f).ToString("x8", CultureInfo.InvariantCulture);

@@ -5,7 +5,7 @@ using Slurp.Game.UI;
 namespace Slurp.App;
 
 /// <summary>What a player starting the game is told in the window, in plain words, beside the log's line: a save that
-/// could not be read, or the game's own files missing. Only for a game a person plays: the built-in player and a
+/// could not be read (whole or in part), or the game's own files missing. Only for a game a person plays: the built-in player and a
 /// replay have nobody to read it.</summary>
 internal static class StartNotices
 {
@@ -29,12 +29,13 @@ internal static class StartNotices
             PlayerNotices.Tell(engine, files);
     }
 
-    internal static string? DamagedSave(KeyValueStore store)
+    internal static string? DamagedSave(KeyValueStore store) => store.Damage switch
     {
-        if (!store.SavesChanges)
-            return $"Your saved game could not be read, and it could not be put aside either. You start anew, and nothing is saved this time. The file is {store.FilePath}.";
-        return store.KeptAside is { } copy ? $"Your saved game could not be read. A copy was kept as {copy}; you start anew." : null;
-    }
+        null => null,
+        { KeptAs: null } => $"Your saved game could not be read, and it could not be put aside either. You play on from what could be read of it, and nothing is saved this time. The file is {store.FilePath}.",
+        { KeptKeys.Count: 0 } d => $"Your saved game could not be read. A copy was kept as {d.KeptAs}; you start anew.",
+        var d => $"Part of your saved game could not be read. A copy was kept as {d.KeptAs}; you go on with what could be read, and the rest starts anew.",
+    };
 
     internal static string? MissingFiles(string assets)
     {

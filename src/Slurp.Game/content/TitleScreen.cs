@@ -4,7 +4,7 @@ using Slurp.Game.UI;
 
 namespace Slurp.Game.Content;
 
-/// <summary>Builds the title screen: the game's name, the tap area that starts play, and the three upgrade cards.</summary>
+/// <summary>Builds the title screen: the game's name, the tap area that starts play, and the upgrade cards.</summary>
 public static class TitleScreen
 {
     public static SceneObject Build(Transform canvas)
@@ -36,13 +36,7 @@ public static class TitleScreen
         hint.AddComponent<CanvasGroup>();
         UiClips.Animate(hint, UiClips.Pulse).DefaultState = UiClips.Pulse.Name;
 
-        var shop = Ui.Node("Shop", title.Transform, Ui.Bottom, new Vector2(0, 150), new Vector2(1040, Faces.CardHeight));
-        // a wide window shows the cards in a column at its right edge, clear of the middle where the slime drops in
-        var right = new Vector2(1, 0.5f);
-        Ui.Landscape(shop, right, new Vector2(-70, -40), new Vector2(Faces.CardWidth, 3 * Faces.CardHeight + 2 * ShopRowGap));
-        (controller.timeButton, controller.timeCtrl) = Card(shop.Transform, Upgrade.Time, "Time", -345, 2);
-        (controller.growthButton, controller.growthCtrl) = Card(shop.Transform, Upgrade.Growth, "Growth", 0, 1);
-        (controller.incomeButton, controller.incomeCtrl) = Card(shop.Transform, Upgrade.Income, "Income", 345, 0);
+        BuildShop(title.Transform, controller);
 
         var version = Ui.Node("Version", title.Transform, Vector2.Zero, new Vector2(24, 20), new Vector2(400, 50), Vector2.Zero);
         version.AddComponent<VersionTextDisplay>().displayText = Ui.Label(version, "", 36, Palette.Paper.WithAlpha(0.8f), TextAnchor.LowerLeft, outline: 3);
@@ -52,10 +46,33 @@ public static class TitleScreen
         return title;
     }
 
+    private const float ShopWidth = 1040;
+    private const float CardGap = 25;
     private const float ShopRowGap = 30;
 
-    private static (Button, UpgradeButtonController) Card(Transform shop, Upgrade upgrade, string caption, float x, int rowInColumn)
+    /// <summary>One card per upgrade, from the left in the order of the upgrade table (in a wide window, from the top).</summary>
+    private static void BuildShop(Transform title, TitleUIController controller)
     {
+        var count = Upgrades.Count;
+        var rowWidth = count * Faces.CardWidth + (count - 1) * CardGap;
+        var shop = Ui.Node("Shop", title, Ui.Bottom, new Vector2(0, 150), new Vector2(rowWidth, Faces.CardHeight));
+        // a wide window shows the cards in a column at its right edge, clear of the middle where the slime drops in
+        var right = new Vector2(1, 0.5f);
+        Ui.Landscape(shop, right, new Vector2(-70, -40), new Vector2(Faces.CardWidth, count * Faces.CardHeight + (count - 1) * ShopRowGap));
+        // more cards than the screen is wide for are drawn smaller, all together
+        var fit = MathF.Min(1, ShopWidth / rowWidth);
+        shop.Transform.LocalScale = new Vector3(fit, fit, 1);
+        foreach (var row in Upgrades.All)
+        {
+            var index = (int)row.Upgrade;
+            var x = (index - (count - 1) / 2f) * (Faces.CardWidth + CardGap);
+            (controller.upgradeButtons[index], controller.upgradeCtrls[index]) = Card(shop.Transform, row, x, rowInColumn: count - 1 - index);
+        }
+    }
+
+    private static (Button, UpgradeButtonController) Card(Transform shop, UpgradeRow upgradeRow, float x, int rowInColumn)
+    {
+        var (upgrade, caption) = (upgradeRow.Upgrade, upgradeRow.Caption);
         var card = Ui.Node(caption + "Card", shop, Ui.Bottom, new Vector2(x, 0), new Vector2(Faces.CardWidth, Faces.CardHeight), Ui.Bottom);
         Ui.Landscape(card, Ui.Bottom, new Vector2(0, rowInColumn * (Faces.CardHeight + ShopRowGap)));
         card.AddComponent<CanvasGroup>();

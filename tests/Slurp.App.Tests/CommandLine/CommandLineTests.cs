@@ -3,6 +3,7 @@ using Slurp.App.Tests.Support;
 namespace Slurp.App.Tests.CommandLine;
 
 /// <summary>Mistakes on the command line, through the real program: each ends in one line on standard error and exit code 1, before anything runs.</summary>
+[Trait("Category", "Process")]
 public sealed class CommandLineTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "slurp-cli-" + Guid.NewGuid().ToString("N"));

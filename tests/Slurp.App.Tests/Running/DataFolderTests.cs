@@ -4,6 +4,7 @@ using Slurp.App.Tests.Support;
 namespace Slurp.App.Tests.Running;
 
 /// <summary>The player's data folder: one that cannot be used is named in one line, and a folder in use by a running copy is refused.</summary>
+[Trait("Category", "Process")]
 public sealed class DataFolderTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "slurp-folder-" + Guid.NewGuid().ToString("N"));

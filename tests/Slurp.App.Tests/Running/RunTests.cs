@@ -2,6 +2,7 @@ using Slurp.App.Tests.Support;
 
 namespace Slurp.App.Tests.Running;
 
+[Trait("Category", "Process")]
 public sealed class RunTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "slurp-app-" + Guid.NewGuid().ToString("N"));

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Slurp.Engine.Tests.Support;
 
 namespace Slurp.App.Tests.Support;
 
@@ -28,6 +29,10 @@ public static class AppProcess
     public static AppRun Run(IEnumerable<string> args, bool virtualDisplay = false, bool withoutDisplay = false, int timeoutSeconds = 180,
         string screen = StandardScreen, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null)
     {
+        if (virtualDisplay)
+            TestLane.Starting("Window", "opens the game's window");
+        else
+            TestLane.Starting("Process", "runs the game's program");
         if (!virtualDisplay)
         {
             var start = Start("dotnet", [AppDll, .. args], withoutDisplay, environment);

@@ -4,6 +4,7 @@ namespace Slurp.App.Tests.Window;
 
 /// <summary>The game in its window, screen by screen: loading, the title with its shop, play, the clear screen and the
 /// stage-over screen, at 540×960 and at other window sizes.</summary>
+[Trait("Category", "Window")]
 [Collection(WindowCollection.Name)]
 public sealed class GameWindowTests : IDisposable
 {

@@ -3,6 +3,7 @@ using Slurp.App.Tests.Support;
 namespace Slurp.App.Tests.Window;
 
 /// <summary>The slime as the window draws it: a lit jelly blob where the follow camera keeps it.</summary>
+[Trait("Category", "Window")]
 [Collection(WindowCollection.Name)]
 public sealed class SlimeWindowTests : IDisposable
 {

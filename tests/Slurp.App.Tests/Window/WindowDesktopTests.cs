@@ -5,6 +5,7 @@ using Slurp.Engine.Raylib;
 namespace Slurp.App.Tests.Window;
 
 /// <summary>The window as a desktop player uses it: fullscreen and back, and the window coming back where it was left.</summary>
+[Trait("Category", "Window")]
 [Collection(WindowCollection.Name)]
 public sealed class WindowDesktopTests : IDisposable
 {

@@ -37,11 +37,12 @@ public sealed class DesktopControlsTests
         // the top bar comes once the opening shot is over
         Assert.True(game.Host.RunUntil(() => game.Hud.topPanel!.ActiveSelf, 600));
         string[] bar = ["VolumeButton", "VibrationButton", "ResetButton"];
-        Assert.Equal([.. bar, "TapArea", "TimeCard", "GrowthCard", "IncomeCard"], TabCycle(game));
+        string[] cards = [.. Upgrades.All.Select(u => u.Caption + "Card")];
+        Assert.Equal([.. bar, "TapArea", .. cards], TabCycle(game));
 
         game.Tap(Key.F1);
         // rows from the top: the tap area's middle lies between the panel's fourth and fifth buttons
-        Assert.Equal([.. bar, "+10 s", "-10 s", "Level +", "Level -", "TapArea", "+100 coins", "Doll", "Ad break", "TimeCard", "GrowthCard", "IncomeCard"],
+        Assert.Equal([.. bar, "+10 s", "-10 s", "Level +", "Level -", "TapArea", "+100 coins", "Doll", "Ad break", .. cards],
             TabCycle(game));
         game.Tap(Key.F1);
 

@@ -47,7 +47,7 @@ public static class Icons
     {
         Slurp.Game.Core.Upgrade.Time => on ? ClockSprite.Value : TimeOff.Value,
         Slurp.Game.Core.Upgrade.Growth => on ? GrowthOn.Value : GrowthOff.Value,
-        _ => on ? IncomeOn.Value : IncomeOff.Value,
+        Slurp.Game.Core.Upgrade.Income => on ? IncomeOn.Value : IncomeOff.Value,
     };
 
     private static Sprite Coin(string name, Color face, Color rim) => new SpriteArt(128, 128)
