@@ -45,6 +45,24 @@ public sealed class StartNoticesTests : IDisposable
             StartNotices.MissingFiles("/nowhere/Assets"));
     }
 
+    [Theory]
+    [InlineData("{ not a save", "Your saved game could not be read. A copy was kept as")]
+    // a level that is no number: the coins are kept
+    [InlineData("{\"format\":\"slurp-store\",\"version\":1,\"ints\":{\"coin\":5,\"stageLevel\":\"x\"}}", "Part of your saved game could not be read. A copy was kept as")]
+    [InlineData("{\"format\":\"slurp-store\",\"version\":1,\"ints\":{\"coin\":5}}", null)]
+    public void The_words_for_a_save_say_whether_any_of_it_was_kept(string file, string? starts)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(Path.Combine(_folder, KeyValueStore.FileName), file);
+
+        var said = StartNotices.DamagedSave(new KeyValueStore(Path.Combine(_folder, KeyValueStore.FileName), new Logger(() => 0)));
+
+        if (starts is null)
+            Assert.Null(said);
+        else
+            Assert.StartsWith(starts, said);
+    }
+
     private static void Tap(HeadlessHost host, Key key)
     {
         host.Input.TapKey(key);
