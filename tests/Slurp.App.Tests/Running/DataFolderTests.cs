@@ -65,19 +65,21 @@ public sealed class DataFolderTests : IDisposable
 
     [Theory]
     // the XDG rules: a relative XDG_DATA_HOME is ignored, an empty one too
-    [InlineData("relative/share", true, "home/.local/share/Slurp")]
-    [InlineData("", true, "home/.local/share/Slurp")]
-    [InlineData("/data", true, "data/Slurp")]
+    [InlineData("relative/share", "/home", "home/.local/share/Slurp")]
+    [InlineData("", "/home", "home/.local/share/Slurp")]
+    [InlineData("/data", "/home", "data/Slurp")]
+    // without HOME the data folder is still where the XDG rules put it, never where the game was started
+    [InlineData("/data", null, "data/Slurp")]
     // a home that is no full path: no folder made wherever the game was started, but one line and exit 4
-    [InlineData(null, false, null)]
-    public void The_default_data_folder_follows_the_xdg_rules_and_without_a_home_is_refused_in_one_line(string? xdgDataHome, bool fullHome, string? made)
+    [InlineData(null, "home", null)]
+    public void The_default_data_folder_follows_the_xdg_rules_and_without_a_home_is_refused_in_one_line(string? xdgDataHome, string? home, string? made)
     {
-        // "/data" and the home stand for folders of the test's own
-        var xdg = xdgDataHome is ['/', ..] ? Path.Combine(_root, xdgDataHome[1..]) : xdgDataHome;
+        // "/data" and "/home" stand for folders of the test's own
+        string? Ours(string? path) => path is ['/', ..] ? Path.Combine(_root, path[1..]) : path;
         var run = AppProcess.Run(["--headless", "--frames", "2"], workingDirectory: _root, environment: new Dictionary<string, string?>
         {
-            ["XDG_DATA_HOME"] = xdg,
-            ["HOME"] = fullHome ? Path.Combine(_root, "home") : "home",
+            ["XDG_DATA_HOME"] = Ours(xdgDataHome),
+            ["HOME"] = Ours(home),
         });
 
         if (made is null)
