@@ -121,14 +121,17 @@ public static class Hud
         hud.TutorialUI = Tutorial(canvas);
     }
 
-    // a burst of water drops where an item goes into the slime: big and quick enough to be seen leaving the body,
+    /// <summary>The drops a bite throws: the slime's own jelly, a little paler, so they read as thrown from it.</summary>
+    public static readonly Color SplashColor = Color.Lerp(SlimeRig.JellyColor, Color.White, 0.3f);
+
+    // a burst of jelly drops where an item goes into the slime: big and quick enough to be seen leaving the body,
     // kept by the HUD and shown again for the next bite
     private static ParticleEmitter Splash(Transform canvas)
     {
         var splash = new SceneObject("WaterSplash", canvas);
         splash.SetActive(false);
         var emitter = ParticleEmitter.On(splash, new ParticleLook(Burst: 26, Lifetime: 1f, Speed: 8.5f, Spread: 0.85f,
-            StartSize: 0.6f, EndSize: 0.25f, StartColor: Color.FromHex("#6cc8ff"), EndColor: Color.FromHex("#5ab8ff").WithAlpha(0.45f),
+            StartSize: 0.6f, EndSize: 0.25f, StartColor: SplashColor, EndColor: Color.Lerp(SlimeRig.JellyColor, Color.White, 0.6f).WithAlpha(0.45f),
             Gravity: 12f));
         emitter.PlayOnEnable = true;
         emitter.DeactivateWhenFinished = true;

@@ -52,6 +52,7 @@ public static class SlimeRig
         effects.AddComponent<FollowTarget>().target = slime.Transform;
         controller.clearParticle = ClearBurst(effects.Transform);
         controller.waterParticle = WaterBurst(effects.Transform);
+        controller.gulpParticle = GulpBurst(effects.Transform);
         return controller;
     }
 
@@ -137,6 +138,12 @@ public static class SlimeRig
         ParticleEmitter.On(new SceneObject("ClearParticle", parent), new ParticleLook(Burst: 90, Lifetime: 1.6f, Speed: 9f,
             Spread: 1f, StartSize: 0.7f, EndSize: 0.15f, StartColor: Palette.Gold, EndColor: Palette.Accent.WithAlpha(0f),
             Gravity: 4f, Additive: true));
+
+    // the jelly's answer to the landmark landing in it: a ring of its own drops thrown up and out, paler as they fly
+    private static ParticleEmitter GulpBurst(Transform parent) =>
+        ParticleEmitter.On(new SceneObject("GulpParticle", parent), new ParticleLook(Burst: 70, Lifetime: 1f, Speed: 10f,
+            Spread: 1f, StartSize: 0.75f, EndSize: 0.2f, StartColor: Color.Lerp(JellyColor, Color.White, 0.2f),
+            EndColor: Color.Lerp(JellyColor, Color.White, 0.6f).WithAlpha(0f), Gravity: 16f));
 
     private static ParticleEmitter WaterBurst(Transform parent) =>
         ParticleEmitter.On(new SceneObject("WaterParticle", parent), new ParticleLook(Burst: 60, Lifetime: 1.1f, Speed: 11f,

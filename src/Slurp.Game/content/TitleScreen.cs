@@ -21,19 +21,28 @@ public static class TitleScreen
         judge.eventTrigger = tapArea.AddComponent<EventTrigger>();
         controller.onMouse = judge;
 
-        var name = Ui.Node("Title", title.Transform, Ui.Top, new Vector2(0, -400), new Vector2(1000, 420));
+        var name = Ui.Node("Title", title.Transform, Ui.Top, new Vector2(0, -NameTop), new Vector2(1000, NameHeight));
         var logo = Ui.Label(Ui.Node("Logo", name.Transform, Ui.Top, Vector2.Zero, new Vector2(1000, 280)), "Slurp", 250, Palette.Gold, outline: 18);
         logo.Bold = true;
-        Ui.Label(Ui.Node("Tagline", name.Transform, Ui.Bottom, new Vector2(0, 40), new Vector2(1000, 90)), "Swallow the whole city!", 60, Palette.Paper, outline: 6);
+        Ui.Label(Ui.Node("Tagline", name.Transform, Ui.Bottom, new Vector2(0, TaglineLift), new Vector2(1000, TaglineHeight)), "Swallow the whole city!", 60, Palette.Paper, outline: 6);
 
         var hint = Ui.Node("TapHint", title.Transform, Ui.Bottom, new Vector2(0, 700), new Vector2(900, 110));
         // Enter, Space or the gamepad's A start the stage as a tap does; the ring goes round the hint, not the screen
         var start = tapArea.AddComponent<Focusable>();
         start.IsDefault = true;
         start.Ring = hint.GetComponent<RectTransform>();
-        // the words follow the device last pressed; the pulse fades them and their key or button together
+        // the words follow the device last pressed; the pulse swells them and their key or button together, and a
+        // heavier outline with a drop shadow keeps the call clear of the light plaza behind it at every beat
         DevicePrompts.TapToStart(hint, 78);
-        hint.AddComponent<CanvasGroup>();
+        var calls = new List<TextLabel>();
+        hint.GetComponentsInChildren(calls, includeInactive: true);
+        // the words only: a key's or button's own letters keep their look
+        foreach (var call in calls.Where(c => c.OutlineWidth > 0))
+        {
+            call.OutlineWidth = 10;
+            call.ShadowOffset = new Vector2(0, -7);
+            call.ShadowColor = Palette.Ink.WithAlpha(0.55f);
+        }
         UiClips.Animate(hint, UiClips.Pulse).DefaultState = UiClips.Pulse.Name;
 
         BuildShop(title.Transform, controller);
@@ -49,6 +58,16 @@ public static class TitleScreen
     private const float ShopWidth = 1040;
     private const float CardGap = 25;
     private const float ShopRowGap = 30;
+
+    /// <summary>How far below the screen's top the game's name stands, in reference pixels.</summary>
+    public const float NameTop = 400;
+
+    private const float NameHeight = 420;
+    private const float TaglineLift = 40;
+    private const float TaglineHeight = 90;
+
+    /// <summary>How far below the screen's top the middle of the line under the name stands.</summary>
+    public const float TaglineMiddle = NameTop + NameHeight - TaglineLift - TaglineHeight / 2;
 
     /// <summary>One card per upgrade, from the left in the order of the upgrade table (in a wide window, from the top).</summary>
     private static void BuildShop(Transform title, TitleUIController controller)
@@ -96,7 +115,8 @@ public static class TitleScreen
         ctrl.beforeText = Dark(Ui.Node("Before", values.Transform, new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(130, 60), Ui.Center), "", 44);
         Dark(Ui.Node("To", values.Transform, Ui.Center, Vector2.Zero, new Vector2(50, 60)), "→", 44);
         ctrl.afterText = Dark(Ui.Node("After", values.Transform, new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(130, 60), Ui.Center), "", 48);
-        ctrl.afterText.Color = Color.FromHex("#1f9d55");
+        // a deep green that reads on the amber of a card the player can buy and on the grey of one out of reach
+        ctrl.afterText.Color = Color.FromHex("#0b7a3e");
         ctrl.afterText.Bold = true;
 
         var cost = Ui.Node("Cost", card.Transform, Ui.Bottom, new Vector2(0, 36), new Vector2(260, 76));

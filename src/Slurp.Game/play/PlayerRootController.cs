@@ -22,6 +22,12 @@ public sealed class PlayerRootController : Component
     public SlimeController? slime;
     public ParticleEmitter? clearParticle;
     public ParticleEmitter? waterParticle;
+
+    /// <summary>Bursts from the jelly when the landmark lands in its middle.</summary>
+    public ParticleEmitter? gulpParticle;
+
+    /// <summary>Sounds as the landmark lands in the slime's middle; none when not set.</summary>
+    public AudioClip? gulp;
     public SoftBodySolver? solver;
     public AudioClip? drip;
     public float targetScale = 1f;
@@ -74,6 +80,18 @@ public sealed class PlayerRootController : Component
             waterParticle?.Play();
             StartRoutine(GameClear());
         }
+    }
+
+    /// <summary>The landmark has landed in the slime's middle: a burst of jelly from its skin, sized to the slime.</summary>
+    public void Gulp()
+    {
+        if (gulpParticle is not null)
+        {
+            gulpParticle.Transform.LocalScale = new Vector3(MathF.Max(Transform.LocalScale.X, 1f));
+            gulpParticle.Play();
+        }
+        if (gulp is not null)
+            audioMng.SePlay(gulp);
     }
 
     private void Float()

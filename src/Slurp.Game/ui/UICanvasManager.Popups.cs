@@ -53,12 +53,32 @@ public sealed partial class UICanvasManager
             controller.pooled = true;
         if (copy.GetComponent<PopUpFlight>() is { } flight)
         {
-            // 0, right, left, further right, further left…: each quick bite takes the next lane
+            // 0, right, left, further right, further left…: each quick bite takes the next lane, and the flight keeps
+            // every lane inside the screen's safe area, clear of its edges and of the top bar
+            var scale = ScreenSafeArea.Scale(Engine.Screen);
             var lane = (_pointRun + 1) / 2 * (_pointRun % 2 == 1 ? 1 : -1);
-            flight.by = new Vector2(lane * 95f, rise + MathF.Min(_pointRun, 6) * 34f);
+            flight.by = new Vector2(lane * LaneWidth * scale, rise + MathF.Min(_pointRun, 6) * 34f);
+            flight.halfSize = HalfSize(pointDisplay, scale);
+            flight.climb = PointDisplayController.Climb * scale;
         }
         copy.Transform.SetAsLastSibling();
         copy.SetActive(true);
+    }
+
+    // lanes of quick bites stand this far apart, in reference pixels
+    private const float LaneWidth = 190f;
+    // how much bigger than its own size the pop-up bursts in as it shows
+    private const float ShowOvershoot = 1.3f;
+
+    // half the pop-up's size at its largest, in screen pixels, from its text as the font lays it out
+    private Vector2 HalfSize(TextLabel label, float scale)
+    {
+        var metrics = Engine.UI.FontMetrics;
+        var width = 0f;
+        foreach (var c in label.Text)
+            width += metrics.Advance(c, label.Bold);
+        var half = new Vector2(width * label.FontSize * 0.5f, label.FontSize * 0.5f) + new Vector2(label.OutlineWidth);
+        return half * (ShowOvershoot * scale);
     }
 
     private const int KeptSplashes = 10;

@@ -1,4 +1,6 @@
 using Slurp.App.Tests.Support;
+using Slurp.Game.Content.Art;
+using Slurp.Game.UI;
 
 namespace Slurp.App.Tests.Window;
 
@@ -8,9 +10,7 @@ namespace Slurp.App.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class GameWindowTests : IDisposable
 {
-    private static readonly (byte, byte, byte) Sky = (0x5A, 0xB8, 0xFF);
     private static readonly (byte, byte, byte) Gold = (0xFF, 0xC9, 0x3C);
-    private static readonly (byte, byte, byte) CardOn = (0xFF, 0xF6, 0xE6);
     private static readonly (byte, byte, byte) CardOff = (0xD9, 0xDA, 0xDB);
     private static readonly (byte, byte, byte) Paper = (0xFF, 0xFA, 0xF0);
     private static readonly (byte, byte, byte) Mint = (0x3D, 0xDC, 0x97);
@@ -18,6 +18,7 @@ public sealed class GameWindowTests : IDisposable
     // the second stage's pavement and landmark (a red lighthouse), as its stage file colours them
     private static readonly (byte, byte, byte) Ground = (0xB5, 0xAD, 0xA3);
     private static readonly (byte, byte, byte) Landmark = (0xE6, 0x39, 0x46);
+    private static readonly (byte, byte, byte) SlimeJelly = (0xA3, 0x5C, 0xFF);
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "slurp-game-window-" + Guid.NewGuid().ToString("N"));
 
@@ -26,38 +27,124 @@ public sealed class GameWindowTests : IDisposable
         """{"format":"slurp-store","version":1,"ints":{"stageLevel":2,"lastStageLevel":1,"coin":1200,"growthLevel":2,"incomeLevel":3},"floats":{}}""",
         times, more);
 
+    // every frame around the moment the loading overlay leaves, then every tenth of a second to the title's settled picture
+    private static readonly double[] StartFrames =
+        [.. Enumerable.Range(33, 11).Select(f => f / 60.0 + 0.004), .. Enumerable.Range(0, 8).Select(i => 0.8 + i * 0.1)];
+    private static readonly double[] BiteFrames = [.. Enumerable.Range(0, 8).Select(i => 6.9 + i * 0.1)];
+    // from half a second after the landmark is swallowed at 8 s until the clear card covers the slime
+    private static readonly double[] GulpFrames = [.. Enumerable.Range(0, 7).Select(i => 8.5 + i * 0.15)];
+
     [WindowFact]
-    public void Loading_then_the_title_with_its_shop_then_play_with_the_hud_then_the_clear_screen()
+    public void From_loading_to_the_clear_card_every_picture_is_whole_legible_and_in_its_place()
     {
-        // the top bar waits for the opening shot and the camera's glide down to the slime, about four seconds
-        var shots = Run("0.2,1.2,5.2,8.3", "--click", "270,560@1.5", "--dev", "clear@5.5");
-
+        // the top bar waits for the opening shot and the camera's glide down to the slime, about four seconds; then the
+        // slime, made big, sweeps through a crowd (a run of quick bites) and swallows the landmark
+        var shots = Run(PictureMeasures.Times([.. StartFrames, 1.6, 5.2, .. BiteFrames, .. GulpFrames, 10]),
+            "--click", "270,560@2", "--dev", "size=6@4.4", "--drag", "270,400:520,420@5-8.5", "--dev", "clear@8");
         Assert.All(shots.Values, p => Assert.Equal((540, 960), (p.Width, p.Height)));
-        var loading = shots["0.2s"];
-        Assert.True(loading.ShareLike(Sky, 0, 0, 540, 960) > 0.7, "the loading overlay covers the screen");
-        Assert.True(loading.ShareLike(Gold, 100, 320, 440, 450) > 0.1, "the loading overlay shows the game's name");
+        Picture At(double moment) => shots[moment.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture) + "s"];
 
-        var title = shots["1.2s"];
-        Assert.True(title.ShareLike(Sky, 0, 300, 540, 960) < 0.05, "the loading overlay has gone");
+        var loading = At(StartFrames[0]);
+        Assert.True(loading.ShareLike(Paper, 0, 0, 540, 960, 40) < 0.05 && loading.CountShaded(SlimeJelly, 150, 600, 390, 860, 0.6, 1.3) > 5000,
+            "the loading overlay shows the slime before the city");
+        Assert.True(loading.ShareLike(Gold, 100, 200, 440, 340) > 0.1, "the loading overlay shows the game's name");
+
+        // the title, settled at 1.6 s, stands over its own shot, the landmark's; in no picture before is the title whole (its
+        // card out of reach, which stands still, as it will be) while another shot is whole behind it (the plaza left of
+        // the landmark as something else: the loading screen, or the slime the camera looks at while loading)
+        var settled = At(1.6);
+        foreach (var moment in StartFrames)
+        {
+            var picture = At(moment);
+            var whole = PictureMeasures.MeanDifference(picture, settled, 380, 670, 510, 870) < 3;
+            var otherShot = PictureMeasures.MeanDifference(picture, settled, 0, 430, 200, 640) > 10;
+            Assert.False(whole && otherShot, $"at {moment:0.###} s the title stands whole over another shot");
+        }
+
+        var title = settled;
+        Assert.True(title.CountShaded(Landmark, 0, 0, 540, 960, 0.35, 0.9) > 400, "the landmark is drawn behind the title");
         Assert.True(title.ShareLike(Gold, 100, 210, 440, 330) > 0.1, "the title shows the game's name");
-        Assert.True(title.ShareLike(CardOn, 20, 660, 350, 880) > 0.2, "the two affordable cards are bright");
+        Assert.True(title.ShareLike(Rgb(Faces.OnBottom), 30, 770, 160, 800, 24) > 0.3, "the two affordable cards are amber");
         Assert.True(title.ShareLike(CardOff, 370, 660, 520, 880) > 0.2, "the card out of reach is grey");
-        // behind the title the opening shot looks down on the landmark: its faces show somewhere, dimmer than its own
-        // colour in the sun, so never mistaken for a pale sky of a like hue
-        Assert.True(title.CountShaded(Landmark, 0, 0, 540, 960, 0.35, 0.9) > 400, "the landmark is drawn");
+        // each icon against its own card, at the middle of its box (the Time, Growth and Income cards from the left)
+        var affordable = new[] { 97, 270 }.Select(x => PictureMeasures.IconContrast(title, x, 735, 30)).ToList();
+        var unaffordable = PictureMeasures.IconContrast(title, 442, 735, 30);
+        Assert.True(affordable.Min() >= unaffordable,
+            $"icons on affordable cards stand out {string.Join(" and ", affordable.Select(c => c.ToString("0.00")))} against {unaffordable:0.00} out of reach");
 
-        var play = shots["5.2s"];
+        var play = At(5.2);
         // the left half of the name only: the gold arrow to the landmark points up through the middle during play
         Assert.True(play.ShareLike(Gold, 100, 210, 230, 330) < 0.01, "the title has closed");
-        Assert.True(play.ShareLike(CardOn, 20, 660, 520, 880) < 0.01, "the shop has closed");
+        Assert.True(play.ShareLike(Rgb(Faces.OnBottom), 20, 660, 520, 880, 24) < 0.01, "the shop has closed");
         Assert.True(play.ShareUnlike(Rgb(play, 5, 400), 60, 100, 480, 150) > 0.2, "the timer and coins stand in the top bar");
         // the stage is drawn wherever the camera stands: the lit ground covers much of the lower half
         Assert.True(play.CountShaded(Ground, 0, 480, 540, 960, 0.5, 1.5) > 0.25 * 540 * 480, "the ground is drawn");
 
-        var clear = shots["8.3s"];
+        AssertPopUpsInSafeArea(BiteFrames.Select(At).ToList());
+
+        // once swallowed, the landmark is drawn inside the jelly: none of its red beyond the slime's outline
+        foreach (var moment in GulpFrames)
+        {
+            var picture = At(moment);
+            var (x0, y0, x1, y1) = PictureMeasures.JellyBox(picture, 0, 960);
+            Assert.True(x1 > x0, $"at {moment:0.#} s no slime is in view");
+            var outside = 0;
+            for (var y = 0; y < 960; y++)
+                for (var x = 0; x < 540; x++)
+                    if ((x < x0 - 4 || x > x1 + 4 || y < y0 - 4 || y > y1 + 4) && PictureMeasures.Shaded(picture.At(x, y), Landmark, 0.3, 1.2))
+                        outside++;
+            Assert.True(outside < 30, $"at {moment:0.#} s {outside} pixels of the landmark lie beyond the slime");
+        }
+
+        var clear = At(10);
         Assert.True(clear.ShareLike(Paper, 60, 250, 480, 700, 8) > 0.4, "the clear card is open");
         Assert.True(clear.ShareLike(Gold, 250, 395, 290, 455) > 0.3, "the ×5 zone sits in the middle of the bar");
         Assert.True(clear.ShareLike(Mint, 120, 510, 420, 575) > 0.3, "the reward button is offered");
+    }
+
+    // a pop-up's gold that is not the top bar's own (which stands still in every frame) lies inside the safe area: clear
+    // of the screen's sides, of the top bar with the gauge, and of the banner
+    private static void AssertPopUpsInSafeArea(IReadOnlyList<Picture> frames)
+    {
+        var (w, h) = (frames[0].Width, frames[0].Height);
+        var still = new bool[w, h];
+        for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++)
+                still[x, y] = frames.All(f => PictureMeasures.Near(f.At(x, y), Gold, 40));
+        var s = Math.Min(w / 1080.0, h / 1920.0);
+        int left = (int)(ScreenSafeArea.Side * s), right = w - left, top = (int)(ScreenSafeArea.Top * s), bottom = h - (int)(ScreenSafeArea.Bottom * s);
+        var seen = 0;
+        for (var i = 0; i < frames.Count; i++)
+        {
+            var outside = 0;
+            for (var y = 0; y < h; y++)
+                for (var x = 0; x < w; x++)
+                {
+                    if (!PictureMeasures.Near(frames[i].At(x, y), Gold, 12))
+                        continue;
+                    if (x >= left && x < right && y >= top && y < bottom)
+                    {
+                        seen++;
+                        continue;
+                    }
+                    if (!StillNear(still, x, y, 4))
+                        outside++;
+                }
+            Assert.True(outside < 20, $"in the {i + 1}. picture of the bites {outside} pixels of pop-ups lie beyond the safe area");
+        }
+        Assert.True(seen > 2000, $"the run of bites showed only {seen} pixels of pop-ups");
+    }
+
+    private static bool StillNear(bool[,] still, int x, int y, int reach)
+    {
+        for (var dy = -reach; dy <= reach; dy++)
+            for (var dx = -reach; dx <= reach; dx++)
+            {
+                int px = x + dx, py = y + dy;
+                if (px >= 0 && py >= 0 && px < still.GetLength(0) && py < still.GetLength(1) && still[px, py])
+                    return true;
+            }
+        return false;
     }
 
     [WindowFact]
@@ -77,21 +164,23 @@ public sealed class GameWindowTests : IDisposable
     [InlineData(1920, 1080)]
     public void A_wide_window_keeps_the_top_bar_at_the_top_and_the_shop_at_the_right_edge(int width, int height)
     {
-        var shots = Run("1.2,5.2", "--window-size", $"{width}x{height}");
+        var shots = Run("1.6,5.2", "--window-size", $"{width}x{height}");
         // reference pixels of the 1920-high layout to this window's pixels, and the window's middle
         var s = height / 1920.0;
         int X(double fromMiddle) => (int)(width / 2 + fromMiddle * s);
         int Y(double fromTop) => (int)(fromTop * s);
         int FromRight(double reference) => (int)(width - reference * s);
 
-        var title = shots["1.2s"];
+        var title = shots["1.6s"];
         Assert.Equal((width, height), (title.Width, title.Height));
-        Assert.True(title.ShareLike(CardOn, FromRight(370), Y(300), FromRight(90), Y(1700)) > 0.2, "the affordable cards stand at the right edge");
-        Assert.True(title.ShareLike(CardOn, width / 4, height * 2 / 3, width * 3 / 4, height * 9 / 10) < 0.05, "no card lies below the middle");
+        Assert.True(title.ShareLike(Rgb(Faces.OnBottom), FromRight(370), Y(300), FromRight(90), Y(1700), 24) > 0.1, "the affordable cards stand at the right edge");
+        Assert.True(title.ShareLike(Rgb(Faces.OnBottom), width / 4, height * 2 / 3, width * 3 / 4, height * 9 / 10, 24) < 0.02, "no card lies below the middle");
         Assert.True(title.ShareLike(Gold, X(-330), Y(420), X(330), Y(630)) > 0.1, "the title's name is in view");
         var later = shots["5.2s"];
         Assert.True(later.ShareUnlike(Rgb(later, 5, height / 2), X(-540), Y(30), X(540), Y(165)) > 0.2, "the top bar's pills are there");
     }
+
+    private static (byte, byte, byte) Rgb(Slurp.Engine.Rendering.Color color) => (color.RByte, color.GByte, color.BByte);
 
     private static (byte, byte, byte) Rgb(Picture picture, int x, int y)
     {
