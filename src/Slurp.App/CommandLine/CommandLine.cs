@@ -4,6 +4,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using Slurp.App.Recording;
 using Slurp.Engine.Core;
+using Slurp.Engine.Rendering;
 
 namespace Slurp.App;
 
@@ -100,6 +101,11 @@ internal static class CommandLine
             Description = "Open the window at WxH pixels, e.g. 720x1280, for this run, instead of the size it was left at (at a first start, one that fits the screen).",
             CustomParser = r => OptionParsers.Accepted(r, t => ParseSize(t) is not null, "WxH with each between 64 and 8192, e.g. 720x1280") is { } t ? ParseSize(t) : null,
         };
+        var quality = new Option<QualityMode?>("--quality")
+        {
+            Description = "How the window picks what it draws: auto (by what the machine affords, the default), full or low.",
+            CustomParser = r => OptionParsers.Accepted(r, t => ParseQuality(t) is not null, "auto, full or low") is { } t ? ParseQuality(t) : null,
+        };
         var dev = new Option<DeveloperAction[]>("--dev")
         {
             Description = "A developer action at T seconds of game time: clear@T (the stage is cleared, its clear screen opens 1.5 s later), lose@T (its time runs out) or size=N@T (the slime's absorbed size becomes N); may be repeated.",
@@ -113,7 +119,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Slurp: steer a jelly slime through a small city, absorb everything, grow, and swallow the landmark.")
         {
-            headless, frames, seconds, frameTime, seed, dataDir, shotDir, shotAt, scene, click, drag, key, dev, windowSize, remoteConfig,
+            headless, frames, seconds, frameTime, seed, dataDir, shotDir, shotAt, scene, click, drag, key, dev, windowSize, quality, remoteConfig,
             autoplay, skill, record, force, replay,
         };
         // --version says the game's version as the log and the archives name it, without the build's commit
@@ -165,6 +171,7 @@ internal static class CommandLine
             Keys = parsed.GetValue(key) ?? [],
             DeveloperActions = parsed.GetValue(dev) ?? [],
             WindowSize = parsed.GetValue(windowSize),
+            Quality = parsed.GetValue(quality) ?? QualityMode.Adaptive,
             RemoteConfig = parsed.GetValue(remoteConfig),
             Autoplay = parsed.GetValue(autoplay),
             Skill = (float)(parsed.GetValue(skill) ?? 1.0),
@@ -173,6 +180,14 @@ internal static class CommandLine
             Replay = parsed.GetValue(replay),
         }, dataFolderGiven: parsed.GetValue(dataDir) is not null));
     }
+
+    internal static QualityMode? ParseQuality(string text) => text switch
+    {
+        "auto" => QualityMode.Adaptive,
+        "full" => QualityMode.Full,
+        "low" => QualityMode.Low,
+        _ => null,
+    };
 
     internal static ulong? ParseSeed(ArgumentResult r) =>
         OptionParsers.Accepted(r, t => ulong.TryParse(t, NumberStyles.None, CultureInfo.InvariantCulture, out _), "a whole number of at least 0") is { } t

@@ -83,7 +83,7 @@ public static class GameProgram
         RaylibHost host;
         try
         {
-            var window = WindowMemory.Opening(settings, new WindowOptions { FixedFrameTime = settings.FrameTime }, options.LogSinks);
+            var window = WindowMemory.Opening(settings, new WindowOptions { FixedFrameTime = settings.FrameTime, Quality = settings.Quality }, options.LogSinks);
             host = new RaylibHost(window, options, input.Source);
         }
         catch (WindowUnavailableException e)

@@ -21,6 +21,8 @@ internal static class RunFingerprint
     public static string Of(GameEngine engine)
     {
         engine.MakeCurrent();
+        // a headless run leaves the crowd's poses unworked until asked: the scene stands as a drawn one's would
+        engine.SettlePoses();
         var text = new StringBuilder();
         text.Append(CultureInfo.InvariantCulture, $"frame {engine.Clock.FrameCount} sky {engine.Rendering.Sky.Name}\n");
         foreach (var root in engine.Roots)

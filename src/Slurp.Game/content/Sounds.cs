@@ -109,19 +109,48 @@ public static class Sounds
     /// <summary>Renders every sound now, on all cores; returns when all are done.</summary>
     public static void Prepare() => Parallel.ForEach(All.OrderByDescending(c => c.SampleCount), static clip => _ = clip.Samples);
 
-    /// <summary>Renders every sound on worker threads, so the window's first notes do not wait for them; a failure is
-    /// logged (and met again, in the game's own frame, when that sound is first played).</summary>
-    public static Task PrepareInBackground(Logger log) => Task.Run(() =>
+    /// <summary>Renders every sound on a thread of its own, below the game's priority, those heard first first (the
+    /// title's click, the drip as the slime drops, the bites' splashes and cries), so the window's first notes do not
+    /// wait for them and the frames drawn meanwhile keep their pace; a failure is logged (and met again, in the game's
+    /// own frame, when that sound is first played).</summary>
+    /// <remarks>On all cores, the sounds took every core from the window's first frames, which a software renderer
+    /// draws on all of them too: a third of a second for one frame, at the start of a stage.</remarks>
+    public static Task PrepareInBackground(Logger log)
     {
-        try
+        var done = new TaskCompletionSource();
+        var thread = new Thread(() =>
         {
-            Prepare();
-        }
-        catch (Exception e)
+            try
+            {
+                var started = System.Diagnostics.Stopwatch.GetTimestamp();
+                foreach (var clip in HeardFirst())
+                    _ = clip.Samples;
+                log.Info($"Sounds: every one-shot made in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds:0.00} s, in the background");
+            }
+            catch (Exception e)
+            {
+                log.Exception(e, "Making the game's sounds");
+            }
+            finally
+            {
+                done.SetResult();
+            }
+        })
         {
-            log.Exception(e, "Making the game's sounds");
-        }
-    });
+            IsBackground = true,
+            Name = "Making sounds",
+            Priority = ThreadPriority.BelowNormal,
+        };
+        thread.Start();
+        return done.Task;
+    }
+
+    // the sounds of a stage's first seconds, then the rest, longest first
+    private static IEnumerable<AudioClip> HeardFirst()
+    {
+        AudioClip[] first = [Click, Drip, UfoLeave, .. Splashes, .. Voices];
+        return [.. first, .. All.Except(first).OrderByDescending(c => c.SampleCount)];
+    }
 
     /// <summary>Tones one after the other, mastered as a one-shot to the given peak.</summary>
     public static AudioClip Mastered(string name, (float Frequency, float Seconds, float Volume)[] notes, float peak)

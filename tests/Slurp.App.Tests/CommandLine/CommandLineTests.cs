@@ -36,6 +36,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--data-dir", "")]
     [InlineData("--window-size", "10x10")]
     [InlineData("--window-size", "wide")]
+    [InlineData("--quality", "high")]
+    [InlineData("--quality", "Full")]
     [InlineData("--key", "F11")]
     [InlineData("--key", "f11@1")]
     [InlineData("--key", "Nope@1")]
