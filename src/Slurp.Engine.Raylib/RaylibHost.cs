@@ -52,10 +52,10 @@ public sealed class RaylibHost : IDisposable, IAppWindow
         {
             X11Probe.Release();
         }
-        RL.ClearWindowState(ConfigFlags.HiddenWindow);
         _open = true;
-        // sized before the engine is made, so its first frame has the size the window keeps
+        // sized while still hidden and before the engine is made, so it shows, and its first frame is, at the size it keeps
         window = WindowFit.Apply(window);
+        RL.ClearWindowState(ConfigFlags.HiddenWindow);
         // Escape is the game's key to read, not a way out of it
         RL.SetExitKey(KeyboardKey.Null);
         _appliedFrameRate = window.TargetFrameRate;
