@@ -134,9 +134,10 @@ public static class SlimeRig
         return follower;
     }
 
+    // the clear scales it by half the slime's size: small sparks, so a big slime's burst is still sparks, not a white-out
     private static ParticleEmitter ClearBurst(Transform parent) =>
         ParticleEmitter.On(new SceneObject("ClearParticle", parent), new ParticleLook(Burst: 90, Lifetime: 1.6f, Speed: 9f,
-            Spread: 1f, StartSize: 0.7f, EndSize: 0.15f, StartColor: Palette.Gold, EndColor: Palette.Accent.WithAlpha(0f),
+            Spread: 1f, StartSize: 0.5f, EndSize: 0.1f, StartColor: Palette.Gold, EndColor: Palette.Accent.WithAlpha(0f),
             Gravity: 4f, Additive: true));
 
     // the jelly's answer to the landmark landing in it: a ring of its own drops thrown up and out, paler as they fly

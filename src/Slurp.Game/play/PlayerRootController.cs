@@ -87,7 +87,8 @@ public sealed class PlayerRootController : Component
     {
         if (gulpParticle is not null)
         {
-            gulpParticle.Transform.LocalScale = new Vector3(MathF.Max(Transform.LocalScale.X, 1f));
+            // a big slime throws bigger, faster drops, but not in proportion: they would be a haze, not drops
+            gulpParticle.Transform.LocalScale = new Vector3(1.6f * MathF.Sqrt(MathF.Max(Transform.LocalScale.X, 1f)));
             gulpParticle.Play();
         }
         if (gulp is not null)
