@@ -29,6 +29,7 @@ public static class Hud
         root.AddComponent<DeveloperPanelToggle>().panel = DeveloperPanel.Build(hud, canvas);
         root.AddComponent<Tools.ScreenShotKey>();
         root.AddComponent<PauseMenu>().cardBuilder = PauseCard.Build;
+        root.AddComponent<PlayerNotices>().builder = Notices.Build;
         return hud;
     }
 
