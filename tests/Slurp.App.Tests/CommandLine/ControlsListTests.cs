@@ -4,6 +4,7 @@ using Slurp.Engine.Input;
 namespace Slurp.App.Tests.CommandLine;
 
 /// <summary>README.md, the archive's README.txt and --help list the same controls, the code's table of them.</summary>
+[Trait("Category", "Process")]
 public sealed class ControlsListTests
 {
     [Fact]
