@@ -27,7 +27,7 @@ public static class InGameScene
         ServiceObjects.Build();
         UfoRig.Build(MaterialCache.For(engine, Color.White));
 
-        SlimeRig.Build(engine);
+        var slime = SlimeRig.Build(engine).slime;
 
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainTag };
         camera.Transform.Position = GameManager.SlimeSpawn + new Vector3(0f, 25f, -22f);
@@ -36,6 +36,6 @@ public static class InGameScene
         lens.FieldOfView = CameraFieldOfView;
         lens.NearClip = 0.5f;
         lens.FarClip = 2000;
-        camera.AddComponent<MainCameraController>();
+        camera.AddComponent<MainCameraController>().landing = slime?.GetComponent<SlimeLanding>();
     }
 }
