@@ -12,7 +12,7 @@ using RL = Raylib_cs.Raylib;
 namespace Slurp.Engine.Raylib;
 
 /// <summary>Runs the engine in a native window: the window's devices feed the input, frames are drawn and paced by the window.</summary>
-public sealed class RaylibHost : IDisposable
+public sealed class RaylibHost : IDisposable, IAppWindow
 {
     public const string NoAudioWarning = "No audio device could be opened; the game runs silent";
 
@@ -52,8 +52,10 @@ public sealed class RaylibHost : IDisposable
         {
             X11Probe.Release();
         }
-        RL.ClearWindowState(ConfigFlags.HiddenWindow);
         _open = true;
+        // sized while still hidden and before the engine is made, so it shows, and its first frame is, at the size it keeps
+        window = WindowFit.Apply(window);
+        RL.ClearWindowState(ConfigFlags.HiddenWindow);
         // Escape is the game's key to read, not a way out of it
         RL.SetExitKey(KeyboardKey.Null);
         _appliedFrameRate = window.TargetFrameRate;
@@ -74,6 +76,7 @@ public sealed class RaylibHost : IDisposable
         if (window.Sound && _audio is null)
             Engine.Log.Warning(NoAudioWarning);
         capture.Log = Engine.Log;
+        Engine.App.Window = this;
         Engine.Rendering.ScreenCapture = capture;
         _fonts = new FontLibrary(Engine.App.DataPath, Engine.Log);
         Engine.UI.FontMetrics = _fonts;

@@ -18,6 +18,12 @@ public sealed record WindowOptions
 
     public int? Y { get; init; }
 
+    /// <summary>The size is the window's to choose (a first start): one that fits the monitor's work area, 9:16.</summary>
+    public bool FitToScreen { get; init; }
+
+    /// <summary>The size was kept from an earlier run: one larger than the monitor's work area now is made smaller.</summary>
+    public bool KeepOnScreen { get; init; }
+
     /// <summary>Opens filling the monitor, borderless.</summary>
     public bool Fullscreen { get; init; }
 

@@ -21,7 +21,19 @@ public sealed partial class DataFolderLock : IDisposable
     }
 
     /// <summary>Creates the folder if need be and takes its lock; null, with the reason in one sentence, when the folder cannot be used.</summary>
-    public static DataFolderLock? TryTake(string folder, out string? problem)
+    public static DataFolderLock? TryTake(string folder, out string? problem) => TryTake(folder, out problem, out _);
+
+    /// <summary>As <see cref="TryTake(string, out string?)"/>, and says whether it is another running copy that holds the folder.</summary>
+    public static DataFolderLock? TryTake(string folder, out string? problem, out bool inUse)
+    {
+        var taken = Take(folder, out problem);
+        inUse = taken is null && problem == InUse(folder);
+        return taken;
+    }
+
+    private static string InUse(string folder) => $"The data folder {folder} is in use by another copy of Slurp.";
+
+    private static DataFolderLock? Take(string folder, out string? problem)
     {
         problem = WritableFolder.Prepare(folder, "The data folder");
         if (problem is not null)
@@ -29,7 +41,7 @@ public sealed partial class DataFolderLock : IDisposable
         var folderLock = LockFolder(folder, out var held);
         if (held)
         {
-            problem = $"The data folder {folder} is in use by another copy of Slurp.";
+            problem = InUse(folder);
             return null;
         }
         var path = Path.Combine(folder, FileName);
@@ -49,9 +61,7 @@ public sealed partial class DataFolderLock : IDisposable
         }
         catch (IOException e)
         {
-            problem = HeldByAnother(path)
-                ? $"The data folder {folder} is in use by another copy of Slurp."
-                : $"The data folder {folder} cannot be written: {FileProblem.Describe(e)}";
+            problem = HeldByAnother(path) ? InUse(folder) : $"The data folder {folder} cannot be written: {FileProblem.Describe(e)}";
         }
         folderLock?.Dispose();
         return null;

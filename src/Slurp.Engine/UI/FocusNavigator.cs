@@ -92,6 +92,11 @@ public sealed class FocusNavigator
                     break;
                 }
         }
+        else if (seen && direction.Y == 0 && direction.X != 0 && _candidates[index].Slider is { } slider)
+        {
+            // sideways on a slider moves its value; up and down leave it
+            slider.StepBy((int)direction.X);
+        }
         else if (tab || direction != Vector2.Zero)
         {
             // the first key only shows where the focus is
@@ -99,6 +104,11 @@ public sealed class FocusNavigator
                 index = tab ? Step(index, FocusKeys.Shift(input) ? -1 : 1) : Toward(index, direction);
             _focused = _candidates[index].Target;
             _chosen |= seen;
+            _shown = true;
+        }
+        else if (_candidates[index].Slider is not null)
+        {
+            // a press says nothing about where a slider's value goes
             _shown = true;
         }
         else if (seen || _candidates[index].IsDefault)
@@ -211,6 +221,7 @@ public sealed class FocusNavigator
             return;
         var pressable = false;
         Focusable? focusable = null;
+        Slider? slider = null;
         foreach (var c in obj.ComponentList)
         {
             if (c is CanvasGroup { Enabled: true, BlocksRaycasts: false })
@@ -219,6 +230,8 @@ public sealed class FocusNavigator
                 continue;
             if (c is Button { Interactable: true } || c is EventTrigger { EntryCount: > 0 })
                 pressable = true;
+            else if (c is Slider { Interactable: true } s)
+                (pressable, slider) = (true, s);
             else if (c is Focusable f)
                 focusable = f;
         }
@@ -231,7 +244,7 @@ public sealed class FocusNavigator
             var onScreen = centre.X >= 0 && centre.Y >= 0 && centre.X < _engine.Screen.Width && centre.Y < _engine.Screen.Height;
             if (onScreen && _engine.Input.PressTargetAt(centre) == obj)
                 _candidates.Add(new FocusCandidate(obj, centre, (int)MathF.Floor(centre.Y / rowHeight),
-                    focusable?.IsDefault == true, focusable?.IsBack == true));
+                    focusable?.IsDefault == true, focusable?.IsBack == true, slider));
         }
         var children = t.ChildList;
         for (var i = 0; i < children.Count; i++)

@@ -29,6 +29,7 @@ public static class Hud
         root.AddComponent<DeveloperPanelToggle>().panel = DeveloperPanel.Build(hud, canvas);
         root.AddComponent<Tools.ScreenShotKey>();
         root.AddComponent<PauseMenu>().cardBuilder = PauseCard.Build;
+        root.AddComponent<PlayerNotices>().builder = Notices.Build;
         return hud;
     }
 
@@ -117,7 +118,7 @@ public static class Hud
         flight.targetObj = canvas.Find("TopPanel/CoinPill/CoinIcon");
         hud.getCoinImage = flight;
 
-        hud.waterParticle = Splash(canvas);
+        hud.waterParticle = BiteSplash(canvas);
         hud.TutorialUI = Tutorial(canvas);
     }
 
@@ -126,9 +127,9 @@ public static class Hud
 
     // a burst of jelly drops where an item goes into the slime: big and quick enough to be seen leaving the body,
     // kept by the HUD and shown again for the next bite
-    private static ParticleEmitter Splash(Transform canvas)
+    private static ParticleEmitter BiteSplash(Transform canvas)
     {
-        var splash = new SceneObject("WaterSplash", canvas);
+        var splash = new SceneObject("BiteSplash", canvas);
         splash.SetActive(false);
         var emitter = ParticleEmitter.On(splash, new ParticleLook(Burst: 26, Lifetime: 1f, Speed: 8.5f, Spread: 0.85f,
             StartSize: 0.6f, EndSize: 0.25f, StartColor: SplashColor, EndColor: Color.Lerp(SlimeRig.JellyColor, Color.White, 0.6f).WithAlpha(0.45f),

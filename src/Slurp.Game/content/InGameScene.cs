@@ -28,9 +28,10 @@ public static class InGameScene
         ServiceObjects.Build();
         UfoRig.Build(MaterialCache.For(engine, Color.White));
 
-        var slime = SlimeRig.Build(engine);
+        var rig = SlimeRig.Build(engine);
+        var slime = rig.slime;
         // the race against the stage's best, drawn after the slime and marked on the play HUD
-        GhostLook.Build(slime, playHud.Transform);
+        GhostLook.Build(rig, playHud.Transform);
 
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainTag };
         camera.Transform.Position = GameManager.SlimeSpawn + new Vector3(0f, 25f, -22f);
@@ -39,6 +40,6 @@ public static class InGameScene
         lens.FieldOfView = CameraFieldOfView;
         lens.NearClip = 0.5f;
         lens.FarClip = 2000;
-        camera.AddComponent<MainCameraController>();
+        camera.AddComponent<MainCameraController>().landing = slime?.GetComponent<SlimeLanding>();
     }
 }

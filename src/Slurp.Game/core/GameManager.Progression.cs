@@ -70,17 +70,20 @@ public sealed partial class GameManager
         SaveInt(SavedKeys.Coin, coin);
     }
 
-    public void SetVolume()
+    public void SetVolume() => SetVolumeLevel(volume > 0 ? 0 : 1);
+
+    /// <summary>The volume slider's level, from 0 (silent) to 1; the sound switch goes between 0 and 1.</summary>
+    public void SetVolumeLevel(float level)
     {
-        volume = volume > 0 ? 0 : 1;
+        volume = float.IsNaN(level) ? 1f : Math.Clamp(level, 0f, 1f);
         AudioListener.Volume = volume;
-        SaveFloat(SavedKeys.Volume, volume);
+        SaveSetting(SavedKeys.Volume, volume);
     }
 
     public void SetVibration()
     {
         vibration = !vibration;
-        SaveInt(SavedKeys.Vibration, vibration ? 1 : 0);
+        SaveSetting(SavedKeys.Vibration, vibration ? 1 : 0);
     }
 
     /// <summary>Buys one level of an upgrade at the price of the current level; false, and nothing changes, when the coins fall short.</summary>

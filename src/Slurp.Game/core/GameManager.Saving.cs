@@ -19,6 +19,12 @@ public sealed partial class GameManager
         _heldSaves = null;
     }
 
+    // A setting is the player's choice the moment it is made, whatever pay-out is held: saved at once, on its own, so
+    // a quit before the held changes are saved keeps it (the held batch still reaches the file whole, after it).
+    private void SaveSetting(string key, float value) => Engine.Store.SetFloat(key, value);
+
+    private void SaveSetting(string key, int value) => Engine.Store.SetInt(key, value);
+
     private void SaveInt(string key, int value)
     {
         if (_heldSaves is { } held)

@@ -21,6 +21,7 @@ public sealed class PlayerRootController : Component
 
     public SlimeController? slime;
     public ParticleEmitter? clearParticle;
+    /// <summary>The clear's splash of jelly drops ("ClearSplash"), played once beside the clear's sparks; not the bite's splash of the HUD.</summary>
     public ParticleEmitter? waterParticle;
 
     /// <summary>Bursts from the jelly when the landmark lands in its middle.</summary>
@@ -87,7 +88,8 @@ public sealed class PlayerRootController : Component
     {
         if (gulpParticle is not null)
         {
-            gulpParticle.Transform.LocalScale = new Vector3(MathF.Max(Transform.LocalScale.X, 1f));
+            // a big slime throws bigger, faster drops, but not in proportion: they would be a haze, not drops
+            gulpParticle.Transform.LocalScale = new Vector3(1.6f * MathF.Sqrt(MathF.Max(Transform.LocalScale.X, 1f)));
             gulpParticle.Play();
         }
         if (gulp is not null)

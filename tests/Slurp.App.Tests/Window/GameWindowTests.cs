@@ -22,10 +22,34 @@ public sealed class GameWindowTests : IDisposable
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "slurp-game-window-" + Guid.NewGuid().ToString("N"));
 
-    /// <summary>Runs the game on level 2 with coins for some of the shop, taking pictures at the given moments.</summary>
-    private Dictionary<string, Picture> Run(string times, params string[] more) => WindowPictures.Take(_data,
-        """{"format":"slurp-store","version":1,"ints":{"stageLevel":2,"lastStageLevel":1,"coin":1200,"growthLevel":2,"incomeLevel":3},"floats":{}}""",
-        times, more);
+    // level 2 with coins for some of the shop
+    private const string Save = """{"format":"slurp-store","version":1,"ints":{"stageLevel":2,"lastStageLevel":1,"coin":1200,"growthLevel":2,"incomeLevel":3},"floats":{}}""";
+
+    /// <summary>Runs the game from <see cref="Save"/>, taking pictures at the given moments.</summary>
+    private Dictionary<string, Picture> Run(string times, params string[] more) => WindowPictures.Take(_data, Save, times, more);
+
+    /// <summary>Each card is drawn where the game's layout puts it: amber (its lower half) when the coins reach it, grey
+    /// when not; and the icon on an affordable card stands out at least as much as on one out of reach.</summary>
+    private static void AssertCardsDrawn(Picture title, IReadOnlyList<ShopCard> cards, double amber)
+    {
+        Assert.Contains(cards, c => c.Affordable);
+        Assert.Contains(cards, c => !c.Affordable);
+        foreach (var card in cards)
+        {
+            var (x0, y0, x1, y1) = card.Inside(0.15f);
+            var (width, height) = (card.Right - card.Left, card.Bottom - card.Top);
+            var drawn = card.Affordable
+                ? title.ShareLike(Rgb(Faces.OnBottom), card.Left + width / 10, card.Top + height / 2, card.Right - width / 10, card.Top + height * 63 / 100, 24) > amber
+                : title.ShareLike(CardOff, x0, y0, x1, y1) > 0.2;
+            Assert.True(drawn, $"{card} is not drawn there {(card.Affordable ? "amber" : "grey")}");
+        }
+        // each icon against its own card, at the middle of its box
+        double Contrast(ShopCard c) => PictureMeasures.IconContrast(title, (c.Left + c.Right) / 2, c.Top + (c.Bottom - c.Top) * 35 / 100, (c.Right - c.Left) * 3 / 16);
+        var affordable = cards.Where(c => c.Affordable).Select(Contrast).ToList();
+        var unaffordable = cards.Where(c => !c.Affordable).Select(Contrast).ToList();
+        Assert.True(affordable.Min() >= unaffordable.Max(),
+            $"icons on affordable cards stand out {string.Join(" and ", affordable.Select(c => c.ToString("0.00")))} against {string.Join(" and ", unaffordable.Select(c => c.ToString("0.00")))} out of reach");
+    }
 
     // every frame around the moment the loading overlay leaves, then every tenth of a second to the title's settled picture
     private static readonly double[] StartFrames =
@@ -64,18 +88,13 @@ public sealed class GameWindowTests : IDisposable
         var title = settled;
         Assert.True(title.CountShaded(Landmark, 0, 0, 540, 960, 0.35, 0.9) > 400, "the landmark is drawn behind the title");
         Assert.True(title.ShareLike(Gold, 100, 210, 440, 330) > 0.1, "the title shows the game's name");
-        Assert.True(title.ShareLike(Rgb(Faces.OnBottom), 30, 770, 160, 800, 24) > 0.3, "the two affordable cards are amber");
-        Assert.True(title.ShareLike(CardOff, 370, 660, 520, 880) > 0.2, "the card out of reach is grey");
-        // each icon against its own card, at the middle of its box (the Time, Growth and Income cards from the left)
-        var affordable = new[] { 97, 270 }.Select(x => PictureMeasures.IconContrast(title, x, 735, 30)).ToList();
-        var unaffordable = PictureMeasures.IconContrast(title, 442, 735, 30);
-        Assert.True(affordable.Min() >= unaffordable,
-            $"icons on affordable cards stand out {string.Join(" and ", affordable.Select(c => c.ToString("0.00")))} against {unaffordable:0.00} out of reach");
+        var cards = ShopCards.At(Save, 540, 960, 1.6);
+        AssertCardsDrawn(title, cards, amber: 0.3);
 
         var play = At(5.2);
         // the left half of the name only: the gold arrow to the landmark points up through the middle during play
         Assert.True(play.ShareLike(Gold, 100, 210, 230, 330) < 0.01, "the title has closed");
-        Assert.True(play.ShareLike(Rgb(Faces.OnBottom), 20, 660, 520, 880, 24) < 0.01, "the shop has closed");
+        Assert.All(cards, c => Assert.True(play.ShareLike(Rgb(Faces.OnBottom), c.Left, c.Top, c.Right, c.Bottom, 24) < 0.01, $"{c} is still there: the shop has not closed"));
         Assert.True(play.ShareUnlike(Rgb(play, 5, 400), 60, 100, 480, 150) > 0.2, "the timer and coins stand in the top bar");
         // the stage is drawn wherever the camera stands: the lit ground covers much of the lower half
         Assert.True(play.CountShaded(Ground, 0, 480, 540, 960, 0.5, 1.5) > 0.25 * 540 * 480, "the ground is drawn");
@@ -169,11 +188,12 @@ public sealed class GameWindowTests : IDisposable
         var s = height / 1920.0;
         int X(double fromMiddle) => (int)(width / 2 + fromMiddle * s);
         int Y(double fromTop) => (int)(fromTop * s);
-        int FromRight(double reference) => (int)(width - reference * s);
 
         var title = shots["1.6s"];
         Assert.Equal((width, height), (title.Width, title.Height));
-        Assert.True(title.ShareLike(Rgb(Faces.OnBottom), FromRight(370), Y(300), FromRight(90), Y(1700), 24) > 0.1, "the affordable cards stand at the right edge");
+        var cards = ShopCards.At(Save, width, height, 1.6);
+        Assert.All(cards, c => Assert.True(c.Left > width * 3 / 4, $"{c} does not stand at the right edge"));
+        AssertCardsDrawn(title, cards, amber: 0.3);
         Assert.True(title.ShareLike(Rgb(Faces.OnBottom), width / 4, height * 2 / 3, width * 3 / 4, height * 9 / 10, 24) < 0.02, "no card lies below the middle");
         Assert.True(title.ShareLike(Gold, X(-330), Y(420), X(330), Y(630)) > 0.1, "the title's name is in view");
         var later = shots["5.2s"];

@@ -60,11 +60,13 @@ public sealed class SlimeWindowTests : IDisposable
         var drops = shots.OrderBy(s => double.Parse(s.Key.TrimEnd('s'), System.Globalization.CultureInfo.InvariantCulture))
             .Select(s => DropsBeyond(s.Value)).ToList();
 
-        // a burst: from nothing to many drops, still there 0.4 s on, and down to a tenth of its most within a second and
-        // a quarter, though the next bite's drops may already fly by then (scenery of a like lilac does not come and go so)
+        // a burst: from next to nothing (a tenth of its most, at most: the jelly's own wobble shows a few pixels) to many
+        // drops, still there 0.4 s on, and down to a tenth of its most again within a second and a quarter, though the
+        // next bite's drops may already fly by then (scenery of a like lilac does not come and go so)
+        int Quiet(int i) => Math.Max(10, drops.Skip(i).Take(5).Max() / 10);
         var bursts = Enumerable.Range(3, drops.Count - 15).Count(i =>
-            drops[i] > 100 && drops.Skip(i - 3).Take(3).Min() <= 10 && drops[i + 4] > 15
-            && drops.Skip(i + 5).Take(8).Min() <= Math.Max(10, drops.Skip(i).Take(5).Max() / 10));
+            drops[i] > 100 && drops.Skip(i - 3).Take(3).Min() <= Quiet(i) && drops[i + 4] > 15
+            && drops.Skip(i + 5).Take(8).Min() <= Quiet(i));
         Assert.True(bursts > 0, $"no splash of drops beyond the slime that lasts: {string.Join(' ', drops)}");
     }
 

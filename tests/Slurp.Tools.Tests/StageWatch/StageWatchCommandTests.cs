@@ -2,6 +2,7 @@ using Slurp.App.Tests.Support;
 
 namespace Slurp.Tools.Tests.StageWatch;
 
+[Trait("Category", "Process")]
 public sealed class StageWatchCommandTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "slurp-watch-command-" + Guid.NewGuid().ToString("N"));

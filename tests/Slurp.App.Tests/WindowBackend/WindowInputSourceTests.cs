@@ -4,7 +4,7 @@ using Slurp.Engine.Hosting;
 using Slurp.Engine.Input;
 using Slurp.Engine.Raylib.Internal;
 
-namespace Slurp.App.Tests.WindowInput;
+namespace Slurp.App.Tests.WindowBackend;
 
 /// <summary>The window's input source as the engine reads it, with the window library's devices played by a script:
 /// every key press the system delivers counts once, and every gamepad is read.</summary>
