@@ -1,3 +1,4 @@
+using Slurp.Engine.Tests.Support;
 using Slurp.Game.Core;
 using Slurp.Game.Tests.Support;
 using Slurp.Game.UI;
@@ -6,6 +7,7 @@ namespace Slurp.Game.Tests.ghost;
 
 /// <summary>Play against a ghost makes no garbage: the race taking the slime down, the ghost drawn between its kept
 /// frames with its eyes, its marker at the screen's edge and the best time beside the timer.</summary>
+[Collection(MeasuredAlone.Name)]
 public sealed class GhostGarbageTests
 {
     [Fact]
