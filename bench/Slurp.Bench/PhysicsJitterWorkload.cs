@@ -22,10 +22,9 @@ namespace Slurp.Bench;
 public sealed class PhysicsJitterWorkload : IPhysicsWorkload
 {
     // the same slime as ours: its particles' size, its sphere and where it starts
-    private static readonly float SphereRadius = PhysicsOurWorkload.SlimeRestRadius * PhysicsOurWorkload.SlimeTuning.ParticleRadiusFactor;
+    private static readonly float StartingSphereRadius = PhysicsOurWorkload.SlimeRestRadius * PhysicsOurWorkload.SlimeTuning.ParticleRadiusFactor;
     // the static friction of our solids
     private const float VertexFriction = 0.3f;
-    private const float ItemSize = 0.5f;
 
     // Stiff enough that the shell keeps its shape, soft enough that it sags as the game's jelly does: at 6 Hz the
     // springs give way under the shell's own weight (its centre sinks by a third, its lower half lies on the ground);
@@ -45,15 +44,30 @@ public sealed class PhysicsJitterWorkload : IPhysicsWorkload
     private readonly RigidBody[] _vertices;
     private readonly Vector3[] _positions;
     private readonly JBoundingBox[] _items;
+    private readonly RigidBody[] _itemBodies;
+    // an item inside the shell touches no sphere: one that comes out again is not swallowed twice, as ours is not
+    private readonly bool[] _eaten;
     private readonly float _reach;
+    private readonly float _sphereRadius;
+    private readonly float _springFrequency;
+    private readonly bool _swallows;
+    private readonly float _itemSize;
+    private readonly List<(int Item, int Steps)> _swallowed = new(4096);
     private readonly List<IDynamicTreeProxy> _near = new(256);
     private HashSet<int> _touching = new(256);
     private HashSet<int> _touchedNow = new(256);
     private int _step;
 
-    private PhysicsJitterWorkload(int boxes, int items, float reach)
+    private PhysicsJitterWorkload(int boxes, int items, float reach, float scale = 1f, float spacing = 2f, bool swallows = false,
+        float itemSize = PhysicsSteering.ItemSize)
     {
         _reach = reach;
+        _swallows = swallows;
+        _itemSize = itemSize;
+        _sphereRadius = StartingSphereRadius * scale;
+        // springs of one frequency sag by the same length at any size, so a grown shell stands rounder in its own
+        // radii, as ours does: the same frequency keeps the two alike (a frequency falling with the size sags far more)
+        _springFrequency = SpringFrequency;
         // One substep and deactivation on, so the static ground, buildings and items stay out of the
         // active set and cost nothing until something moves near them; the fewest iterations that
         // hold the shape; no auxiliary contact points, which steady flat faces resting on each other
@@ -64,23 +78,33 @@ public sealed class PhysicsJitterWorkload : IPhysicsWorkload
         // and the items are sensors: the tree's own filter refuses both kinds of pair, so they
         // are never stored as pairs, let alone handed to the narrow phase every step.
         _world.DynamicTree.Filter = Collides;
-        AddStatic(new BoxShape(200f, 1f, 200f), new Vector3(0f, -0.5f, 0f), null);
+        AddStatic(new BoxShape(400f, 1f, 400f), new Vector3(0f, -0.5f, 0f), null);
         for (var i = 0; i < boxes; i++)
             AddStatic(new BoxShape(1.2f, 2f, 1.2f), PhysicsSteering.BoxPosition(i), null);
         _items = new JBoundingBox[items];
+        _itemBodies = new RigidBody[items];
+        _eaten = new bool[items];
         for (var i = 0; i < items; i++)
         {
-            var at = PhysicsSteering.ItemPosition(i, items);
-            AddStatic(new BoxShape(ItemSize), at, i);
-            _items[i] = new JBoundingBox(ToJitter(at - new Vector3(ItemSize / 2f)), ToJitter(at + new Vector3(ItemSize / 2f)));
+            var at = PhysicsSteering.ItemPosition(i, items, spacing, itemSize);
+            _itemBodies[i] = AddStatic(new BoxShape(itemSize), at, i);
+            _items[i] = Bounds(at);
         }
-        _vertices = BuildSlime(PhysicsOurWorkload.SlimeStart, PhysicsOurWorkload.SlimeRestRadius);
+        _vertices = BuildSlime(PhysicsOurWorkload.Start(scale), PhysicsOurWorkload.SlimeRestRadius * scale);
         _positions = new Vector3[_vertices.Length];
     }
 
     public static PhysicsJitterWorkload AmongBoxes() => new(boxes: 20, items: 0, reach: 6f);
 
     public static PhysicsJitterWorkload ThroughItems(int items) => new(boxes: 0, items, PhysicsSteering.ItemReach(items));
+
+    /// <summary>The grown slime through its dense block, swallowing as ours does: a swallowed item's box is moved into
+    /// the slime at every step for half a second, then taken out of the world.</summary>
+    public static PhysicsJitterWorkload Grown(float scale)
+    {
+        var (items, size, spacing) = PhysicsSteering.GrownBlock(scale);
+        return new(boxes: 0, items, PhysicsSteering.ItemReach(items, spacing), scale, spacing, swallows: true, size);
+    }
 
     public int ContactsBegun { get; private set; }
 
@@ -90,8 +114,21 @@ public sealed class PhysicsJitterWorkload : IPhysicsWorkload
         {
             for (var i = 0; i < _vertices.Length; i++)
                 _positions[i] = ToNumerics(_vertices[i].Position);
-            return SlimeShape.Of(_positions);
+            return SlimeShape.Of(_positions, _sphereRadius);
         }
+    }
+
+    public SlimeImpact Land()
+    {
+        var impact = SlimeImpact.None;
+        for (var i = 0; i < PhysicsOurWorkload.LandingSteps; i++)
+        {
+            _world.Step(PhysicsSteering.Step, multiThread: false);
+            for (var v = 0; v < _vertices.Length; v++)
+                _positions[v] = ToNumerics(_vertices[v].Position);
+            impact = impact.With(_positions, _sphereRadius);
+        }
+        return impact;
     }
 
     public void Step()
@@ -105,17 +142,51 @@ public sealed class PhysicsJitterWorkload : IPhysicsWorkload
         }
         center /= _vertices.Length;
         velocity /= _vertices.Length;
+        if (_swallows)
+            PullSwallowed(center);
         var change = ToJitter(PhysicsSteering.Change(_step++, _reach, center, velocity));
         foreach (var v in _vertices)
             v.Velocity += change;
         _world.Step(PhysicsSteering.Step, multiThread: false);
         FindTouchedItems();
         foreach (var item in _touchedNow)
-            if (!_touching.Contains(item))
+            if (!_touching.Contains(item) && !(_swallows && _eaten[item]))
+            {
                 ContactsBegun++;
+                if (_swallows)
+                {
+                    _eaten[item] = true;
+                    _swallowed.Add((item, 0));
+                }
+            }
         (_touching, _touchedNow) = (_touchedNow, _touching);
         _touchedNow.Clear();
     }
+
+    // every swallowed item a step nearer the centre, and gone once its half second is up, in the order ours keeps
+    private void PullSwallowed(Vector3 center)
+    {
+        for (var i = _swallowed.Count - 1; i >= 0; i--)
+        {
+            var (item, steps) = _swallowed[i];
+            var body = _itemBodies[item];
+            if (steps >= PhysicsSteering.SwallowSteps)
+            {
+                _world.Remove(body);
+                _swallowed[i] = _swallowed[^1];
+                _swallowed.RemoveAt(_swallowed.Count - 1);
+                continue;
+            }
+            var at = ToNumerics(body.Position);
+            at += (center - at) * PhysicsSteering.SwallowPull;
+            body.Position = ToJitter(at);
+            _items[item] = Bounds(at);
+            _swallowed[i] = (item, steps + 1);
+        }
+    }
+
+    private JBoundingBox Bounds(Vector3 at) =>
+        new(ToJitter(at - new Vector3(_itemSize / 2f)), ToJitter(at + new Vector3(_itemSize / 2f)));
 
     public void Dispose() => _world.Dispose();
 
@@ -140,7 +211,7 @@ public sealed class PhysicsJitterWorkload : IPhysicsWorkload
             min = JVector.Min(min, v.Position);
             max = JVector.Max(max, v.Position);
         }
-        var bounds = new JBoundingBox(min - new JVector(SphereRadius), max + new JVector(SphereRadius));
+        var bounds = new JBoundingBox(min - new JVector(_sphereRadius), max + new JVector(_sphereRadius));
         _near.Clear();
         _world.DynamicTree.Query(_near, bounds);
         foreach (var proxy in _near)
@@ -150,7 +221,7 @@ public sealed class PhysicsJitterWorkload : IPhysicsWorkload
 
     private bool Touches(in JBoundingBox box)
     {
-        var r2 = SphereRadius * SphereRadius;
+        var r2 = _sphereRadius * _sphereRadius;
         foreach (var v in _vertices)
         {
             var p = v.Position;
@@ -161,13 +232,14 @@ public sealed class PhysicsJitterWorkload : IPhysicsWorkload
         return false;
     }
 
-    private void AddStatic(RigidBodyShape shape, Vector3 position, object? tag)
+    private RigidBody AddStatic(RigidBodyShape shape, Vector3 position, object? tag)
     {
         var body = _world.CreateRigidBody();
         body.AddShape(shape);
         body.Position = ToJitter(position);
         body.MotionType = MotionType.Static;
         body.Tag = tag;
+        return body;
     }
 
     private RigidBody[] BuildSlime(Vector3 center, float radius)
@@ -177,7 +249,7 @@ public sealed class PhysicsJitterWorkload : IPhysicsWorkload
         for (var i = 0; i < vertices.Length; i++)
         {
             var v = _world.CreateRigidBody();
-            v.AddShape(new SphereShape(SphereRadius));
+            v.AddShape(new SphereShape(_sphereRadius));
             // a point mass: a soft body's vertex carries no spin of its own, so it has no rotational inertia to solve
             v.SetMassInertia(JSymmetricMatrix.Zero, 1f, setAsInverse: true);
             v.Position = ToJitter(center + directions[i] * radius);
@@ -205,7 +277,7 @@ public sealed class PhysicsJitterWorkload : IPhysicsWorkload
     {
         var spring = _world.CreateConstraint<SpringConstraint>(a, b);
         spring.Initialize(a.Position, b.Position);
-        spring.SetSpringParameters(SpringFrequency, SpringDamping, PhysicsSteering.Step / _world.SubstepCount);
+        spring.SetSpringParameters(_springFrequency, SpringDamping, PhysicsSteering.Step / _world.SubstepCount);
     }
 
     private static JVector ToJitter(Vector3 v) => new(v.X, v.Y, v.Z);

@@ -11,4 +11,8 @@ public interface IPhysicsWorkload : IDisposable
 
     /// <summary>How the slime stands now, to show both engines simulate the same slime.</summary>
     SlimeShape Shape { get; }
+
+    /// <summary>Lets the slime fall from where it starts, above its resting height, until it has settled on the
+    /// ground: how it took the fall. Called once, before the steering begins.</summary>
+    SlimeImpact Land();
 }

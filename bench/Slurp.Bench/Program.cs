@@ -14,6 +14,8 @@ var suites = new (string Name, Func<bool, IEnumerable<Figure>> Run)[]
     ("slime", SlimePlayBench.Run),
     ("window", WindowBench.Run),
     ("window-stages", WindowStageBench.Run),
+    ("window-quality", WindowQualityBench.Run),
+    ("window-pacing", WindowPacingBench.Run),
     ("stages", StagePlayBench.Run),
 };
 

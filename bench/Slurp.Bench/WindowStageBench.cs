@@ -1,6 +1,7 @@
 using Slurp.App.Autoplay;
 using Slurp.Engine.Core;
 using Slurp.Engine.Raylib;
+using Slurp.Engine.Rendering;
 using Slurp.Game.Content;
 using Slurp.Game.Core;
 using Slurp.Game.Play;
@@ -8,13 +9,14 @@ using Slurp.Game.Play;
 namespace Slurp.Bench;
 
 /// <summary>The game's own stages 1 and 9 in a 540×960 window: the opening shot over the landmark and the follow
-/// camera's view of a big slime, each held still while it is measured; the two stages take turns in one run.</summary>
+/// camera's view of a big slime, each held still while it is measured; the two stages take turns in one run. Then stage
+/// 9's big slime with a ghost beside it, drawn and not in turns.</summary>
 public static class WindowStageBench
 {
     private const double FrameTime = 1.0 / 60.0;
 
     // the follow camera stops pulling back at this size
-    private const float BigSize = 14f;
+    internal const float BigSize = 14f;
     private const double RatioGoal = 1.2;
 
     private static readonly int[] Levels = [1, 9];
@@ -42,7 +44,8 @@ public static class WindowStageBench
         try
         {
             var input = new UntilPlay(new AutoplayPlayer(AutoplaySkill.Best, seed: 1));
-            using var host = new RaylibHost(new WindowOptions { TargetFrameRate = 0, VSync = false, Sound = false },
+            // today's renderer, every view in full: the quality's own suite sets the two side by side
+            using var host = new RaylibHost(new WindowOptions { TargetFrameRate = 0, VSync = false, Sound = false, Quality = QualityMode.Full },
                 new EngineOptions { PlayerDataFolder = folder }, _ => input);
             var engine = host.Engine;
             GameContent.Install(engine);
@@ -67,7 +70,7 @@ public static class WindowStageBench
             for (var i = 0; i < 600; i++)
                 Step(host);
             var big = Views($"big slime (size {BigSize:0})", host, game, frames, rounds, settle: 240);
-            return [.. Figures(opening), .. Figures(big)];
+            return [.. Figures(opening), .. Figures(big), .. WindowGhostBench.Figures(host, game, frames, rounds)];
         }
         finally
         {
@@ -107,7 +110,7 @@ public static class WindowStageBench
     }
 
     // pictures of the views, to compare a renderer change by eye and by pixel: SLURP_BENCH_PICTURES names their folder
-    private static void SavePicture(RaylibHost host, string name)
+    internal static void SavePicture(RaylibHost host, string name)
     {
         if (Environment.GetEnvironmentVariable("SLURP_BENCH_PICTURES") is not { Length: > 0 } folder)
             return;
@@ -117,7 +120,7 @@ public static class WindowStageBench
         Step(host);
     }
 
-    private static void Build(RaylibHost host, GameManager game, int level)
+    internal static void Build(RaylibHost host, GameManager game, int level)
     {
         if (game.stageLevel != level || game.Transform.ChildCount == 0)
         {
@@ -152,5 +155,5 @@ public static class WindowStageBench
             $"≤ {RatioGoal}", ratio <= RatioGoal);
     }
 
-    private static void Step(RaylibHost host) => host.Step(FrameTime);
+    internal static void Step(RaylibHost host) => host.Step(FrameTime);
 }

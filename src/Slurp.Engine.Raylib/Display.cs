@@ -11,9 +11,11 @@ public static class Display
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
             return null;
         var x = Environment.GetEnvironmentVariable("DISPLAY");
-        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        if (string.IsNullOrEmpty(x) && string.IsNullOrEmpty(wayland))
-            return "No display: DISPLAY is not set. Run with --headless, or under a virtual display (xvfb-run).";
+        // the window library speaks X11 alone (and crashes without it): a Wayland desktop is reached through XWayland
+        if (string.IsNullOrEmpty(x))
+            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                ? "No display: DISPLAY is not set. Run with --headless, or under a virtual display (xvfb-run)."
+                : "No display: DISPLAY is not set, and the window needs X11 (XWayland on a Wayland desktop). Run with --headless, or under a virtual display (xvfb-run).";
         if (!string.IsNullOrEmpty(x) && X11Probe.WhyNotOpen() is { } why)
             return $"No display: the X display {x} {why}. Run with --headless, or under a virtual display (xvfb-run).";
         return null;

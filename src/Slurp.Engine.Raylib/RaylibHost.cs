@@ -6,12 +6,13 @@ using Slurp.Engine.Raylib.Internal;
 using Slurp.Engine.Raylib.Internal.Audio;
 using Slurp.Engine.Raylib.Internal.Scene;
 using Slurp.Engine.Raylib.Internal.UI;
+using Slurp.Engine.Rendering;
 using RL = Raylib_cs.Raylib;
 
 namespace Slurp.Engine.Raylib;
 
 /// <summary>Runs the engine in a native window: the window's devices feed the input, frames are drawn and paced by the window.</summary>
-public sealed class RaylibHost : IDisposable
+public sealed class RaylibHost : IDisposable, IAppWindow
 {
     public const string NoAudioWarning = "No audio device could be opened; the game runs silent";
 
@@ -29,19 +30,32 @@ public sealed class RaylibHost : IDisposable
     {
         _window = window;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (window.VSync)
-            flags |= ConfigFlags.VSyncHint;
-        RL.SetConfigFlags(flags);
         // the window library crashes, rather than fails, on a display it cannot open: the display is asked first, and
         // the probe's connection stays open until the window has its own, so the server cannot reset in between
         if (Display.WhyUnavailable() is { } unavailable)
             throw new WindowUnavailableException(unavailable);
-        RL.InitWindow(window.Width, window.Height, window.Title);
-        X11Probe.Release();
-        if (!RL.IsWindowReady())
-            throw new WindowUnavailableException(Display.WindowFailure());
+        // Multisampled edges are a window's own, chosen as it is made. The window opens hidden with them unless the
+        // quality is low; a software renderer, which they cost half its frame, gets a plain window in its place
+        // before anything shows, unless full quality was asked for.
+        var multisampled = window.Quality != QualityMode.Low;
+        try
+        {
+            Open(window, multisampled);
+            if (multisampled && window.Quality == QualityMode.Adaptive && QualityGovernor.IsSoftware(GlLibrary.RendererName))
+            {
+                RL.CloseWindow();
+                multisampled = false;
+                Open(window, multisampled);
+            }
+        }
+        finally
+        {
+            X11Probe.Release();
+        }
         _open = true;
+        // sized while still hidden and before the engine is made, so it shows, and its first frame is, at the size it keeps
+        window = WindowFit.Apply(window);
+        RL.ClearWindowState(ConfigFlags.HiddenWindow);
         // Escape is the game's key to read, not a way out of it
         RL.SetExitKey(KeyboardKey.Null);
         _appliedFrameRate = window.TargetFrameRate;
@@ -62,13 +76,28 @@ public sealed class RaylibHost : IDisposable
         if (window.Sound && _audio is null)
             Engine.Log.Warning(NoAudioWarning);
         capture.Log = Engine.Log;
+        Engine.App.Window = this;
         Engine.Rendering.ScreenCapture = capture;
         _fonts = new FontLibrary(Engine.App.DataPath, Engine.Log);
         Engine.UI.FontMetrics = _fonts;
-        _renderer = new SceneRenderer(capture, _fonts, Engine.Log);
+        _renderer = new SceneRenderer(capture, _fonts, Engine.Log, window.Quality, multisampled);
         slot.Target = _renderer;
         _placer = new WindowPlacer(Engine.Log);
         _placer.Open(window);
+    }
+
+    // opened hidden: it shows once it is the window the game keeps
+    private static void Open(WindowOptions window, bool multisampled)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        if (multisampled)
+            flags |= ConfigFlags.Msaa4xHint;
+        if (window.VSync)
+            flags |= ConfigFlags.VSyncHint;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(window.Width, window.Height, window.Title);
+        if (!RL.IsWindowReady())
+            throw new WindowUnavailableException(Display.WindowFailure());
     }
 
     /// <summary>Where the window is and how big, and whether it fills its monitor: what a next start can open with;

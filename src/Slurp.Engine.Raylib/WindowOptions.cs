@@ -1,4 +1,5 @@
 using Slurp.Engine.Core;
+using Slurp.Engine.Rendering;
 
 namespace Slurp.Engine.Raylib;
 
@@ -17,6 +18,12 @@ public sealed record WindowOptions
 
     public int? Y { get; init; }
 
+    /// <summary>The size is the window's to choose (a first start): one that fits the monitor's work area, 9:16.</summary>
+    public bool FitToScreen { get; init; }
+
+    /// <summary>The size was kept from an earlier run: one larger than the monitor's work area now is made smaller.</summary>
+    public bool KeepOnScreen { get; init; }
+
     /// <summary>Opens filling the monitor, borderless.</summary>
     public bool Fullscreen { get; init; }
 
@@ -31,6 +38,9 @@ public sealed record WindowOptions
 
     /// <summary>A frame longer than this (a stall, a debugger stop) counts as this long.</summary>
     public double MaxFrameTime { get; init; } = 1.0 / 3.0;
+
+    /// <summary>How the renderer picks what it draws: by what the machine affords (the default), or always full or low.</summary>
+    public QualityMode Quality { get; init; } = QualityMode.Adaptive;
 
     /// <summary>A fixed frame time instead of the measured one, for repeatable windowed runs.</summary>
     public double? FixedFrameTime { get; init; }

@@ -23,22 +23,17 @@ public static class WindowPlacementFile
         var path = Path.Combine(folder, FileName);
         try
         {
-            // a folder or a device there is refused by the reader, with its reason
-            switch (RegularFile.KindOf(path))
-            {
-                case FileKind.Missing:
-                    return null;
-                case FileKind.Link:
-                    throw new InvalidDataException("it is a link, not a file");
-            }
-            var placement = Parse(RegularFile.ReadAllBytes(path, MaxFileBytes));
+            if (RegularFile.KindOf(path) == FileKind.Missing)
+                return null;
+            // a link, a folder or a device there is refused by the reader, with its reason
+            var placement = Parse(RegularFile.ReadAllBytes(path, MaxFileBytes, refuseLinks: true));
             if (placement is { IsPlausible: true })
                 return placement;
             throw new InvalidDataException("it does not hold a window's size and position");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or JsonException)
         {
-            log.Warning($"The window's settings in {path} were not used ({e.Message}); the window opens as it does at a first start");
+            log.Warning($"The window's settings in {path} were not used ({FileProblem.Describe(e)}); the window opens as it does at a first start");
             return null;
         }
     }
@@ -47,6 +42,8 @@ public static class WindowPlacementFile
     public static void Write(string folder, WindowPlacement placement, Logger log)
     {
         var path = Path.Combine(folder, FileName);
+        // a temporary file of a write stopped before its rename is this writer's to clear
+        DurableFile.DeleteLeftTemporaries(path, StoreFiles.Instance, log);
         try
         {
             DurableFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(new Stored(FormatName, FormatVersion,
@@ -55,13 +52,16 @@ public static class WindowPlacementFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"The window's settings could not be written to {path}: {e.Message}");
+            log.Warning($"The window's settings could not be written to {path}: {FileProblem.Describe(e)}");
         }
     }
 
-    private static WindowPlacement? Parse(byte[] bytes)
+    /// <summary>The placement in the file's bytes; null when they hold another file's format.</summary>
+    /// <exception cref="JsonException">The bytes are no JSON, or hold no window's numbers.</exception>
+    internal static WindowPlacement? Parse(ReadOnlyMemory<byte> bytes)
     {
-        var stored = JsonSerializer.Deserialize(RegularFile.SkipByteOrderMark(bytes).Span, WindowPlacementJson.Default.Stored);
+        using var document = JsonText.Parse(bytes);
+        var stored = document.Deserialize(WindowPlacementJson.Default.Stored);
         if (stored is null || stored.Format != FormatName || stored.Version != FormatVersion)
             return null;
         return new WindowPlacement(stored.Width, stored.Height, stored.X, stored.Y, stored.Fullscreen);

@@ -6,6 +6,7 @@ namespace Slurp.Tools.Tests;
 
 /// <summary>Every command given a path it cannot use, through the real program: one line, a non-zero exit, and
 /// nothing at the path (or behind it) changed.</summary>
+[Trait("Category", "Process")]
 public sealed class BadPathTests : IDisposable
 {
     private const string Kept = "the player's own file\n";
@@ -84,6 +85,21 @@ public sealed class BadPathTests : IDisposable
             Assert.Equal(FileKind.Special, RegularFile.KindOf(path));
         if (thing == "link")
             Assert.Equal(FileKind.Link, RegularFile.KindOf(path));
+    }
+
+    [Theory]
+    [InlineData("generate-stages")]
+    [InlineData("export-sounds")]
+    [InlineData("make-icon")]
+    [InlineData("check-stages")]
+    public void An_empty_path_is_refused_in_one_line_with_exit_code_1(string command)
+    {
+        var run = AppProcess.Run([command, ""], timeoutSeconds: 120);
+
+        Assert.Equal(1, run.ExitCode);
+        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("''", line);
+        Assert.DoesNotContain("   at ", run.Errors + run.Output);
     }
 
     [Fact]

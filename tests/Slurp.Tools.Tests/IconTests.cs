@@ -8,6 +8,7 @@ public sealed class IconTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "slurp-icon-" + Guid.NewGuid().ToString("N"));
 
+    [Trait("Category", "Process")]
     [Fact]
     public void The_icon_the_repository_keeps_is_what_make_icon_draws()
     {

@@ -12,6 +12,7 @@ public sealed class WindowDisplayCheckTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "slurp-check-" + Guid.NewGuid().ToString("N"));
 
+    [Trait("Category", "Window")]
     [WindowFact]
     public void The_scene_draws_sky_ground_boxes_on_their_sides_legible_text_and_the_button_takes_a_scripted_click()
     {

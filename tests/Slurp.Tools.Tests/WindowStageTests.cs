@@ -3,6 +3,7 @@ using Slurp.App.Tests.Support;
 namespace Slurp.Tools.Tests;
 
 /// <summary>A shipped stage in the window: the city from the sky with the pin over its landmark.</summary>
+[Trait("Category", "Window")]
 [Collection(WindowCollection.Name)]
 public sealed class WindowStageTests : IDisposable
 {

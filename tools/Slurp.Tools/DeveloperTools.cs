@@ -3,7 +3,9 @@ using Slurp.Tools.Icon;
 using Slurp.Tools.Scenes;
 using Slurp.Tools.Soak;
 using Slurp.Tools.SoundExport;
+using Slurp.Tools.SoundRender;
 using Slurp.Tools.Stages;
+using Slurp.Tools.StageWatch;
 
 namespace Slurp.Tools;
 
@@ -12,7 +14,7 @@ internal static class DeveloperTools
 {
     public static readonly ProgramExtensions Extensions = new()
     {
-        Commands = [ExportSounds.Build, StageCommands.Check, StageCommands.Map, StageCommands.Generate, SoakCommand.Build, BalanceCommand.Build, IconCommand.Build],
+        Commands = [ExportSounds.Build, RenderSoundCommand.Build, StageCommands.Check, StageCommands.Map, StageCommands.Generate, SoakCommand.Build, BalanceCommand.Build, IconCommand.Build, StageWatchCommand.Build],
         InstallScenes = DeveloperScenes.Install,
         SceneHint = DisplayCheck.SceneName,
     };

@@ -116,11 +116,8 @@ internal sealed class AutoplayPlayer : IInputSource
         // the cheapest upgrade it can afford, one at a time, while the shop is open
         if (game.stageLevel > 0)
         {
-            var offers = new (int Cost, Button? Button)[]
-            {
-                (game.timeCost(), title.timeButton), (game.growthCost(), title.growthButton), (game.incomeCost(), title.incomeButton),
-            };
-            var best = offers.Where(o => o.Button is { Interactable: true } && o.Cost > 0 && o.Cost <= game.coin).OrderBy(o => o.Cost).FirstOrDefault();
+            var best = Upgrades.All.Select(u => (Cost: game.Cost(u.Upgrade), Button: title.upgradeButtons[(int)u.Upgrade]))
+                .Where(o => o.Button is { Interactable: true } && o.Cost > 0 && o.Cost <= game.coin).OrderBy(o => o.Cost).FirstOrDefault();
             if (best.Button is { } button)
             {
                 Click(button.SceneObject, now);

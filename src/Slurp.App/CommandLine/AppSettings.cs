@@ -1,4 +1,5 @@
 using Slurp.App.Recording;
+using Slurp.Engine.Rendering;
 
 namespace Slurp.App;
 
@@ -52,6 +53,9 @@ public sealed record AppSettings
 
     /// <summary>The window's size at opening, or null for 540×960.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>How the window picks what it draws (--quality): by what the machine affords, or always full or low.</summary>
+    public QualityMode Quality { get; init; } = QualityMode.Adaptive;
 
     /// <summary>Where remote configuration is fetched from: a file, an http(s) address, "none", or null for the shipped file.</summary>
     public string? RemoteConfig { get; init; }

@@ -1,8 +1,10 @@
 using System.CommandLine;
+using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Slurp.App.Recording;
 using Slurp.Engine.Core;
+using Slurp.Engine.Rendering;
 
 namespace Slurp.App;
 
@@ -11,6 +13,11 @@ internal static class CommandLine
 {
     /// <summary>Exit code of a command line that cannot be run as it stands.</summary>
     public const int UsageError = 1;
+
+    /// <summary>Exit code of a run with no data folder it can use.</summary>
+    public const int NoDataFolder = 4;
+
+    public const string NoHome = "There is no home folder to keep Slurp's data in (HOME is not set to a full path); give one with --data-dir DIR.";
 
     /// <summary>Frame times the game can step by: from a tenth of a millisecond to a quarter of a second.</summary>
     public const double MinFrameTime = 0.0001;
@@ -22,8 +29,11 @@ internal static class CommandLine
         var parsed = Build(run, extensions).Parse(args);
         if (parsed.Errors.Count > 0)
         {
-            // one line whatever went wrong, without the help text: the message says what to change
-            ErrorLine.Write(string.Join(" ", parsed.Errors.Select(e => e.Message)));
+            // one line whatever went wrong, without the help text: the message says what to change. A word left over
+            // where another mistake took its place (a value an option without its own swallowed) is no mistake of its
+            // own; where words left over are the only mistake, the first one is (a mistyped option leaves its value over)
+            var others = parsed.Errors.Where(e => !parsed.UnmatchedTokens.Any(t => e.Message.Contains($"'{t}'", StringComparison.Ordinal))).ToList();
+            ErrorLine.Write(others.Count == 0 && UnknownToken.Line(parsed) is { } unknown ? unknown : string.Join(" ", (others.Count > 0 ? others : parsed.Errors).Select(e => e.Message)));
             return UsageError;
         }
         try
@@ -88,8 +98,13 @@ internal static class CommandLine
         };
         var windowSize = new Option<(int Width, int Height)?>("--window-size")
         {
-            Description = "Open the window at WxH pixels instead of 540x960, e.g. 720x1280.",
+            Description = "Open the window at WxH pixels, e.g. 720x1280, for this run, instead of the size it was left at (at a first start, one that fits the screen).",
             CustomParser = r => OptionParsers.Accepted(r, t => ParseSize(t) is not null, "WxH with each between 64 and 8192, e.g. 720x1280") is { } t ? ParseSize(t) : null,
+        };
+        var quality = new Option<QualityMode?>("--quality")
+        {
+            Description = "How the window picks what it draws: auto (by what the machine affords, the default), full or low.",
+            CustomParser = r => OptionParsers.Accepted(r, t => ParseQuality(t) is not null, "auto, full or low") is { } t ? ParseQuality(t) : null,
         };
         var dev = new Option<DeveloperAction[]>("--dev")
         {
@@ -104,12 +119,15 @@ internal static class CommandLine
 
         var root = new RootCommand("Slurp: steer a jelly slime through a small city, absorb everything, grow, and swallow the landmark.")
         {
-            headless, frames, seconds, frameTime, seed, dataDir, shotDir, shotAt, scene, click, drag, key, dev, windowSize, remoteConfig,
+            headless, frames, seconds, frameTime, seed, dataDir, shotDir, shotAt, scene, click, drag, key, dev, windowSize, quality, remoteConfig,
             autoplay, skill, record, force, replay,
         };
         // --version says the game's version as the log and the archives name it, without the build's commit
         foreach (var option in root.Options.OfType<VersionOption>())
             option.Action = new PrintVersion();
+        // --help ends with the controls, as README and the archive's README.txt list them
+        foreach (var option in root.Options.OfType<HelpOption>())
+            option.Action = new HelpWithControls((HelpAction)option.Action!);
         foreach (var command in (extensions ?? ProgramExtensions.None).Commands)
             root.Subcommands.Add(command());
         // checks across options only ask which options were given: reading a value that failed to parse would throw here
@@ -125,14 +143,26 @@ internal static class CommandLine
                 result.AddError("--scene opens a scene in the window; it cannot be combined with --headless.");
             RecordingOptions.Check(result, record, force, replay, remoteConfig, scene);
         });
-        root.SetAction(parsed => run(ReplayStart.Apply(new AppSettings
+        root.SetAction(parsed =>
+        {
+            var dataFolder = parsed.GetValue(dataDir) ?? (AppInfo.DefaultPlayerDataFolder() is { } folder ? Path.GetFullPath(folder) : null);
+            if (dataFolder is null)
+            {
+                ErrorLine.Write(NoHome);
+                return NoDataFolder;
+            }
+            return Run(parsed, dataFolder);
+        });
+        return root;
+
+        int Run(ParseResult parsed, string dataFolder) => run(ReplayStart.Apply(new AppSettings
         {
             Headless = parsed.GetValue(headless),
             Frames = parsed.GetValue(frames),
             Seconds = parsed.GetValue(seconds),
             FrameTime = parsed.GetValue(frameTime),
             Seed = parsed.GetValue(seed) ?? 1UL,
-            DataFolder = parsed.GetValue(dataDir) ?? Path.GetFullPath(AppInfo.DefaultPlayerDataFolder()),
+            DataFolder = dataFolder,
             ScreenshotFolder = parsed.GetValue(shotDir),
             ScreenshotTimes = parsed.GetValue(shotAt) ?? [],
             Scene = parsed.GetValue(scene),
@@ -141,15 +171,23 @@ internal static class CommandLine
             Keys = parsed.GetValue(key) ?? [],
             DeveloperActions = parsed.GetValue(dev) ?? [],
             WindowSize = parsed.GetValue(windowSize),
+            Quality = parsed.GetValue(quality) ?? QualityMode.Adaptive,
             RemoteConfig = parsed.GetValue(remoteConfig),
             Autoplay = parsed.GetValue(autoplay),
             Skill = (float)(parsed.GetValue(skill) ?? 1.0),
             RecordFile = parsed.GetValue(record),
             ForceRecord = parsed.GetValue(force),
             Replay = parsed.GetValue(replay),
-        }, dataFolderGiven: parsed.GetValue(dataDir) is not null)));
-        return root;
+        }, dataFolderGiven: parsed.GetValue(dataDir) is not null));
     }
+
+    internal static QualityMode? ParseQuality(string text) => text switch
+    {
+        "auto" => QualityMode.Adaptive,
+        "full" => QualityMode.Full,
+        "low" => QualityMode.Low,
+        _ => null,
+    };
 
     internal static ulong? ParseSeed(ArgumentResult r) =>
         OptionParsers.Accepted(r, t => ulong.TryParse(t, NumberStyles.None, CultureInfo.InvariantCulture, out _), "a whole number of at least 0") is { } t

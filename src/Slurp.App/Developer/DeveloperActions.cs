@@ -1,5 +1,6 @@
 using Slurp.Engine.Core;
 using Slurp.Game.Core;
+using Slurp.Game.Play;
 
 namespace Slurp.App;
 
@@ -16,6 +17,13 @@ internal sealed class DeveloperActions(IReadOnlyList<DeveloperAction> actions)
             Run(_actions[_next++], engine);
     }
 
+    private static ItemController? Landmark(GameManager game)
+    {
+        var items = new List<ItemController>();
+        game.SceneObject.GetComponentsInChildren(items);
+        return items.Find(item => item.landmark is not null && !item.isMarge);
+    }
+
     private void Run(DeveloperAction action, GameEngine engine)
     {
         var game = SingletonComponent<GameManager>.GetInstance;
@@ -23,8 +31,12 @@ internal sealed class DeveloperActions(IReadOnlyList<DeveloperAction> actions)
         switch (action.Kind)
         {
             case DeveloperActionKind.Clear:
-                // the slime's clear sequence plays its effects and opens the clear screen 1.5 s later
-                game.SetGameClear(true);
+                // the slime swallows the landmark as play would; the clear sequence plays its effects and opens the
+                // clear screen 1.5 s later (a stage without a landmark is cleared all the same)
+                if (Landmark(game) is { } landmark)
+                    landmark.Swallow();
+                if (!game.isGameClear)
+                    game.SetGameClear(true);
                 break;
             case DeveloperActionKind.Lose:
                 game.SetTime(-game.timer);

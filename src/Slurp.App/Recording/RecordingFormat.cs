@@ -44,6 +44,9 @@ internal static class RecordingFormat
     /// <summary>The longest frame a recording may hold: a window counts a stall as a third of a second at most.</summary>
     public const double MaxFrameTime = 1.0;
 
+    /// <summary>The smallest side of the screen a recorded run starts on: the least a window is opened at.</summary>
+    public const int MinStartScreenSide = 64;
+
     /// <summary>The largest screen side a recording may hold; a minimised window reports 0.</summary>
     public const int MaxScreenSide = 16384;
 }

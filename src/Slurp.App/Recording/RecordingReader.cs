@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Slurp.Engine.Input;
 using Slurp.Engine.Storage;
 
@@ -34,7 +35,7 @@ internal static class RecordingReader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            problem = $"{path} cannot be read: {e.Message}";
+            problem = $"{path} cannot be read: {FileProblem.Describe(e)}";
             return null;
         }
         return Parse(bytes, path, out problem);
@@ -56,7 +57,7 @@ internal static class RecordingReader
                     continue;
                 if (run is not null)
                     throw new InvalidDataException("more follows the end of the recording");
-                using var document = JsonDocument.Parse(line);
+                using var document = JsonText.Parse(line);
                 var root = document.RootElement;
                 if (root.ValueKind != JsonValueKind.Object)
                     throw new InvalidDataException("the line is not a JSON object");
@@ -77,7 +78,7 @@ internal static class RecordingReader
         }
         catch (Exception e) when (e is InvalidDataException or JsonException or FormatException)
         {
-            problem = lineNumber > 0 ? $"{name} is damaged at line {lineNumber}: {e.Message}" : $"{name} is damaged: {e.Message}";
+            problem = lineNumber > 0 ? $"{name} is damaged at line {lineNumber}: {FileProblem.Describe(e)}" : $"{name} is damaged: {FileProblem.Describe(e)}";
             return null;
         }
     }
@@ -87,7 +88,7 @@ internal static class RecordingReader
         OnlyKnown(root, SetupNames);
         if (Optional(root, RecordingFormat.Format) is not { ValueKind: JsonValueKind.String } format || format.GetString() != RecordingFormat.FormatName)
             throw new InvalidDataException($"it does not begin as a Slurp recording (\"{RecordingFormat.Format}\": \"{RecordingFormat.FormatName}\")");
-        if (!Required(root, RecordingFormat.FormatVersion).TryGetInt32(out var version) || version != RecordingFormat.Version)
+        if (Required(root, RecordingFormat.FormatVersion) is not { ValueKind: JsonValueKind.Number } given || !given.TryGetInt32(out var version) || version != RecordingFormat.Version)
             throw new InvalidDataException($"the recording's version is not {RecordingFormat.Version}, the one this game reads");
         var seed = Required(root, RecordingFormat.Seed);
         if (seed.ValueKind != JsonValueKind.Number || !seed.TryGetUInt64(out var seedValue))
@@ -112,7 +113,7 @@ internal static class RecordingReader
         return new RecordedSetup(
             seedValue,
             frameTime.ValueKind == JsonValueKind.Null ? null : FrameTimeOf(frameTime),
-            SizeOf(Required(root, RecordingFormat.Screen)),
+            SizeOf(Required(root, RecordingFormat.Screen), RecordingFormat.MinStartScreenSide),
             Flag(Required(root, RecordingFormat.Headless), RecordingFormat.Headless),
             actions,
             remoteConfig,
@@ -142,7 +143,7 @@ internal static class RecordingReader
             Axes = Optional(root, RecordingFormat.Axes) is { } axes ? PairOf(axes, RecordingFormat.Axes, 1f) : null,
             KeysHeld = Optional(root, RecordingFormat.Keys) is { } keys ? KeysOf(keys) : null,
             PauseChange = Optional(root, RecordingFormat.Pause) is { } pause ? Flag(pause, RecordingFormat.Pause) : null,
-            ScreenSize = Optional(root, RecordingFormat.Screen) is { } screen ? SizeOf(screen) : null,
+            ScreenSize = Optional(root, RecordingFormat.Screen) is { } screen ? SizeOf(screen, 0) : null,
         };
     }
 
@@ -158,8 +159,13 @@ internal static class RecordingReader
         var summary = TextOrNull(Required(root, RecordingFormat.Summary), RecordingFormat.Summary);
         if (string.IsNullOrEmpty(summary))
             throw new InvalidDataException("\"summary\" is no text");
+        // the run's summary counts its frames too: an end that says otherwise was not written by the run
+        if (FramesInSummary.Match(summary) is not { Success: true } said || said.Groups[1].Value != count.ToString(CultureInfo.InvariantCulture))
+            throw new InvalidDataException($"\"end\" is {count}, but its summary does not say the run played {count} frames");
         return new RecordedRun(setup, frames, count, summary);
     }
+
+    private static readonly Regex FramesInSummary = new(@", (\d+) frames, ", RegexOptions.RightToLeft | RegexOptions.CultureInvariant);
 
     private static void OnlyKnown(JsonElement obj, string[] names)
     {
@@ -201,13 +207,14 @@ internal static class RecordingReader
         throw new InvalidDataException($"\"{name}\" is {value.GetRawText()}, not two finite numbers" + (limit < float.MaxValue ? $" from -{limit} to {limit}" : ""));
     }
 
-    private static (int Width, int Height) SizeOf(JsonElement value)
+    // a run starts on a screen it can be played on (as --window-size asks); a window minimised later reports 0
+    private static (int Width, int Height) SizeOf(JsonElement value, int least)
     {
         if (value.ValueKind == JsonValueKind.Array && value.GetArrayLength() == 2
-            && value[0].ValueKind == JsonValueKind.Number && value[0].TryGetInt32(out var w) && w is >= 0 and <= RecordingFormat.MaxScreenSide
-            && value[1].ValueKind == JsonValueKind.Number && value[1].TryGetInt32(out var h) && h is >= 0 and <= RecordingFormat.MaxScreenSide)
+            && value[0].ValueKind == JsonValueKind.Number && value[0].TryGetInt32(out var w) && w >= least && w <= RecordingFormat.MaxScreenSide
+            && value[1].ValueKind == JsonValueKind.Number && value[1].TryGetInt32(out var h) && h >= least && h <= RecordingFormat.MaxScreenSide)
             return (w, h);
-        throw new InvalidDataException($"\"screen\" is {value.GetRawText()}, not a width and a height from 0 to {RecordingFormat.MaxScreenSide}");
+        throw new InvalidDataException($"\"screen\" is {value.GetRawText()}, not a width and a height from {least} to {RecordingFormat.MaxScreenSide}");
     }
 
     private static Key[] KeysOf(JsonElement value)

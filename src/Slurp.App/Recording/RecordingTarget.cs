@@ -41,7 +41,7 @@ internal static class RecordingTarget
             stream?.Dispose();
             if (stream is not null)
                 File.Delete(temp);
-            problem = $"The recording cannot be written to {file}: {e.Message}";
+            problem = $"The recording cannot be written to {file}: {FileProblem.Describe(e)}";
             return null;
         }
     }
@@ -54,7 +54,7 @@ internal static class RecordingTarget
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            return $"it cannot be read: {e.Message}";
+            return $"it cannot be read: {FileProblem.Describe(e)}";
         }
     }
 }

@@ -21,8 +21,8 @@ internal sealed class RunInput : IDisposable
     // set from the signal's own thread; the run's loop reads it once a frame
     private static volatile int _stoppedBySignal;
 
-    /// <summary>The exit code a stop from outside (SIGINT, SIGTERM) asks for, once one came; the run ends at the next
-    /// frame and its temporary data folder goes with it.</summary>
+    /// <summary>The exit code a stop from outside (SIGINT, SIGTERM, SIGHUP) asks for, once one came; the run ends at
+    /// the next frame, a window keeps its place and a temporary data folder goes.</summary>
     public static int? StoppedBySignal => _stoppedBySignal == 0 ? null : _stoppedBySignal;
 
     private RunInput(AppSettings settings, RecordingWriter? writer)
@@ -52,8 +52,11 @@ internal sealed class RunInput : IDisposable
         }
         // a stop from outside is held until the frame in hand is done: the run then ends and the finally below removes the
         // folder, so nothing the game still writes can bring it back
-        using var interrupted = settings.TemporaryDataFolder ? StopOnSignal(PosixSignal.SIGINT) : null;
-        using var terminated = settings.TemporaryDataFolder ? StopOnSignal(PosixSignal.SIGTERM) : null;
+        // so is a window's: it keeps its place for the next start, also when a desktop's log-out ends it
+        var stopsGently = settings.TemporaryDataFolder || !settings.Headless;
+        using var interrupted = stopsGently ? StopOnSignal(PosixSignal.SIGINT) : null;
+        using var terminated = stopsGently ? StopOnSignal(PosixSignal.SIGTERM) : null;
+        using var hungUp = stopsGently ? StopOnSignal(PosixSignal.SIGHUP) : null;
         try
         {
             using var input = new RunInput(settings, writer);
@@ -125,15 +128,23 @@ internal sealed class RunInput : IDisposable
     private static string StateOf(string summary) =>
         summary.LastIndexOf("state ", StringComparison.Ordinal) is var at and >= 0 ? summary[(at + "state ".Length)..] : "(none)";
 
-    // the exit code is the shell's for a program ended by that signal (130 for SIGINT, 143 for SIGTERM)
+    // the exit code is the shell's for a program ended by that signal (129 for SIGHUP, 130 for SIGINT, 143 for SIGTERM);
+    // a second signal, while the first is still ending the run, ends the program at once, as it would have
     private static PosixSignalRegistration? StopOnSignal(PosixSignal signal)
     {
         try
         {
             return PosixSignalRegistration.Create(signal, context =>
             {
+                if (_stoppedBySignal != 0)
+                    return;
                 context.Cancel = true;
-                _stoppedBySignal = signal == PosixSignal.SIGINT ? 130 : 143;
+                _stoppedBySignal = signal switch
+                {
+                    PosixSignal.SIGINT => 130,
+                    PosixSignal.SIGHUP => 129,
+                    _ => 143,
+                };
             });
         }
         catch (PlatformNotSupportedException)

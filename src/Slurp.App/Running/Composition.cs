@@ -16,8 +16,18 @@ internal static class Composition
         GameContent.Install(engine);
         GamePlatform.Of(engine).Vibration = new DesktopVibration(engine.Log);
         ServiceComposition.Install(engine, settings);
+        engine.App.PicturesFolder = PicturesFolder();
+        if (StartNotices.ForAPlayer(settings))
+            StartNotices.Post(engine);
         if (!settings.Headless)
             Sounds.PrepareInBackground(engine.Log);
+    }
+
+    // the player's pictures folder as the system names it (XDG_PICTURES_DIR on Linux), where it is there
+    private static string? PicturesFolder()
+    {
+        var pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures, Environment.SpecialFolderOption.DoNotVerify);
+        return Path.IsPathFullyQualified(pictures) && Directory.Exists(pictures) ? pictures : null;
     }
 
     /// <summary>The run's one-line summary: stage level, coins, the built-in player's clears and losses, the slime's

@@ -11,6 +11,9 @@ namespace Slurp.App;
 /// headless or in the window.</summary>
 public static class GameProgram
 {
+    /// <summary>What a second copy of the game says in its window.</summary>
+    public const string AlreadyRunning = "Slurp is already running.";
+
     public static int Run(string[] args, ProgramExtensions extensions) =>
         CommandLine.Run(args, extensions, settings => RunInput.Run(settings, (s, input) => Run(s, input, extensions)));
 
@@ -23,10 +26,13 @@ public static class GameProgram
             return CommandLine.UsageError;
         }
         // held for the whole run; the system lets go of it when the program ends, however it ends
-        using var folderLock = DataFolderLock.TryTake(settings.DataFolder, out var problem);
+        using var folderLock = DataFolderLock.TryTake(settings.DataFolder, out var problem, out var inUse);
         if (folderLock is null)
         {
             ErrorLine.Write(problem!);
+            // started from a menu, a second copy has no terminal: it says so in a window of its own
+            if (inUse && !settings.Headless)
+                MessageWindow.Show(AlreadyRunning, new AppInfo(settings.DataFolder).DataPath);
             return 4;
         }
         input.PrepareDataFolder();
@@ -77,7 +83,7 @@ public static class GameProgram
         RaylibHost host;
         try
         {
-            var window = WindowMemory.Opening(settings, new WindowOptions { FixedFrameTime = settings.FrameTime }, options.LogSinks);
+            var window = WindowMemory.Opening(settings, new WindowOptions { FixedFrameTime = settings.FrameTime, Quality = settings.Quality }, options.LogSinks);
             host = new RaylibHost(window, options, input.Source);
         }
         catch (WindowUnavailableException e)

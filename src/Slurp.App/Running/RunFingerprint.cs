@@ -6,12 +6,13 @@ using Slurp.Engine.Core;
 using Slurp.Engine.SoftBody;
 using Slurp.Engine.UI;
 using Slurp.Game.Core;
+using Slurp.Game.Ghost;
 
 namespace Slurp.App;
 
-/// <summary>The fingerprint of where a run ended: every object's place, state and texts (bar copies resting in a pool),
-/// the slime's jelly body, the sky, every saved value as the store holds it and as the game holds it, the game's state,
-/// and the random generator.</summary>
+/// <summary>The fingerprint of where a run ended: every object's place, state and texts (bar copies resting in a pool and
+/// what the ghost shows), the slime's jelly body, the sky, every saved value as the store holds it and as the game holds
+/// it, the game's state, and the random generator.</summary>
 /// <remarks>Two runs with the same seed and the same input end with the same fingerprint, in one process or in two,
 /// so a run that depends on anything else (the wall clock, hash order, an unseeded generator) shows it. The summary
 /// line ends with it, and a replay is held up against its recording by it.</remarks>
@@ -21,6 +22,8 @@ internal static class RunFingerprint
     public static string Of(GameEngine engine)
     {
         engine.MakeCurrent();
+        // a headless run leaves the crowd's poses unworked until asked: the scene stands as a drawn one's would
+        engine.SettlePoses();
         var text = new StringBuilder();
         text.Append(CultureInfo.InvariantCulture, $"frame {engine.Clock.FrameCount} sky {engine.Rendering.Sky.Name}\n");
         foreach (var root in engine.Roots)
@@ -38,8 +41,9 @@ internal static class RunFingerprint
 
     private static void Describe(StringBuilder text, SceneObject obj, int depth)
     {
-        // a copy resting in a pool is kept only to be used again, as a new copy would be made
-        if (obj.IsResting)
+        // a copy resting in a pool is kept only to be used again, as a new copy would be made; what the ghost shows is
+        // drawn only, and a run ends as it would with no ghost files at all
+        if (obj.IsResting || obj.GetComponent<GhostPart>() is not null)
             return;
         var t = obj.Transform;
         text.Append(' ', depth).Append(obj.Name).Append(obj.ActiveSelf ? " on " : " off ")
@@ -58,13 +62,19 @@ internal static class RunFingerprint
             Describe(text, child.SceneObject, depth + 1);
     }
 
-    private static void Describe(StringBuilder text, GameManager g) => text.Append(CultureInfo.InvariantCulture,
+    private static void Describe(StringBuilder text, GameManager g)
+    {
+        text.Append(CultureInfo.InvariantCulture, $"game level {g.stageLevel} last {g.lastStageLevel} coin {g.coin} upgrades");
+        foreach (var upgrade in Upgrades.All)
+            text.Append(' ').Append(g.UpgradeLevel(upgrade.Upgrade).ToString(CultureInfo.InvariantCulture));
+        text.Append(CultureInfo.InvariantCulture,
         $"""
-        game level {g.stageLevel} last {g.lastStageLevel} coin {g.coin} upgrades {g.timeLevel} {g.growthLevel} {g.incomeLevel} volume {Bits(g.volume)} vibration {g.vibration}
+         volume {Bits(g.volume)} vibration {g.vibration}
         timer {Bits(g.timer)} countdown {g.countdown} slime {Bits(g.slimePos)} size {Bits(g.mergeSize)} camera {Bits(g.cameraTargetPos)} landmark {Bits(g.landmarkPos)}
         flags {g.isRelease} {g.isGameStart} {g.isGameClear} {g.isGameOver} {g.isGameOverEnd} {g.doll} {g.retryStage} {g.isLoading}
 
         """);
+    }
 
     // exact bits, so that two runs agree only when every number is the same to the last digit
     private static string Bits(float f) => BitConverter.SingleToInt32Bits(f).ToString("x8", CultureInfo.InvariantCulture);

@@ -16,11 +16,17 @@ public sealed class Animator : Component
     [NotCopied] private string? _stateName;
     [NotCopied] private float _time;
     [NotCopied] private bool _justStarted;
-    [NotCopied] private ResolvedCurve[]? _bound;
-    [NotCopied] private Dictionary<AnimationClip, ResolvedCurve[]>? _bindings;
+    [NotCopied] private bool _posePending;
+    [NotCopied] private BoundClip? _bound;
+    [NotCopied] private Dictionary<AnimationClip, BoundClip>? _bindings;
 
     /// <summary>Playback speed; 0 holds the pose.</summary>
     public float Speed { get; set; } = 1f;
+
+    /// <summary>Its clips move only parts that are drawn and that nothing else reads (a crowd person's limbs): where
+    /// nothing is drawn, the pose is worked out only when something could tell, as the state changes, the animator is
+    /// switched off, or the engine settles every pose (<see cref="GameEngine.SettlePoses"/>).</summary>
+    public bool PosesOnlyWhenDrawn { get; set; }
 
     /// <summary>A state played from its start each time the animator becomes active (a pop-up's entrance).</summary>
     public string? DefaultState { get; set; }
@@ -46,6 +52,8 @@ public sealed class Animator : Component
             Engine.Log.Warning($"Animator on {Name} has no state {state}");
             return;
         }
+        // the parts the new state leaves alone keep where the old one put them
+        Settle();
         _clip = clip;
         _stateName = state;
         _time = normalizedTime * clip.Length;
@@ -72,6 +80,8 @@ public sealed class Animator : Component
 
     protected override void OnCreate() => Engine.Animators.Add(this);
 
+    protected override void OnDisable() => Settle();
+
     protected override void OnEnable()
     {
         if (DefaultState is not null)
@@ -88,17 +98,27 @@ public sealed class Animator : Component
             _time += dt * Speed;
         else
             return;
-        Apply();
+        if (PosesOnlyWhenDrawn && !Engine.Loop.Renderer.Draws)
+            _posePending = true;
+        else
+            Apply();
+    }
+
+    /// <summary>Applies a pose left pending while nothing was drawn.</summary>
+    internal void Settle()
+    {
+        if (_posePending)
+            Apply();
     }
 
     private void Apply()
     {
+        _posePending = false;
         var clip = _clip!;
         var t = _time;
         if (clip.Length > 0f)
             t = clip.Loop ? PositiveModulo(t, clip.Length) : Math.Clamp(t, 0f, clip.Length);
-        foreach (var curve in _bound!)
-            curve.Apply(t);
+        _bound!.Apply(t);
     }
 
     private static float PositiveModulo(float t, float length)
@@ -107,18 +127,24 @@ public sealed class Animator : Component
         return r < 0 ? r + length : r;
     }
 
-    private ResolvedCurve[] Bind(AnimationClip clip)
+    private BoundClip Bind(AnimationClip clip)
     {
-        _bindings ??= new Dictionary<AnimationClip, ResolvedCurve[]>(ReferenceEqualityComparer.Instance);
+        _bindings ??= new Dictionary<AnimationClip, BoundClip>(ReferenceEqualityComparer.Instance);
         if (_bindings.TryGetValue(clip, out var bound))
             return bound;
         var list = new List<ResolvedCurve>(clip.Curves.Count);
+        var rotations = new List<RotationChannel>();
         foreach (var binding in clip.Curves)
         {
             var target = binding.Path.Length == 0 ? Transform : Transform.Find(binding.Path);
             if (target is null)
             {
                 Engine.Log.Warning($"Animator on {Name}: clip {clip.Name} animates {binding.Path}, which is not there");
+                continue;
+            }
+            if (ResolvedCurve.IsRotation(binding.Property))
+            {
+                ChannelOf(rotations, target).Drive(binding.Property, binding.Curve);
                 continue;
             }
             IAnimatable? animatable = null;
@@ -138,8 +164,19 @@ public sealed class Animator : Component
             }
             list.Add(new ResolvedCurve(target, animatable, binding.Property, binding.Curve));
         }
-        bound = list.ToArray();
+        bound = new BoundClip(list.ToArray(), rotations.ToArray());
         _bindings[clip] = bound;
         return bound;
+    }
+
+    // one channel an object, however many of its axes the clip turns
+    private static RotationChannel ChannelOf(List<RotationChannel> rotations, Transform target)
+    {
+        foreach (var r in rotations)
+            if (r.Target == target)
+                return r;
+        var channel = new RotationChannel(target);
+        rotations.Add(channel);
+        return channel;
     }
 }

@@ -44,6 +44,14 @@ internal sealed class AnimatorSystem
             Compact();
     }
 
+    /// <summary>Applies every pose left pending, so the scene stands as it would had every pose been applied.</summary>
+    public void Settle()
+    {
+        foreach (var a in _animators)
+            if (!a.IsDestroyed)
+                a.Settle();
+    }
+
     // in place and in order, with no delegate to make on the first removal
     private void Compact()
     {

@@ -3,10 +3,13 @@ using Slurp.Engine.Core;
 
 namespace Slurp.Engine.Animation;
 
-/// <summary>A curve bound to the object it drives, found once when its clip first plays.</summary>
+/// <summary>A curve bound to the object it drives, found once when its clip first plays; rotations go through a
+/// <see cref="RotationChannel"/> instead.</summary>
 internal sealed class ResolvedCurve(Transform target, IAnimatable? animatable, AnimatedProperty property, AnimationCurve curve)
 {
     public static bool IsTransformProperty(AnimatedProperty p) => p <= AnimatedProperty.LocalRotationZ;
+
+    public static bool IsRotation(AnimatedProperty p) => p is >= AnimatedProperty.LocalRotationX and <= AnimatedProperty.LocalRotationZ;
 
     public void Apply(float time)
     {
@@ -14,41 +17,45 @@ internal sealed class ResolvedCurve(Transform target, IAnimatable? animatable, A
         switch (property)
         {
             case AnimatedProperty.LocalPositionX:
-                target.LocalPosition = target.LocalPosition with { X = v };
+                SetPosition(target.LocalPosition with { X = v });
                 break;
             case AnimatedProperty.LocalPositionY:
-                target.LocalPosition = target.LocalPosition with { Y = v };
+                SetPosition(target.LocalPosition with { Y = v });
                 break;
             case AnimatedProperty.LocalPositionZ:
-                target.LocalPosition = target.LocalPosition with { Z = v };
+                SetPosition(target.LocalPosition with { Z = v });
                 break;
             case AnimatedProperty.LocalScaleX:
-                target.LocalScale = target.LocalScale with { X = v };
+                SetScale(target.LocalScale with { X = v });
                 break;
             case AnimatedProperty.LocalScaleY:
-                target.LocalScale = target.LocalScale with { Y = v };
+                SetScale(target.LocalScale with { Y = v });
                 break;
             case AnimatedProperty.LocalScaleZ:
-                target.LocalScale = target.LocalScale with { Z = v };
+                SetScale(target.LocalScale with { Z = v });
                 break;
             case AnimatedProperty.LocalScaleXY:
-                target.LocalScale = new Vector3(v, v, target.LocalScale.Z);
+                SetScale(new Vector3(v, v, target.LocalScale.Z));
                 break;
             case AnimatedProperty.LocalScale:
-                target.LocalScale = new Vector3(v);
-                break;
-            case AnimatedProperty.LocalRotationX:
-                target.LocalEulerAngles = target.LocalEulerAngles with { X = v };
-                break;
-            case AnimatedProperty.LocalRotationY:
-                target.LocalEulerAngles = target.LocalEulerAngles with { Y = v };
-                break;
-            case AnimatedProperty.LocalRotationZ:
-                target.LocalEulerAngles = target.LocalEulerAngles with { Z = v };
+                SetScale(new Vector3(v));
                 break;
             default:
                 animatable!.SetAnimatedValue(property, v);
                 break;
         }
+    }
+
+    // a held value moves nothing, so the object's world place is not worked out again
+    private void SetPosition(Vector3 p)
+    {
+        if (p != target.LocalPosition)
+            target.LocalPosition = p;
+    }
+
+    private void SetScale(Vector3 s)
+    {
+        if (s != target.LocalScale)
+            target.LocalScale = s;
     }
 }

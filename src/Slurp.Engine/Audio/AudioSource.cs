@@ -7,6 +7,7 @@ public sealed class AudioSource : Component
 {
     private float _volume = 1f;
     [NotCopied] private int _voice;
+    private int? _cue;
 
     public AudioClip? Clip { get; set; }
 
@@ -34,7 +35,23 @@ public sealed class AudioSource : Component
         if (Clip is null || Owner is null || !SceneObject.IsLive)
             return;
         _voice = Engine.Audio.Output.Play(Clip, _volume, Loop);
+        if (_cue is { } cue && _voice != 0)
+            Engine.Audio.Output.Cue(_voice, cue);
     }
+
+    /// <summary>Which way a streamed clip should go from here (for music: the part of the game it plays for); kept, so
+    /// the next play starts from it too. A clip held as samples ignores it.</summary>
+    public void Cue(int cue)
+    {
+        if (_cue == cue)
+            return;
+        _cue = cue;
+        if (_voice != 0 && Owner is not null)
+            Engine.Audio.Output.Cue(_voice, cue);
+    }
+
+    /// <summary>The last cue given, or null.</summary>
+    public int? CurrentCue => _cue;
 
     public void Stop()
     {

@@ -62,6 +62,12 @@ public sealed class ClockedAudioOutput : IAudioOutput
             _device!.SetVolume(v.DeviceVoice, volume);
     }
 
+    public void Cue(int voice, int cue)
+    {
+        if (_voices.TryGetValue(voice, out var v) && v.DeviceVoice != 0)
+            _device!.Cue(v.DeviceVoice, cue);
+    }
+
     public void SetListenerVolume(float volume)
     {
         ListenerVolume = volume;

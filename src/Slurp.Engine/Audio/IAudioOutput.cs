@@ -18,6 +18,9 @@ public interface IAudioOutput
     /// <summary>The global volume every voice is multiplied by.</summary>
     void SetListenerVolume(float volume);
 
+    /// <summary>Tells a voice of a streamed clip which way to go (<see cref="ISampleStream.Cue"/>); others ignore it.</summary>
+    void Cue(int voice, int cue) { }
+
     /// <summary>Holds every voice where it is (true) or lets them go on (false), for a paused game.</summary>
     void SetPaused(bool paused) { }
 }

@@ -15,7 +15,8 @@ public sealed class Limiter(int sampleRate, float ceiling = 0.97f, float release
     public float Ceiling => ceiling;
 
     /// <summary>Limits interleaved frames in place; each frame's channels are turned down together.</summary>
-    public void Process(Span<float> samples, int channels)
+    /// <param name="gains">When not empty, takes the gain applied to each frame, for measuring how often it acts.</param>
+    public void Process(Span<float> samples, int channels, Span<float> gains = default)
     {
         channels = Math.Max(channels, 1);
         for (var i = 0; i + channels <= samples.Length; i += channels)
@@ -25,6 +26,8 @@ public sealed class Limiter(int sampleRate, float ceiling = 0.97f, float release
                 peak = MathF.Max(peak, MathF.Abs(samples[i + c]));
             var allowed = peak > ceiling ? ceiling / peak : 1f;
             _gain = allowed < _gain ? allowed : _gain + (allowed - _gain) * _release;
+            if (i / channels < gains.Length)
+                gains[i / channels] = _gain;
             if (_gain >= 1f)
                 continue;
             for (var c = 0; c < channels; c++)

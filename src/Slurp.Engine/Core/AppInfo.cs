@@ -24,6 +24,12 @@ public sealed class AppInfo
     /// <summary>The player's own folder, where saves, logs and events go.</summary>
     public string PlayerDataFolder { get; }
 
+    /// <summary>The player's own pictures folder, where there is one (screenshots go there); null where there is none.</summary>
+    public string? PicturesFolder { get; set; }
+
+    /// <summary>The window the game is drawn in; null headless, where there is none.</summary>
+    public IAppWindow? Window { get; set; }
+
     /// <summary>Whether the game has asked the program to end; the host stops after the frame.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -51,17 +57,25 @@ public sealed class AppInfo
         return assembly.GetName().Version?.ToString(3) ?? "0.0.0";
     }
 
-    /// <summary>The per-user data folder of this platform: $XDG_DATA_HOME/Slurp (or ~/.local/share/Slurp) on Linux.</summary>
-    public static string DefaultPlayerDataFolder()
+    /// <summary>The per-user data folder of this platform: $XDG_DATA_HOME/Slurp (or ~/.local/share/Slurp) on Linux, the
+    /// local application data folder elsewhere; null where there is no home to put it in.</summary>
+    public static string? DefaultPlayerDataFolder()
     {
+        // the user's home: HOME, else the account's own as the system keeps it
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
         if (OperatingSystem.IsLinux())
-        {
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            var baseDir = string.IsNullOrEmpty(xdg)
-                ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
-                : xdg;
-            return Path.Combine(baseDir, "Slurp");
-        }
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Slurp");
+            return LinuxDataFolder(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), home);
+        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        return Path.IsPathFullyQualified(local) ? Path.Combine(local, "Slurp") : null;
+    }
+
+    /// <summary>The XDG rules for the data folder: $XDG_DATA_HOME/Slurp when it is a full path (a relative one is to be
+    /// ignored), else .local/share/Slurp in the home folder; null when the home is no full path either, rather than a
+    /// folder wherever the program happens to be started.</summary>
+    public static string? LinuxDataFolder(string? xdgDataHome, string? home)
+    {
+        if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathFullyQualified(xdgDataHome))
+            return Path.Combine(xdgDataHome, "Slurp");
+        return !string.IsNullOrEmpty(home) && Path.IsPathFullyQualified(home) ? Path.Combine(home, ".local", "share", "Slurp") : null;
     }
 }

@@ -2,7 +2,8 @@ namespace Slurp.Engine.Core;
 
 /// <summary>Appends log lines to a file, flushing each so that a crash loses nothing.</summary>
 /// <remarks>A log file that cannot be opened or written (no permission, a full disk) never stops the program: the
-/// sink falls silent, and says why once through the log it is reporting to (<see cref="ReportTo"/>).</remarks>
+/// sink falls silent, and says why once through the log it is reporting to (<see cref="ReportTo"/>). So does one that is
+/// no ordinary file: a link, a folder, a pipe or a device.</remarks>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private StreamWriter? _writer;
@@ -20,7 +21,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
             _writer = new StreamWriter((open ?? Open)(path)) { AutoFlush = true };
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Fail(e);
         }
@@ -68,11 +69,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
         _writer = null;
     }
 
-    private static FileStream Open(string path) => new(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+    // an ordinary file only: a link (to a file elsewhere, to a device) is never written through, and a pipe is refused
+    // at once instead of holding the program before its first line
+    private static FileStream Open(string path) => Storage.RegularFile.OpenForAppending(path);
 
     private void Fail(Exception e)
     {
-        _fault = $"The log file {Path} cannot be written ({e.Message}); the log goes on without it";
+        _fault = $"The log file {Path} cannot be written ({Storage.FileProblem.Describe(e)}); the log goes on without it";
         var writer = _writer;
         _writer = null;
         try

@@ -87,6 +87,10 @@ public sealed class GameEngine
     /// <summary>Makes this engine the one the static facades reach on the current thread.</summary>
     public void MakeCurrent() => _current = this;
 
+    /// <summary>Brings every pose that animators left pending while nothing was drawn up to date, for a reader of the
+    /// whole scene (a fingerprint of it): the scene then stands exactly as a drawn run's does.</summary>
+    public void SettlePoses() => Animators.Settle();
+
     /// <summary>Runs one frame of the given length in seconds.</summary>
     public void Tick(double frameSeconds) => Loop.Tick(frameSeconds);
 

@@ -11,6 +11,10 @@ public sealed class ResourceRegistry
 
     public void AddLoader(IResourceLoader loader) => _loaders.Add(loader);
 
+    /// <summary>Adds a loader that is asked before all the others: a stand-in for some of their resources (a developer's
+    /// stage file in place of the shipped one).</summary>
+    public void AddLoaderFirst(IResourceLoader loader) => _loaders.Insert(0, loader);
+
     /// <summary>Whether a template for the path has been loaded and is held.</summary>
     public bool IsLoaded(string path) => _cache.TryGetValue(path, out var cached) && cached is { IsDestroyed: false };
 

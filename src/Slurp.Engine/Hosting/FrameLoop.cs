@@ -63,7 +63,9 @@ internal sealed class FrameLoop
                     RunList(engine.Lifecycle.LateUpdateList, static c => c.CallLateUpdate());
                 }
             }
-            // 8. the picture (the layout of this frame's window was fitted before the presses)
+            // 8. the picture (the layout of this frame's window was fitted before the presses), with the focus ring on
+            // whatever this frame put on screen
+            engine.UI.Focus.Settle();
             _renderer.Render(engine);
             // 9. a scene load asked for during the frame, then every object marked for destruction
             engine.Scenes.ApplyPendingLoad();

@@ -40,6 +40,10 @@ public sealed class InputSystem
     /// <summary>The object the current press went down on, if any.</summary>
     public SceneObject? PressedObject => _pointer.Pressed;
 
+    /// <summary>What the player last pressed with, as of this frame: a pointer press, a key or a gamepad's button
+    /// (its stick pushed well over counts, as it presses the D-pad's keys). Every run starts with the pointer.</summary>
+    public InputDevice LastDevice { get; private set; }
+
     public bool IsKeyHeld(Key key) => _frame.IsKeyHeld(key);
 
     public bool WentDown(Key key) => _frame.IsKeyHeld(key) && !_keysBefore[(int)key];
@@ -77,10 +81,26 @@ public sealed class InputSystem
         Array.Copy(_frame.KeysHeld, _keysBefore, _keysBefore.Length);
         _frame.Clear();
         _source.Poll(_frame);
+        NoteDevice();
         if (_frame.ScreenSize is { } size)
             _engine.Screen.Resize(size.Width, size.Height);
         if (_frame.PauseChange is { } paused)
             DeliverPause(paused);
+    }
+
+    // only what a recording carries decides it (presses, not a drifting mouse or a resting stick), so a replay's
+    // prompts are the recorded run's
+    private void NoteDevice()
+    {
+        if (_frame.PointerWentDown)
+        {
+            LastDevice = InputDevice.Pointer;
+            return;
+        }
+        var keys = _frame.KeysHeld;
+        for (var i = 0; i < keys.Length; i++)
+            if (keys[i] && !_keysBefore[i])
+                LastDevice = ((Key)i).IsGamepad() ? InputDevice.Gamepad : InputDevice.Keyboard;
     }
 
     private void DeliverPause(bool paused)

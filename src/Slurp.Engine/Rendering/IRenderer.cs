@@ -6,4 +6,8 @@ namespace Slurp.Engine.Rendering;
 public interface IRenderer
 {
     void Render(GameEngine engine);
+
+    /// <summary>Whether anything is drawn: what only a picture shows (a skin's vertices) need not be worked out when
+    /// nothing is.</summary>
+    bool Draws => true;
 }

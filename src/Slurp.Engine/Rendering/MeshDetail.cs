@@ -21,4 +21,9 @@ public static class MeshDetail
         var errorPixels = mesh.CoarseError * MathF.Abs(scale) * pixelsPerUnit / distance;
         return errorPixels <= MostErrorPixels ? coarse : mesh;
     }
+
+    /// <summary>How many pixels across a sphere of a radius looks whose nearest point lies at a distance in front of the
+    /// camera; a sphere reaching the camera's plane is as large as can be.</summary>
+    public static float PixelsAcross(float radius, float distance, float pixelsPerUnit) =>
+        distance > 0f ? 2f * radius * pixelsPerUnit / distance : float.PositiveInfinity;
 }

@@ -8,4 +8,6 @@ public sealed class NullRenderer : IRenderer
     public static readonly NullRenderer Instance = new();
 
     public void Render(GameEngine engine) { }
+
+    public bool Draws => false;
 }

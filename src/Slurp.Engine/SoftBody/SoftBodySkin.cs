@@ -29,6 +29,8 @@ public sealed class SoftBodySkin : Component
     // the particles move only in the physics steps: measured once a frame, shared by the skin and every surface question
     [NotCopied] private long _measuredFrame = -1;
     [NotCopied] private float _meanDistance;
+    // headless, nothing draws the skin: its vertices are worked out only when someone asks for its mesh
+    [NotCopied] private bool _stale;
 
     /// <summary>The body followed; the soft body on the same object when not set.</summary>
     public SoftBodyBody? Body { get; set; }
@@ -43,12 +45,28 @@ public sealed class SoftBodySkin : Component
     /// <summary>A drawn stretch upward (above 1) or squash (below 1) that keeps the skin's lowest point and its volume.</summary>
     public float Stretch { get; set; } = 1f;
 
-    /// <summary>The mesh this skin writes, made when the skin starts.</summary>
-    public Mesh? Mesh => _mesh;
+    /// <summary>The mesh this skin writes, made when the skin starts, its surface as the body is now.</summary>
+    public Mesh? Mesh
+    {
+        get
+        {
+            if (_stale)
+                Follow();
+            return _mesh;
+        }
+    }
 
     protected override void OnStart() => Build();
 
-    protected override void OnLateUpdate() => Follow();
+    // The surface is drawn only; the game's questions (SurfaceDistance, SurfacePoint) measure the particles
+    // themselves, so leaving the vertices unmade where nothing draws them changes nothing a run ends with.
+    protected override void OnLateUpdate()
+    {
+        if (Engine.Loop.Renderer.Draws)
+            Follow();
+        else
+            _stale = true;
+    }
 
     /// <summary>The skin's distance from the body's centre in a world direction, as its surface is drawn.</summary>
     public float SurfaceDistance(Vector3 direction)
@@ -149,6 +167,7 @@ public sealed class SoftBodySkin : Component
 
     private void Follow()
     {
+        _stale = false;
         var body = TargetBody;
         if (_mesh is null || body is null || body.Positions.Length == 0)
             return;

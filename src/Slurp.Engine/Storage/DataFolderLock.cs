@@ -21,7 +21,19 @@ public sealed partial class DataFolderLock : IDisposable
     }
 
     /// <summary>Creates the folder if need be and takes its lock; null, with the reason in one sentence, when the folder cannot be used.</summary>
-    public static DataFolderLock? TryTake(string folder, out string? problem)
+    public static DataFolderLock? TryTake(string folder, out string? problem) => TryTake(folder, out problem, out _);
+
+    /// <summary>As <see cref="TryTake(string, out string?)"/>, and says whether it is another running copy that holds the folder.</summary>
+    public static DataFolderLock? TryTake(string folder, out string? problem, out bool inUse)
+    {
+        var taken = Take(folder, out problem);
+        inUse = taken is null && problem == InUse(folder);
+        return taken;
+    }
+
+    private static string InUse(string folder) => $"The data folder {folder} is in use by another copy of Slurp.";
+
+    private static DataFolderLock? Take(string folder, out string? problem)
     {
         problem = WritableFolder.Prepare(folder, "The data folder");
         if (problem is not null)
@@ -29,26 +41,56 @@ public sealed partial class DataFolderLock : IDisposable
         var folderLock = LockFolder(folder, out var held);
         if (held)
         {
-            problem = $"The data folder {folder} is in use by another copy of Slurp.";
+            problem = InUse(folder);
             return null;
         }
         var path = Path.Combine(folder, FileName);
+        if (Obstacle(path) is { } inTheWay)
+        {
+            problem = $"The data folder {folder} cannot be locked: {inTheWay}.";
+            folderLock?.Dispose();
+            return null;
+        }
         try
         {
             return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None), folderLock);
         }
         catch (UnauthorizedAccessException e)
         {
-            problem = $"The data folder {folder} cannot be written: {e.Message}";
+            problem = $"The data folder {folder} cannot be written: {FileProblem.Describe(e)}";
         }
         catch (IOException e)
         {
-            problem = HeldByAnother(path)
-                ? $"The data folder {folder} is in use by another copy of Slurp."
-                : $"The data folder {folder} cannot be written: {e.Message}";
+            problem = HeldByAnother(path) ? InUse(folder) : $"The data folder {folder} cannot be written: {FileProblem.Describe(e)}";
         }
         folderLock?.Dispose();
         return null;
+    }
+
+    // The lock file holds nothing, so a link at its name (to anything, anywhere) is only in the way: it is removed
+    // itself, never followed, and the file made in its place. What else is there is named, for the player to clear.
+    // Only called once the folder's own lock is held, so no other copy is looking at the name meanwhile.
+    private static string? Obstacle(string path)
+    {
+        switch (RegularFile.KindOf(path))
+        {
+            case FileKind.Link:
+                try
+                {
+                    File.Delete(path);
+                    return null;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    return $"{FileName} in it is a link, which could not be removed ({FileProblem.Describe(e)})";
+                }
+            case FileKind.Folder:
+                return $"{path} is a folder where the game keeps its lock file; move it away (the game never puts a folder there)";
+            case FileKind.Special:
+                return $"{path} is a pipe or a device where the game keeps its lock file; remove it";
+            default:
+                return null;
+        }
     }
 
     // The folder's own lock where the system has one; null when it cannot be taken for another reason than a second copy.
@@ -57,7 +99,7 @@ public sealed partial class DataFolderLock : IDisposable
         heldByAnother = false;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
             return null;
-        var fd = Open(folder, OperatingSystem.IsLinux() ? LinuxReadOnly : MacReadOnly);
+        var fd = UnixFileCalls.OpenForReading(folder, noLink: false);
         if (fd < 0)
             return null;
         var handle = new SafeFileHandle(fd, ownsHandle: true);
@@ -68,16 +110,10 @@ public sealed partial class DataFolderLock : IDisposable
         return null;
     }
 
-    // O_RDONLY | O_CLOEXEC
-    private const int LinuxReadOnly = 0x80000;
-    private const int MacReadOnly = 0x1000000;
     private const int LockExclusive = 2;
     private const int LockNoWait = 4;
     private const int LinuxWouldBlock = 11;
     private const int MacWouldBlock = 35;
-
-    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int Open(string path, int flags);
 
     [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
     private static partial int Flock(int fd, int operation);

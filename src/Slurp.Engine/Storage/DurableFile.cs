@@ -47,7 +47,7 @@ public static class DurableFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"Temporary files of {path} could not be looked for ({e.Message}); any left stay beside it");
+            log.Warning($"Temporary files of {path} could not be looked for ({FileProblem.Describe(e)}); any left stay beside it");
         }
     }
 
@@ -59,7 +59,7 @@ public static class DurableFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"The temporary file {path} could not be removed ({e.Message})");
+            log.Warning($"The temporary file {path} could not be removed ({FileProblem.Describe(e)})");
         }
     }
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text.Json;
 using Slurp.Engine.Core;
 
 namespace Slurp.Engine.Storage;
@@ -8,8 +6,9 @@ namespace Slurp.Engine.Storage;
 /// <remarks>
 /// A write goes to a temporary file of its own name in the same folder, is flushed to disk and
 /// renamed over the old file, so a stop at any moment leaves either the old or the new file.
-/// Whatever cannot be read as a store is logged and moved aside, never overwritten: when it
-/// cannot be moved either, the run goes on from the defaults and saves nothing.
+/// Whatever cannot be read as a store is logged and moved aside, never overwritten, and what could
+/// be read of it is kept (<see cref="Damage"/> says what happened); when it cannot be moved
+/// either, the run goes on from what was read and saves nothing.
 /// </remarks>
 public sealed class KeyValueStore
 {
@@ -59,6 +58,13 @@ public sealed class KeyValueStore
         Save();
     }
 
+    /// <summary>Holds a value read out of its range as brought into it, without writing the file for that alone: the
+    /// next save writes it, so the file comes to hold what the game plays with.</summary>
+    public void Correct(string key, int value) => _values[key] = StoredValue.Of(value);
+
+    /// <inheritdoc cref="Correct(string, int)"/>
+    public void Correct(string key, float value) => _values[key] = StoredValue.Of(value);
+
     public void DeleteKey(string key)
     {
         if (_values.Remove(key))
@@ -80,38 +86,43 @@ public sealed class KeyValueStore
         DurableFile.DeleteLeftTemporaries(FilePath, _files, _log);
         if (!_files.Exists(FilePath))
             return;
+        byte[] bytes;
         try
         {
-            StoreFormat.Parse(_files.Read(FilePath, MaxFileBytes), _values, problem => _log.Warning($"Saved progress in {FilePath}: {problem}"));
+            bytes = _files.Read(FilePath, MaxFileBytes);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            _values.Clear();
-            KeepAside($"Saved progress in {FilePath} is damaged ({e.Message})");
+            KeepAside($"Saved progress could not be read from {FilePath} ({FileProblem.Describe(e)})", FileProblem.Describe(e));
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _values.Clear();
-            KeepAside($"Saved progress could not be read from {FilePath} ({e.Message})");
-        }
+        if (StoreFormat.Read(bytes, _values, problem => _log.Warning($"Saved progress in {FilePath}: {problem}")) is { } damage)
+            KeepAside($"Saved progress in {FilePath} is damaged ({damage})", damage);
     }
 
-    private void KeepAside(string problem)
+    /// <summary>What was wrong with the file at start, or null when it was read whole (or there was none).</summary>
+    public StoreDamage? Damage { get; private set; }
+
+    // what is wrong is never overwritten: the file goes aside as it is, and what could be read of it is saved afresh
+    private void KeepAside(string problem, string what)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{FilePath}.damaged-{stamp}";
-        for (var n = 1; _files.Exists(aside); n++)
-            aside = $"{FilePath}.damaged-{stamp}-{n}";
+        var aside = FileAside.NameFor(FilePath, _files);
+        var kept = _values.Keys.Order(StringComparer.Ordinal).ToArray();
+        var keeping = kept.Length == 0 ? "the defaults are used" : $"its {kept.Length} readable values are kept ({string.Join(", ", kept)}) and the rest start from their defaults";
         try
         {
             _files.MoveAside(FilePath, aside);
-            _log.Error($"{problem}; kept as {aside} and the defaults are used");
+            Damage = new StoreDamage(what, aside, kept);
+            _log.Error($"{problem}; kept as {aside} and {keeping}");
+            if (kept.Length > 0)
+                Save();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // what could not be read is never overwritten: this run plays from the defaults and saves nothing
+            // what could not be read is never overwritten: this run plays from what was read and saves nothing
             SavesChanges = false;
-            _log.Error($"{problem}; it could not be moved aside ({e.Message}), so the defaults are used and nothing is saved this run");
+            Damage = new StoreDamage(what, null, kept);
+            _log.Error($"{problem}; it could not be moved aside ({FileProblem.Describe(e)}), so {keeping} and nothing is saved this run");
         }
     }
 
@@ -128,7 +139,7 @@ public sealed class KeyValueStore
         {
             // the value stays in memory for this run; say so once, not at every change
             if (!_writeFailureLogged)
-                _log.Error($"Saved progress could not be written to {FilePath}: {e.Message}");
+                _log.Error($"Saved progress could not be written to {FilePath}: {FileProblem.Describe(e)}");
             _writeFailureLogged = true;
         }
     }

@@ -12,7 +12,8 @@ public sealed partial class StoreFiles : IStoreFiles
 
     public bool Exists(string path) => Path.Exists(path) || new FileInfo(path).LinkTarget is not null;
 
-    public byte[] Read(string path, int maxBytes) => RegularFile.ReadAllBytes(path, maxBytes);
+    // the data folder's files are the game's own: a link there is refused, as it is never written through
+    public byte[] Read(string path, int maxBytes) => RegularFile.ReadAllBytes(path, maxBytes, refuseLinks: true);
 
     // Whatever is there, file, folder, pipe or link (to anything), is renamed itself and never followed; the runtime's
     // moves refuse a link to a folder and, across two file systems, copy and then fail to delete, which would leave

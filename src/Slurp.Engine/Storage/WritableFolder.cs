@@ -6,6 +6,8 @@ public static class WritableFolder
     /// <summary>Creates the folder if need be; null when it is there to be written into, else the reason, beginning with <paramref name="what"/> (e.g. "The data folder").</summary>
     public static string? Prepare(string folder, string what)
     {
+        if (string.IsNullOrWhiteSpace(folder) || folder.Contains('\0', StringComparison.Ordinal))
+            return $"{what} is not given: '{folder}' is no path.";
         var kind = RegularFile.KindOf(folder);
         if (kind is not (FileKind.Missing or FileKind.Folder) && !Directory.Exists(folder))
             return kind == FileKind.Special ? $"{what} {folder} is a pipe or a device, not a folder." : $"{what} {folder} is a file, not a folder.";
@@ -21,7 +23,7 @@ public static class WritableFolder
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return $"{what} {folder} cannot be created: {e.Message}";
+            return $"{what} {folder} cannot be created: {FileProblem.Describe(e)}";
         }
     }
 }

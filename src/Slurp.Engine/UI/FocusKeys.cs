@@ -8,6 +8,9 @@ internal static class FocusKeys
 {
     public static readonly Key[] Press = [Key.Enter, Key.Space, Key.GamepadSouth];
 
+    /// <summary>Presses the screen's way back, wherever the focus is.</summary>
+    public static readonly Key[] Back = [Key.GamepadEast];
+
     public static bool AnyWentDown(InputSystem input, Key[] keys)
     {
         foreach (var key in keys)

@@ -9,7 +9,9 @@ namespace Slurp.Engine.UI;
 /// An element is reachable when a click at its centre would press it, so whatever covers the screen (a result card over
 /// the top bar, an ad over everything) is the only thing the focus can reach, as it is for the pointer. A press goes
 /// down and up through the same path as a click at that centre, so every button behaves as it does for a click; the raw
-/// pointer that steering reads never sees it. The ring shows from the first key on and goes at the next pointer press.
+/// pointer that steering reads never sees it. While the player's last press was a key or a gamepad's button, a screen
+/// with a first choice opens with the ring on it; otherwise the ring shows from the first key on. A pointer press takes
+/// it away.
 /// </remarks>
 public sealed class FocusNavigator
 {
@@ -18,6 +20,8 @@ public sealed class FocusNavigator
     private readonly List<Canvas> _canvases = new();
     private SceneObject? _focused;
     private Vector2 _pressPoint;
+    // the keys that hold the press in hand down: Enter and the rest, or the gamepad's B
+    private Key[] _pressKeys = FocusKeys.Press;
     private bool _shown;
     // once the player has moved the focus it stays where they put it; until then it follows each screen's default
     private bool _chosen;
@@ -32,6 +36,9 @@ public sealed class FocusNavigator
 
     /// <summary>Whether the arrow keys and the D-pad move the focus; the game turns this off while they steer.</summary>
     public bool Directional { get; set; } = true;
+
+    // a keys player sees where Enter acts before pressing it
+    private bool FollowsKeys => _engine.Input.LastDevice != InputDevice.Pointer;
 
     /// <summary>The rectangle the ring goes around, in screen pixels; false when no ring shows.</summary>
     public bool TryGetRing(out Vector2 min, out Vector2 max)
@@ -59,39 +66,76 @@ public sealed class FocusNavigator
             _shown = false;
             _chosen = false;
         }
-        if (input.KeyPressHeld && !FocusKeys.AnyHeld(input, FocusKeys.Press))
+        if (input.KeyPressHeld && !FocusKeys.AnyHeld(input, _pressKeys))
             input.KeyReleaseAt(_pressPoint);
         var tab = input.WentDown(Key.Tab);
         var direction = Directional ? FocusKeys.Direction(input) : Vector2.Zero;
         // Alt+Enter belongs to the window
         var press = !FocusKeys.Alt(input) && !input.KeyPressHeld && FocusKeys.AnyWentDown(input, FocusKeys.Press);
-        if (!tab && direction == Vector2.Zero && !press && !_shown)
+        var back = !input.KeyPressHeld && FocusKeys.AnyWentDown(input, FocusKeys.Back);
+        if (!tab && direction == Vector2.Zero && !press && !back)
             return;
+        // a key acts on what the last picture ringed; a ring it never showed is only shown by the first key
+        var ringed = _shown ? _focused : null;
         Collect();
         var index = Refresh();
         if (index < 0)
             return;
-        if (tab || direction != Vector2.Zero)
+        var seen = ringed is not null && ringed == _candidates[index].Target;
+        if (back)
+        {
+            // the topmost way back: canvases and siblings are collected bottom first
+            for (var i = _candidates.Count - 1; i >= 0; i--)
+                if (_candidates[i].IsBack)
+                {
+                    PressDown(_candidates[i], FocusKeys.Back);
+                    break;
+                }
+        }
+        else if (seen && direction.Y == 0 && direction.X != 0 && _candidates[index].Slider is { } slider)
+        {
+            // sideways on a slider moves its value; up and down leave it
+            slider.StepBy((int)direction.X);
+        }
+        else if (tab || direction != Vector2.Zero)
         {
             // the first key only shows where the focus is
-            if (_shown)
+            if (seen)
                 index = tab ? Step(index, FocusKeys.Shift(input) ? -1 : 1) : Toward(index, direction);
             _focused = _candidates[index].Target;
-            _chosen |= _shown;
+            _chosen |= seen;
             _shown = true;
         }
-        else if (press)
+        else if (_candidates[index].Slider is not null)
         {
-            if (_shown || _candidates[index].IsDefault)
-            {
-                _pressPoint = _candidates[index].Centre;
-                input.KeyPressAt(_pressPoint);
-            }
-            else
-            {
-                _shown = true;
-            }
+            // a press says nothing about where a slider's value goes
+            _shown = true;
         }
+        else if (seen || _candidates[index].IsDefault)
+        {
+            PressDown(_candidates[index], FocusKeys.Press);
+        }
+        else
+        {
+            _shown = true;
+        }
+    }
+
+    /// <summary>Brings the ring up to date with what this frame put on screen, so a screen that opened during the frame
+    /// is drawn with its first choice ringed. Runs just before the picture.</summary>
+    internal void Settle()
+    {
+        if (!_shown && !FollowsKeys)
+            return;
+        Collect();
+        Refresh();
+    }
+
+    private void PressDown(FocusCandidate candidate, Key[] keys)
+    {
+        _pressPoint = candidate.Centre;
+        _pressKeys = keys;
+        _engine.Input.KeyPressAt(_pressPoint);
     }
 
     // Keeps the focus on an element still reachable, else on the screen's default; the index of the focus or -1.
@@ -121,6 +165,8 @@ public sealed class FocusNavigator
             _shown = false;
         var index = fallback >= 0 ? fallback : current >= 0 ? current : 0;
         _focused = _candidates[index].Target;
+        if (fallback >= 0 && FollowsKeys)
+            _shown = true;
         return index;
     }
 
@@ -175,6 +221,7 @@ public sealed class FocusNavigator
             return;
         var pressable = false;
         Focusable? focusable = null;
+        Slider? slider = null;
         foreach (var c in obj.ComponentList)
         {
             if (c is CanvasGroup { Enabled: true, BlocksRaycasts: false })
@@ -183,10 +230,12 @@ public sealed class FocusNavigator
                 continue;
             if (c is Button { Interactable: true } || c is EventTrigger { EntryCount: > 0 })
                 pressable = true;
+            else if (c is Slider { Interactable: true } s)
+                (pressable, slider) = (true, s);
             else if (c is Focusable f)
                 focusable = f;
         }
-        if (pressable && obj.GetComponent<RectTransform>() is { } rect)
+        if (pressable && focusable?.TakesFocus != false && obj.GetComponent<RectTransform>() is { } rect)
         {
             Span<Vector3> corners = stackalloc Vector3[4];
             rect.GetWorldCorners(corners);
@@ -194,7 +243,8 @@ public sealed class FocusNavigator
             // a click can only land on the screen, so an element slid out of it is out of reach too
             var onScreen = centre.X >= 0 && centre.Y >= 0 && centre.X < _engine.Screen.Width && centre.Y < _engine.Screen.Height;
             if (onScreen && _engine.Input.PressTargetAt(centre) == obj)
-                _candidates.Add(new FocusCandidate(obj, centre, (int)MathF.Floor(centre.Y / rowHeight), focusable?.IsDefault == true));
+                _candidates.Add(new FocusCandidate(obj, centre, (int)MathF.Floor(centre.Y / rowHeight),
+                    focusable?.IsDefault == true, focusable?.IsBack == true, slider));
         }
         var children = t.ChildList;
         for (var i = 0; i < children.Count; i++)

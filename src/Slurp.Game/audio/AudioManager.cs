@@ -25,6 +25,22 @@ public sealed class AudioManager : SingletonComponent<AudioManager>
     // bite takes a resting copy and makes none
     private const int KeptSounds = 24;
 
+    /// <summary>At most this many people's voices sound at once. Two cries over each other still read as a crowd
+    /// taken by surprise and each stays a voice; a third and more only blur into a din over the splashes, and a run of
+    /// quick bites on a crowded street (a person every few frames) would otherwise stack a dozen.</summary>
+    public const int VoicesAtOnce = 2;
+
+    /// <summary>At most this many splashes sound at once, each joining one quieter than the last (by the square root of
+    /// how many sound), so a run of quick bites is one growing slosh rather than a pile of noise that only the
+    /// limiter holds back.</summary>
+    public const int SplashesAtOnce = 4;
+
+    [NotCopied] private readonly SoundCrowd _voices = new(VoicesAtOnce);
+    [NotCopied] private readonly SoundCrowd _splashes = new(SplashesAtOnce);
+    // every one-shot of the last moments, so a clip that joins copies of itself (six clanks in a row of bites) is
+    // played quieter: over itself it only adds loudness, nothing more to hear
+    [NotCopied] private readonly SoundCrowd _recent = new(KeptSounds);
+
     /// <summary>Copies of the one-shot template made so far.</summary>
     public int SoundCopies => _copies?.Made ?? 0;
 
@@ -36,8 +52,12 @@ public sealed class AudioManager : SingletonComponent<AudioManager>
             Pool(template).Warm(KeptSounds);
     }
 
-    /// <summary>Plays a clip once, on a new copy of the template under this object.</summary>
-    public void SePlay(AudioClip? clip)
+    /// <summary>Plays a clip once, on a new copy of the template under this object; quieter by the square root of the
+    /// copies of the same clip already sounding.</summary>
+    public void SePlay(AudioClip? clip) => SePlay(clip, 1);
+
+    // a one-shot at a share of the template's volume
+    private void SePlay(AudioClip? clip, float share)
     {
         if (game.volume <= 0)
             return;
@@ -46,6 +66,9 @@ public sealed class AudioManager : SingletonComponent<AudioManager>
             Log.Warning("AudioManager has no SeSource; the sound " + (clip?.Name ?? "(none)") + " is not played");
             return;
         }
+        var now = Time.Now;
+        share /= MathF.Sqrt(1 + _recent.Sounding(now, clip));
+        _recent.Join(now, clip);
         // a new copy keeps the template's clip, so the template is set first
         SeSource.Clip = clip;
         if (SeSource.SceneObject.GetComponent<SeObjectController>() is not { } template)
@@ -56,15 +79,31 @@ public sealed class AudioManager : SingletonComponent<AudioManager>
         var copy = Pool(template).Take();
         copy.pool = _copies;
         if (copy.audioSource is { } source)
+        {
             source.Clip = clip;
+            source.Volume = SeSource.Volume * share;
+        }
         copy.SceneObject.SetActive(true);
     }
 
-    /// <summary>Plays one of the voices of swallowed people.</summary>
-    public void VoicePlay() => PlayOneOf(voiceClip, nameof(voiceClip));
+    /// <summary>Plays one of the voices of swallowed people, unless <see cref="VoicesAtOnce"/> are sounding already.</summary>
+    public void VoicePlay()
+    {
+        // the voice is drawn either way, so a voice left out changes nothing else the game draws
+        if (Draw(voiceClip, nameof(voiceClip)) is { Clip: var clip } && _voices.TryJoin(Time.Now, clip))
+            SePlay(clip);
+    }
 
-    /// <summary>Plays one of the water splashes.</summary>
-    public void WaterSePlay() => PlayOneOf(waterClip, nameof(waterClip));
+    /// <summary>Plays one of the water splashes, quieter the more are sounding, unless <see cref="SplashesAtOnce"/> are.</summary>
+    public void WaterSePlay()
+    {
+        if (Draw(waterClip, nameof(waterClip)) is not { Clip: var clip })
+            return;
+        var now = Time.Now;
+        var sounding = _splashes.Sounding(now);
+        if (_splashes.TryJoin(now, clip))
+            SePlay(clip, 1 / MathF.Sqrt(1 + sounding));
+    }
 
     public void BGMPlay()
     {
@@ -78,18 +117,21 @@ public sealed class AudioManager : SingletonComponent<AudioManager>
     private CopyPool<SeObjectController> Pool(SeObjectController template) =>
         _copies ??= new CopyPool<SeObjectController>(template, Transform);
 
-    private void PlayOneOf(List<AudioClip?> clips, string listName)
+    // one entry of a list, or null (nothing to play); the entry itself may be an empty slot
+    private Drawn? Draw(List<AudioClip?> clips, string listName)
     {
         // the sound setting comes first, so nothing is drawn while it is off
         if (game.volume <= 0)
-            return;
+            return null;
         // the last entry of the list is never picked; a one-entry list gives its entry
         var i = RandomNumbers.Range(0, clips.Count - 1);
         if (i >= clips.Count)
         {
             Log.Warning("AudioManager's " + listName + " is empty; no sound is played");
-            return;
+            return null;
         }
-        SePlay(clips[i]);
+        return new Drawn(clips[i]);
     }
+
+    private readonly record struct Drawn(AudioClip? Clip);
 }

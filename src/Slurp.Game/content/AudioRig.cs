@@ -10,7 +10,7 @@ public static class AudioRig
     public const float MusicVolume = 0.45f;
 
     /// <summary>Effects leave room for several at once: three swallows in a frame are nine sounds.</summary>
-    public const float EffectVolume = 0.8f;
+    public const float EffectVolume = 0.7f;
 
     /// <summary>Coins fly in up to one a frame, so each tick is a quiet one.</summary>
     public const float CoinTickVolume = 0.45f;

@@ -29,6 +29,7 @@ public static class Hud
         root.AddComponent<DeveloperPanelToggle>().panel = DeveloperPanel.Build(hud, canvas);
         root.AddComponent<Tools.ScreenShotKey>();
         root.AddComponent<PauseMenu>().cardBuilder = PauseCard.Build;
+        root.AddComponent<PlayerNotices>().builder = Notices.Build;
         return hud;
     }
 
@@ -59,6 +60,7 @@ public static class Hud
         hud.timerIconAnima = UiClips.Animate(timerIcon, UiClips.TimerIconMove);
         hud.timerText = Text(Ui.Node("TimerText", timer.Transform, Ui.Center, new Vector2(40, 0), new Vector2(260, 110)), 76);
         BuildTimerAccent(timer, hud.timerText.textMesh, canvas);
+        Ghost.GhostLook.BestTag(timer.Transform);
 
         var coins = Ui.Node("CoinPill", bar, Ui.Top, new Vector2(250, -190), new Vector2(380, 124));
         Ui.Landscape(coins, Ui.Top, new Vector2(480, -36));
@@ -116,18 +118,21 @@ public static class Hud
         flight.targetObj = canvas.Find("TopPanel/CoinPill/CoinIcon");
         hud.getCoinImage = flight;
 
-        hud.waterParticle = Splash(canvas);
+        hud.waterParticle = BiteSplash(canvas);
         hud.TutorialUI = Tutorial(canvas);
     }
 
-    // a burst of water drops where an item goes into the slime: big and quick enough to be seen leaving the body,
+    /// <summary>The drops a bite throws: the slime's own jelly, a little paler, so they read as thrown from it.</summary>
+    public static readonly Color SplashColor = Color.Lerp(SlimeRig.JellyColor, Color.White, 0.3f);
+
+    // a burst of jelly drops where an item goes into the slime: big and quick enough to be seen leaving the body,
     // kept by the HUD and shown again for the next bite
-    private static ParticleEmitter Splash(Transform canvas)
+    private static ParticleEmitter BiteSplash(Transform canvas)
     {
-        var splash = new SceneObject("WaterSplash", canvas);
+        var splash = new SceneObject("BiteSplash", canvas);
         splash.SetActive(false);
         var emitter = ParticleEmitter.On(splash, new ParticleLook(Burst: 26, Lifetime: 1f, Speed: 8.5f, Spread: 0.85f,
-            StartSize: 0.6f, EndSize: 0.25f, StartColor: Color.FromHex("#6cc8ff"), EndColor: Color.FromHex("#5ab8ff").WithAlpha(0.45f),
+            StartSize: 0.6f, EndSize: 0.25f, StartColor: SplashColor, EndColor: Color.Lerp(SlimeRig.JellyColor, Color.White, 0.6f).WithAlpha(0.45f),
             Gravity: 12f));
         emitter.PlayOnEnable = true;
         emitter.DeactivateWhenFinished = true;
@@ -139,13 +144,9 @@ public static class Hud
         // below the slime, which stands a little under the middle of the screen, and faded while the player drags
         var hint = Ui.Node("TutorialHint", canvas, Ui.Bottom, new Vector2(0, 150), new Vector2(900, 400), active: false);
         hint.AddComponent<FadeWhileHeld>().group = hint.AddComponent<CanvasGroup>();
-        Ui.Label(Ui.Node("Text", hint.Transform, Ui.Top, Vector2.Zero, new Vector2(900, 110)), "Drag to steer", 76, Palette.Paper, outline: 8);
-        var track = Ui.Node("Track", hint.Transform, Ui.Center, new Vector2(0, -40), new Vector2(520, 26));
-        Ui.Panel(track, Palette.Paper.WithAlpha(0.35f), 13, takesPresses: false);
-        var finger = Ui.Node("Finger", hint.Transform, Ui.Center, new Vector2(30, -100), new Vector2(150, 190));
-        Ui.Icon(finger, Icons.Finger);
         var controller = hint.AddComponent<TutorialUIController>();
-        controller.tutorialFingerAnima = UiClips.Animate(hint, UiClips.TutorialFingerMove);
+        // in the words of the device last pressed: a finger dragging, the arrow keys or the stick
+        controller.tutorialFingerAnima = DevicePrompts.SteerHint(hint, 76);
         controller.tutorialFingerAnima.DefaultState = UiClips.TutorialFingerMove.Name;
         return hint;
     }

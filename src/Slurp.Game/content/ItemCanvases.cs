@@ -23,13 +23,16 @@ public static class ItemCanvases
         // the pill's top stands 280 reference pixels over the canvas's point, and the bob lifts it by 40 more
         var canvas = WorldCanvas("LandmarkMarker", landmark, modelTop, 4f, MarkerScale, reach: 330f);
         var t = canvas.Transform;
-        var pin = Ui.Node("Pin", t, Ui.Center, Vector2.Zero, new Vector2(260, 320));
+        // pivoted at its foot, below the arrow's point, so it shrinks toward what it points at
+        var pin = Ui.Node("Pin", t, Ui.Center, new Vector2(0, -160), new Vector2(260, 320), Ui.Bottom);
         var pill = Ui.Node("Need", pin.Transform, Ui.Top, new Vector2(0, 10), new Vector2(260, 110), Ui.Bottom);
         Ui.Panel(pill, Palette.Accent, 55, takesPresses: false);
         Ui.Label(Ui.Fill("Text", pill.Transform), "Size " + (minSize + 1).ToString("0.#", CultureInfo.InvariantCulture), 60, Palette.Paper, outline: 5).Bold = true;
         var arrow = Ui.Node("Arrow", pin.Transform, Ui.Center, new Vector2(0, -40), new Vector2(200, 200));
         Ui.Icon(arrow, Icons.Pointer, Palette.Accent);
         UiClips.Animate(canvas.SceneObject, MarkerBob).DefaultState = MarkerBob.Name;
+        // near the slime the pin shrinks toward its point and fades, clear of the landmark and of the slime's face
+        canvas.SceneObject.GetComponent<WorldLabelPlacement>()!.giveWay = pin.Transform;
         var cue = canvas.SceneObject.AddComponent<LandmarkReadyCue>();
         cue.minSize = minSize;
         cue.clip = Sounds.Swallowable;

@@ -38,6 +38,7 @@ public static class SlimeRig
         solver.Tuning = Jelly;
         controller.solver = solver;
         controller.drip = Sounds.Drip;
+        controller.gulp = Sounds.Gulp;
 
         var slime = BuildBody(root.Transform, engine);
         controller.slime = slime;
@@ -51,7 +52,8 @@ public static class SlimeRig
         var effects = new SceneObject("SlimeEffects", player.Transform);
         effects.AddComponent<FollowTarget>().target = slime.Transform;
         controller.clearParticle = ClearBurst(effects.Transform);
-        controller.waterParticle = WaterBurst(effects.Transform);
+        controller.waterParticle = ClearSplash(effects.Transform);
+        controller.gulpParticle = GulpBurst(effects.Transform);
         return controller;
     }
 
@@ -70,9 +72,13 @@ public static class SlimeRig
         skin.Body = body;
         // the jelly is drawn bending more than it does: a press, a hop and a landing read at a glance
         skin.Exaggeration = SkinExaggeration;
+        // the landing is watched before the squash that shows it, so a landing squashes the frame it happens
+        var landing = obj.AddComponent<SlimeLanding>();
+        landing.body = body;
+        landing.landClip = Sounds.Land;
         var squash = obj.AddComponent<SlimeSquash>();
         squash.skin = skin;
-        squash.body = body;
+        squash.landing = landing;
 
         var eyes = obj.AddComponent<SlimeEyes>();
         eyes.skin = skin;
@@ -133,13 +139,21 @@ public static class SlimeRig
         return follower;
     }
 
+    // the clear scales it by half the slime's size: small sparks, so a big slime's burst is still sparks, not a white-out
     private static ParticleEmitter ClearBurst(Transform parent) =>
         ParticleEmitter.On(new SceneObject("ClearParticle", parent), new ParticleLook(Burst: 90, Lifetime: 1.6f, Speed: 9f,
-            Spread: 1f, StartSize: 0.7f, EndSize: 0.15f, StartColor: Palette.Gold, EndColor: Palette.Accent.WithAlpha(0f),
+            Spread: 1f, StartSize: 0.5f, EndSize: 0.1f, StartColor: Palette.Gold, EndColor: Palette.Accent.WithAlpha(0f),
             Gravity: 4f, Additive: true));
 
-    private static ParticleEmitter WaterBurst(Transform parent) =>
-        ParticleEmitter.On(new SceneObject("WaterParticle", parent), new ParticleLook(Burst: 60, Lifetime: 1.1f, Speed: 11f,
+    // the jelly's answer to the landmark landing in it: a ring of its own drops thrown up and out, paler as they fly
+    private static ParticleEmitter GulpBurst(Transform parent) =>
+        ParticleEmitter.On(new SceneObject("GulpParticle", parent), new ParticleLook(Burst: 70, Lifetime: 1f, Speed: 10f,
+            Spread: 1f, StartSize: 0.75f, EndSize: 0.2f, StartColor: Color.Lerp(JellyColor, Color.White, 0.2f),
+            EndColor: Color.Lerp(JellyColor, Color.White, 0.6f).WithAlpha(0f), Gravity: 16f));
+
+    // the clear's splash of jelly drops, thrown up and out with the gold sparks; the bite's splash is the HUD's
+    private static ParticleEmitter ClearSplash(Transform parent) =>
+        ParticleEmitter.On(new SceneObject("ClearSplash", parent), new ParticleLook(Burst: 60, Lifetime: 1.1f, Speed: 11f,
             Spread: 0.55f, StartSize: 0.6f, EndSize: 0.2f, StartColor: JellyColor.WithAlpha(0.9f),
             EndColor: Color.FromHex("#d9c2ff").WithAlpha(0f), Gravity: 18f));
 }

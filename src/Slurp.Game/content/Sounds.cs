@@ -1,10 +1,12 @@
+using Slurp.Game.Audio;
 using Slurp.Game.Content.Synth;
+using Slurp.Game.Content.Synth.Music;
 
 namespace Slurp.Game.Content;
 
-/// <summary>Every sound of the game, made in code and the same on every run. The clips exist at once with their
+/// <summary>Every sound of the game, made in code and the same on every run. The one-shots exist at once with their
 /// lengths; their samples are rendered when first played (or by <see cref="PrepareInBackground"/>) and kept for the
-/// rest of the process.</summary>
+/// rest of the process. The music is streamed: made bar by bar while it plays, never held whole.</summary>
 public static class Sounds
 {
     /// <summary>How many splashes and voices are made; the audio manager never picks the last of a list, so every
@@ -12,13 +14,20 @@ public static class Sounds
     public const int SplashCount = 7;
     public const int VoiceCount = 45;
 
+    /// <summary>A cry is a held vowel, louder for its peak than a splash's noise is: at half a splash's peak, one cry
+    /// sounds about 3 dB under one splash, so the people add to the swallow instead of shouting over it.</summary>
+    public const float VoicePeak = 0.3f;
+
     private static readonly Lazy<AudioClip> ClickClip = new(() => OneShot("click", Chimes.ClickLength, Chimes.Click, 0.45f, 0.01f));
     private static readonly Lazy<AudioClip> PurchaseClip = new(() => OneShot("purchase", Chimes.PurchaseLength, Chimes.Purchase, 0.5f, 0.06f));
     private static readonly Lazy<AudioClip> CoinTickClip = new(() => OneShot("coin", Chimes.CoinTickLength, Chimes.CoinTick, 0.3f, 0.02f));
     private static readonly Lazy<AudioClip> DripClip = new(() => OneShot("drip", SplashSynth.DripLength, SplashSynth.Drip, 0.7f, 0.04f));
+    // under the splashes (0.7): heard on every hop, it must never crowd a bite
+    private static readonly Lazy<AudioClip> LandClip = new(() => OneShot("land", LandingSynth.Length, LandingSynth.Render, 0.32f, 0.03f));
+    // the landmark's gulp lands under the fanfare that starts at the swallow: about 3 dB quieter, low and short
+    private static readonly Lazy<AudioClip> GulpClip = new(() => OneShot("gulp", GulpSynth.Length, GulpSynth.Render, 0.27f, 0.05f));
     private static readonly Lazy<AudioClip> FanfareClip = new(() => OneShot("fanfare", Synth.Fanfare.Length, Synth.Fanfare.Render, 0.75f, 0.3f));
-    private static readonly Lazy<AudioClip> MusicClip = new(() =>
-        new AudioClip("music", Song.Length, static () => Mastering.Loop(Song.Render(), 0.8f), Mastering.Rate));
+    private static readonly Lazy<AudioClip> MusicClip = new(() => new AudioClip("music", static () => new MusicStream(Tunes.All), Mastering.Rate));
     private static readonly Lazy<AudioClip> CountTickClip = new(() => Mastered("count-tick", [(1760f, 0.05f, 0.5f), (1760f, 0.07f, 0.2f)], 0.55f));
     private static readonly Lazy<AudioClip> TimeUpClip = new(() => Mastered("time-up", [(784f, 0.14f, 0.5f), (622f, 0.14f, 0.5f), (466f, 0.16f, 0.5f), (370f, 0.45f, 0.55f)], 0.7f));
     private static readonly Lazy<AudioClip> TimeBonusClip = new(() => Mastered("time-bonus", [(1047f, 0.07f, 0.45f), (1319f, 0.07f, 0.45f), (1568f, 0.07f, 0.45f), (2093f, 0.25f, 0.45f)], 0.6f));
@@ -43,11 +52,32 @@ public static class Sounds
     /// <summary>The plop of the slime dropping into the stage.</summary>
     public static AudioClip Drip => DripClip.Value;
 
+    /// <summary>The soft thud of the slime landing from a hop or a drop.</summary>
+    public static AudioClip Land => LandClip.Value;
+
+    /// <summary>The slime gulping its landmark: a low swallow and a wet plop as the landmark settles inside.</summary>
+    public static AudioClip Gulp => GulpClip.Value;
+
     /// <summary>The brass call and chord of a cleared stage.</summary>
     public static AudioClip Fanfare => FanfareClip.Value;
 
-    /// <summary>The cheerful tune that loops under play, sixteen bars that join end to start without a seam.</summary>
+    /// <summary>The background music: a tune for each part of the game (<see cref="MusicPart"/>), cued by the music's
+    /// source and taken up at the next bar, each tune played a little differently every time it comes round.</summary>
     public static AudioClip Music => MusicClip.Value;
+
+    /// <summary>The names of the tunes, in the order of <see cref="MusicPart"/>.</summary>
+    public static IReadOnlyList<string> TuneNames => [.. Tunes.All.Select(t => t.Name)];
+
+    /// <summary>One part of the game's music on its own, as the game plays it from its first cue: the given number of
+    /// rounds of its sections (the variations of each round with it).</summary>
+    public static float[] RenderTune(MusicPart part, int rounds)
+    {
+        var tune = Tunes.All[(int)part];
+        var bars = rounds * tune.BarsInForm + (tune.Intro >= 0 ? tune.Sections[tune.Intro].Chords.Length : 0);
+        var samples = new float[bars * Synth.Music.Tune.StepsPerBar * tune.SamplesPerStep];
+        new MusicStream(Tunes.All, part).Read(samples);
+        return samples;
+    }
 
     /// <summary>A sharp tick for each of the last seconds.</summary>
     public static AudioClip CountTick => CountTickClip.Value;
@@ -82,26 +112,55 @@ public static class Sounds
     /// <summary>The cries of swallowed people: every kind of cry by several kinds of person.</summary>
     public static IReadOnlyList<AudioClip> Voices => VoiceClips.Value;
 
-    /// <summary>Every sound the game can play, one-shots first (the items' own among them), then the music.</summary>
+    /// <summary>Every one-shot the game can play (the items' own among them); the music is streamed, apart.</summary>
     public static IReadOnlyList<AudioClip> All =>
-        [Click, Purchase, CoinTick, Drip, Fanfare, CountTick, TimeUp, TimeBonus, RouletteTick, RouletteStop, UfoLeave, UfoArrive, Reward, Swallowable, .. Splashes, .. Voices, .. ItemSounds.All, Music];
+        [Click, Purchase, CoinTick, Drip, Land, Gulp, Fanfare, CountTick, TimeUp, TimeBonus, RouletteTick, RouletteStop, UfoLeave, UfoArrive, Reward, Swallowable, .. Splashes, .. Voices, .. ItemSounds.All];
 
     /// <summary>Renders every sound now, on all cores; returns when all are done.</summary>
     public static void Prepare() => Parallel.ForEach(All.OrderByDescending(c => c.SampleCount), static clip => _ = clip.Samples);
 
-    /// <summary>Renders every sound on worker threads, so the window's first notes do not wait for them; a failure is
-    /// logged (and met again, in the game's own frame, when that sound is first played).</summary>
-    public static Task PrepareInBackground(Logger log) => Task.Run(() =>
+    /// <summary>Renders every sound on a thread of its own, below the game's priority, those heard first first (the
+    /// title's click, the drip as the slime drops, the bites' splashes and cries), so the window's first notes do not
+    /// wait for them and the frames drawn meanwhile keep their pace; a failure is logged (and met again, in the game's
+    /// own frame, when that sound is first played).</summary>
+    /// <remarks>On all cores, the sounds took every core from the window's first frames, which a software renderer
+    /// draws on all of them too: a third of a second for one frame, at the start of a stage.</remarks>
+    public static Task PrepareInBackground(Logger log)
     {
-        try
+        var done = new TaskCompletionSource();
+        var thread = new Thread(() =>
         {
-            Prepare();
-        }
-        catch (Exception e)
+            try
+            {
+                var started = System.Diagnostics.Stopwatch.GetTimestamp();
+                foreach (var clip in HeardFirst())
+                    _ = clip.Samples;
+                log.Info($"Sounds: every one-shot made in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds:0.00} s, in the background");
+            }
+            catch (Exception e)
+            {
+                log.Exception(e, "Making the game's sounds");
+            }
+            finally
+            {
+                done.SetResult();
+            }
+        })
         {
-            log.Exception(e, "Making the game's sounds");
-        }
-    });
+            IsBackground = true,
+            Name = "Making sounds",
+            Priority = ThreadPriority.BelowNormal,
+        };
+        thread.Start();
+        return done.Task;
+    }
+
+    // the sounds of a stage's first seconds, then the rest, longest first
+    private static IEnumerable<AudioClip> HeardFirst()
+    {
+        AudioClip[] first = [Click, Drip, UfoLeave, .. Splashes, .. Voices];
+        return [.. first, .. All.Except(first).OrderByDescending(c => c.SampleCount)];
+    }
 
     /// <summary>Tones one after the other, mastered as a one-shot to the given peak.</summary>
     public static AudioClip Mastered(string name, (float Frequency, float Seconds, float Volume)[] notes, float peak)
@@ -123,6 +182,6 @@ public static class Sounds
 
     private static AudioClip[] MakeVoices() =>
         VoiceCast.Lines(VoiceCount, 7)
-            .Select((line, i) => OneShot($"voice-{i + 1:00}-{line.Cry.Word}", VoiceSynth.Length(line), () => VoiceSynth.Render(line), 0.6f, 0.02f))
+            .Select((line, i) => OneShot($"voice-{i + 1:00}-{line.Cry.Word}", VoiceSynth.Length(line), () => VoiceSynth.Render(line), VoicePeak, 0.02f))
             .ToArray();
 }

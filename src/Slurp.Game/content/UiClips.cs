@@ -43,7 +43,7 @@ public static class UiClips
         Curve("", AnimatedProperty.Alpha, (0, 1), (0.25f, 1)));
 
     public static readonly AnimationClip PointDisplayMove = Clip("PointDisplayMove", 0.5f, false,
-        Curve("", AnimatedProperty.UIOffsetY, (0, 0), (0.5f, 140)),
+        Curve("", AnimatedProperty.UIOffsetY, (0, 0), (0.5f, Slurp.Game.UI.PointDisplayController.Climb)),
         Curve("", AnimatedProperty.Alpha, (0, 1), (0.5f, 0)));
 
     public static readonly AnimationClip MenuButtonPush = Clip("MenuButtonPush", 0.2f, false,
@@ -56,8 +56,9 @@ public static class UiClips
         Curve("", AnimatedProperty.LocalScaleXY, (0, 1.7f), (0.25f, 1), (1, 0.9f)),
         Curve("", AnimatedProperty.Alpha, (0, 1), (0.6f, 1), (1, 0)));
 
-    public static readonly AnimationClip Pulse = Clip("Pulse", 1.4f, true,
-        Curve("", AnimatedProperty.Alpha, (0, 0.45f), (0.7f, 1), (1.4f, 0.45f)));
+    /// <summary>A call to action's heartbeat: it swells and settles, always whole, so it never fades into what lies behind.</summary>
+    public static readonly AnimationClip Pulse = Clip("Pulse", 1.2f, true,
+        Curve("", AnimatedProperty.LocalScaleXY, (0, 1), (0.18f, 1.12f), (0.4f, 0.98f), (0.6f, 1.05f), (0.85f, 1), (1.2f, 1)));
 
     /// <summary>An animator on an object, with the given states.</summary>
     public static Animator Animate(SceneObject obj, params AnimationClip[] clips)

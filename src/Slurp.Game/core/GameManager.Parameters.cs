@@ -9,7 +9,7 @@ public sealed partial class GameManager
     /// <summary>The current table; readers index it at the moment they need a value and keep no copy.</summary>
     public IReadOnlyList<int> RemoteParam { get; private set; } = TunableParameters.BuiltIn.ToArray();
 
-    /// <summary>Reads entries 1 to 13 from the remote configuration; a value that cannot be read keeps the previous table.</summary>
+    /// <summary>Reads every entry from 1 on from the remote configuration; a value that cannot be read keeps the previous table.</summary>
     public void LoadRemoteParam()
     {
         var config = GamePlatform.Of(Engine).RemoteConfig;

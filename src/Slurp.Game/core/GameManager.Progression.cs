@@ -6,11 +6,14 @@ public sealed partial class GameManager
     public int stageLevel { get; private set; }
     public int lastStageLevel { get; private set; }
     public int coin { get; private set; }
-    public int timeLevel { get; private set; } = 1;
-    public int growthLevel { get; private set; } = 1;
-    public int incomeLevel { get; private set; } = 1;
+    public int timeLevel => UpgradeLevel(Upgrade.Time);
+    public int growthLevel => UpgradeLevel(Upgrade.Growth);
+    public int incomeLevel => UpgradeLevel(Upgrade.Income);
     public float volume { get; private set; } = 1f;
     public bool vibration { get; private set; } = true;
+
+    // each upgrade's level, at its index in the upgrade table; a new player has level 1 of each
+    private readonly int[] _upgradeLevels = [.. Upgrades.All.Select(_ => 1)];
 
     private void ReadSavedValues()
     {
@@ -18,9 +21,8 @@ public sealed partial class GameManager
         stageLevel = ReadInt(store, SavedKeys.StageLevel, 0, min: 0);
         lastStageLevel = ReadInt(store, SavedKeys.LastStageLevel, 0, min: 0);
         coin = ReadInt(store, SavedKeys.Coin, 0, min: 0);
-        timeLevel = ReadInt(store, SavedKeys.TimeLevel, 1, min: 1);
-        growthLevel = ReadInt(store, SavedKeys.GrowthLevel, 1, min: 1);
-        incomeLevel = ReadInt(store, SavedKeys.IncomeLevel, 1, min: 1);
+        foreach (var row in Upgrades.All)
+            _upgradeLevels[(int)row.Upgrade] = ReadInt(store, row.SavedKey, 1, min: 1);
         volume = ReadVolume(store);
         AudioListener.Volume = volume;
         vibration = store.GetInt(SavedKeys.Vibration, 1) == 1;
@@ -41,22 +43,20 @@ public sealed partial class GameManager
         SaveInt(SavedKeys.LastStageLevel, lastStageLevel);
     }
 
-    public void timeLevelPlus()
-    {
-        timeLevel = StepUp(timeLevel);
-        SaveInt(SavedKeys.TimeLevel, timeLevel);
-    }
+    public void timeLevelPlus() => UpgradeLevelPlus(Upgrade.Time);
 
-    public void growthLevelPlus()
-    {
-        growthLevel = StepUp(growthLevel);
-        SaveInt(SavedKeys.GrowthLevel, growthLevel);
-    }
+    public void growthLevelPlus() => UpgradeLevelPlus(Upgrade.Growth);
 
-    public void incomeLevelPlus()
+    public void incomeLevelPlus() => UpgradeLevelPlus(Upgrade.Income);
+
+    /// <summary>The level an upgrade has reached.</summary>
+    public int UpgradeLevel(Upgrade upgrade) => _upgradeLevels[(int)upgrade];
+
+    /// <summary>Raises an upgrade's level by one, up to the bound, and saves it.</summary>
+    public void UpgradeLevelPlus(Upgrade upgrade)
     {
-        incomeLevel = StepUp(incomeLevel);
-        SaveInt(SavedKeys.IncomeLevel, incomeLevel);
+        var level = _upgradeLevels[(int)upgrade] = StepUp(UpgradeLevel(upgrade));
+        SaveInt(Upgrades.Of(upgrade).SavedKey, level);
     }
 
     /// <summary>A time upgrade bought on the title screen applies to the stage about to be played.</summary>
@@ -70,28 +70,26 @@ public sealed partial class GameManager
         SaveInt(SavedKeys.Coin, coin);
     }
 
-    public void SetVolume()
+    public void SetVolume() => SetVolumeLevel(volume > 0 ? 0 : 1);
+
+    /// <summary>The volume slider's level, from 0 (silent) to 1; the sound switch goes between 0 and 1.</summary>
+    public void SetVolumeLevel(float level)
     {
-        volume = volume > 0 ? 0 : 1;
+        volume = float.IsNaN(level) ? 1f : Math.Clamp(level, 0f, 1f);
         AudioListener.Volume = volume;
-        SaveFloat(SavedKeys.Volume, volume);
+        SaveSetting(SavedKeys.Volume, volume);
     }
 
     public void SetVibration()
     {
         vibration = !vibration;
-        SaveInt(SavedKeys.Vibration, vibration ? 1 : 0);
+        SaveSetting(SavedKeys.Vibration, vibration ? 1 : 0);
     }
 
     /// <summary>Buys one level of an upgrade at the price of the current level; false, and nothing changes, when the coins fall short.</summary>
     public bool BuyUpgrade(Upgrade upgrade)
     {
-        var price = upgrade switch
-        {
-            Upgrade.Time => timeCost(),
-            Upgrade.Growth => growthCost(),
-            _ => incomeCost(),
-        };
+        var price = Cost(upgrade);
         if (coin < price)
             return false;
         // the coins paid and the level bought reach the save in one replace, so a stop between cannot keep the one
@@ -99,39 +97,44 @@ public sealed partial class GameManager
         var ownBatch = _heldSaves is null;
         HoldSaves();
         SetCoin(-price);
-        switch (upgrade)
-        {
-            case Upgrade.Time:
-                timeLevelPlus();
-                timeReload();
-                break;
-            case Upgrade.Growth:
-                growthLevelPlus();
-                break;
-            default:
-                incomeLevelPlus();
-                break;
-        }
+        UpgradeLevelPlus(upgrade);
+        // the stage about to be played was set up with the old time; the other upgrades are read where they apply
+        if (upgrade == Upgrade.Time)
+            timeReload();
         if (ownBatch)
             SaveHeldChanges();
         return true;
     }
 
-    public int timeCost() => Price(timeLevel, RemoteParam[TunableParameters.UGTimeCost]);
+    public int timeCost() => Cost(Upgrade.Time);
 
-    public int growthCost() => Price(growthLevel, RemoteParam[TunableParameters.UGGrowthCost]);
+    public int growthCost() => Cost(Upgrade.Growth);
 
-    public int incomeCost() => Price(incomeLevel, RemoteParam[TunableParameters.UGIncomeCost]);
+    public int incomeCost() => Cost(Upgrade.Income);
+
+    /// <summary>The price of an upgrade's next level: its current level times its price per level.</summary>
+    public int Cost(Upgrade upgrade) => Price(UpgradeLevel(upgrade), RemoteParam[Upgrades.Of(upgrade).CostParameter]);
 
     /// <summary>Stage time in seconds at a time level.</summary>
-    public float timeOutcome(int levelValue) =>
-        RemoteParam[TunableParameters.RemainTime] + (long)RemoteParam[TunableParameters.UGTime] * ((long)levelValue - 1);
+    public float timeOutcome(int levelValue) => Outcome(Upgrade.Time, levelValue);
 
     /// <summary>Growth multiplier at a growth level: 1 plus the level's bonus in percent.</summary>
-    public float growthOutcome(int levelValue) => Percentage(RemoteParam[TunableParameters.UGGrowth], levelValue);
+    public float growthOutcome(int levelValue) => Outcome(Upgrade.Growth, levelValue);
 
     /// <summary>Income multiplier at an income level.</summary>
-    public float incomeOutcome(int levelValue) => Percentage(RemoteParam[TunableParameters.UGIncome], levelValue);
+    public float incomeOutcome(int levelValue) => Outcome(Upgrade.Income, levelValue);
+
+    /// <summary>An upgrade's value at a level: seconds, or a multiplier.</summary>
+    public float Outcome(Upgrade upgrade, int levelValue)
+    {
+        var row = Upgrades.Of(upgrade);
+        var step = RemoteParam[row.StepParameter];
+        return row.Measure switch
+        {
+            UpgradeMeasure.Seconds => RemoteParam[TunableParameters.RemainTime] + (long)step * ((long)levelValue - 1),
+            UpgradeMeasure.Multiplier => Percentage(step, levelValue),
+        };
+    }
 
     /// <summary>Seconds a time-plus item adds.</summary>
     public float timePlusItemValue() => RemoteParam[TunableParameters.PlusTime];

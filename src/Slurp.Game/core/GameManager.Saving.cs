@@ -19,6 +19,12 @@ public sealed partial class GameManager
         _heldSaves = null;
     }
 
+    // A setting is the player's choice the moment it is made, whatever pay-out is held: saved at once, on its own, so
+    // a quit before the held changes are saved keeps it (the held batch still reaches the file whole, after it).
+    private void SaveSetting(string key, float value) => Engine.Store.SetFloat(key, value);
+
+    private void SaveSetting(string key, int value) => Engine.Store.SetInt(key, value);
+
     private void SaveInt(string key, int value)
     {
         if (_heldSaves is { } held)
@@ -41,7 +47,11 @@ public sealed partial class GameManager
         var stored = store.GetInt(key, defaultValue);
         var value = Math.Clamp(stored, min, SavedKeys.UpperBound);
         if (value != stored)
+        {
             Log.Warning($"Saved value of {key} ({stored.ToString(CultureInfo.InvariantCulture)}) is out of range; {value.ToString(CultureInfo.InvariantCulture)} is used");
+            // and is what the next save writes, so the file is put right without a write of its own
+            store.Correct(key, value);
+        }
         return value;
     }
 
@@ -50,7 +60,10 @@ public sealed partial class GameManager
         var stored = store.GetFloat(SavedKeys.Volume, 1f);
         var value = float.IsNaN(stored) ? 1f : Math.Clamp(stored, 0f, 1f);
         if (!value.Equals(stored))
+        {
             Log.Warning($"Saved value of {SavedKeys.Volume} ({stored.ToString(CultureInfo.InvariantCulture)}) is out of range; {value.ToString(CultureInfo.InvariantCulture)} is used");
+            store.Correct(SavedKeys.Volume, value);
+        }
         return value;
     }
 }

@@ -12,8 +12,8 @@ public static class SavedKeys
     public const string Volume = "volume";
     public const string Vibration = "vibration";
 
-    /// <summary>Every key the game saves.</summary>
-    public static readonly IReadOnlyList<string> All = [StageLevel, LastStageLevel, Coin, TimeLevel, GrowthLevel, IncomeLevel, Volume, Vibration];
+    /// <summary>Every key the game saves, in the order it reads them: each upgrade's level comes from its row in the upgrade table.</summary>
+    public static readonly IReadOnlyList<string> All = [StageLevel, LastStageLevel, Coin, .. Upgrades.All.Select(u => u.SavedKey), Volume, Vibration];
 
     /// <summary>No level and no coin total goes above this.</summary>
     public const int UpperBound = 200000000;

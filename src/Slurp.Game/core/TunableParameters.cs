@@ -1,10 +1,9 @@
 namespace Slurp.Game.Core;
 
-/// <summary>The game's balance: fourteen remote keys and the built-in values the table holds until remote values load.</summary>
+/// <summary>The game's balance: the remote key of each entry of the table and the built-in value it holds until remote
+/// values load.</summary>
 public static class TunableParameters
 {
-    public const int Count = 14;
-
     public const int StageAbTest = 1;
     public const int SlimeCollision = 2;
     public const int SlimeThick = 3;
@@ -19,25 +18,31 @@ public static class TunableParameters
     public const int UGGrowthCost = 12;
     public const int UGIncomeCost = 13;
 
-    /// <summary>The remote key of each entry; entry 0 is a placeholder that is never loaded.</summary>
-    public static IReadOnlyList<string> Keys { get; } =
+    // one row per entry, at its index; entry 0 is a placeholder that is never loaded
+    private static readonly (string Key, int BuiltIn)[] Entries =
     [
-        "not use",
-        "stage_ab_test_available",
-        "SlimeCollision_param",
-        "SlimeThick_param",
-        "RemainTime_param",
-        "PlusTime_param",
-        "WinCoin_param",
-        "LoseCoin_param",
-        "UGTime_param",
-        "UGGrowth_param",
-        "UGIncome_param",
-        "UGTimeCost_param",
-        "UGGrowthCost_param",
-        "UGIncomeCost_param",
+        ("not use", 0),
+        ("stage_ab_test_available", 2),
+        ("SlimeCollision_param", 60),
+        ("SlimeThick_param", 15),
+        ("RemainTime_param", 30),
+        ("PlusTime_param", 3),
+        ("WinCoin_param", 100),
+        ("LoseCoin_param", 250),
+        ("UGTime_param", 1),
+        ("UGGrowth_param", 5),
+        ("UGIncome_param", 10),
+        ("UGTimeCost_param", 500),
+        ("UGGrowthCost_param", 500),
+        ("UGIncomeCost_param", 500),
     ];
 
+    /// <summary>The number of entries, the placeholder at 0 included.</summary>
+    public static int Count => Entries.Length;
+
+    /// <summary>The remote key of each entry.</summary>
+    public static IReadOnlyList<string> Keys { get; } = [.. Entries.Select(e => e.Key)];
+
     /// <summary>The values the game plays with until the title screen has loaded remote ones.</summary>
-    public static IReadOnlyList<int> BuiltIn { get; } = [0, 2, 60, 15, 30, 3, 100, 250, 1, 5, 10, 500, 500, 500];
+    public static IReadOnlyList<int> BuiltIn { get; } = [.. Entries.Select(e => e.BuiltIn)];
 }

@@ -1,6 +1,6 @@
 namespace Slurp.Game.Core;
 
-/// <summary>The three upgrades of the shop.</summary>
+/// <summary>The upgrades of the shop, in the order of its cards; what each one is, is its row in <see cref="Upgrades"/>.</summary>
 public enum Upgrade
 {
     /// <summary>More seconds per stage.</summary>

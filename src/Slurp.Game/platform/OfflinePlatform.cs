@@ -27,6 +27,8 @@ internal sealed class OfflinePlatform : IRemoteConfig, IAnalyticsEvents, IGameAn
 
     public void ProgressionEvent(ProgressionStatus status, string progression1, string? progression2 = null) { }
 
+    public bool CanVibrate => false;
+
     public void Pulse() { }
 
     public IAttributionClient GetInstance(string sdkKey) => this;

@@ -1,12 +1,16 @@
 namespace Slurp.Game.Play;
 
-/// <summary>After the absorption: the spin, shrink and pull into the slime, and the removals at the end of a stage.</summary>
+/// <summary>After the absorption: the spin, shrink and pull into the slime (for the landmark, the gulp that draws its model
+/// into the jelly), and the removals at the end of a stage.</summary>
 public sealed partial class ItemController
 {
     private const float HumanShrink = 0.25f;
     private const float PropShrink = 0.75f;
     private const float HumanPull = 20f;
     private const float PropPull = 10f;
+
+    // the landmark's model is drawn into the slime from its first step after the swallow
+    [NotCopied] private bool _gulpBegun;
 
     protected override void OnLateUpdate()
     {
@@ -38,6 +42,11 @@ public sealed partial class ItemController
         differencePos = g.slimePos - Transform.Position;
         if (thisRigid is not null)
             thisRigid.Velocity = differencePos * (thisHuman ? HumanPull : PropPull);
+        if (thisLandmark && !_gulpBegun)
+        {
+            _gulpBegun = true;
+            LandmarkGulp.Begin(SceneObject, Engine);
+        }
     }
 
     // a person goes with the whole body its animator moves; anything else goes with its own object

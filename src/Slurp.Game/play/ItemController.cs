@@ -67,6 +67,14 @@ public sealed partial class ItemController : Component
             Marge();
     }
 
+    /// <summary>Swallows the item as a touch of the slime would, however big the slime is: how the developers' clear
+    /// clears a stage, landmark and all.</summary>
+    internal void Swallow()
+    {
+        if (!isMarge)
+            Marge();
+    }
+
     private Collider? FindOrdinaryCollider()
     {
         foreach (var component in SceneObject.Components)

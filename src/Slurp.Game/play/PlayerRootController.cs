@@ -21,7 +21,14 @@ public sealed class PlayerRootController : Component
 
     public SlimeController? slime;
     public ParticleEmitter? clearParticle;
+    /// <summary>The clear's splash of jelly drops ("ClearSplash"), played once beside the clear's sparks; not the bite's splash of the HUD.</summary>
     public ParticleEmitter? waterParticle;
+
+    /// <summary>Bursts from the jelly when the landmark lands in its middle.</summary>
+    public ParticleEmitter? gulpParticle;
+
+    /// <summary>Sounds as the landmark lands in the slime's middle; none when not set.</summary>
+    public AudioClip? gulp;
     public SoftBodySolver? solver;
     public AudioClip? drip;
     public float targetScale = 1f;
@@ -74,6 +81,19 @@ public sealed class PlayerRootController : Component
             waterParticle?.Play();
             StartRoutine(GameClear());
         }
+    }
+
+    /// <summary>The landmark has landed in the slime's middle: a burst of jelly from its skin, sized to the slime.</summary>
+    public void Gulp()
+    {
+        if (gulpParticle is not null)
+        {
+            // a big slime throws bigger, faster drops, but not in proportion: they would be a haze, not drops
+            gulpParticle.Transform.LocalScale = new Vector3(1.6f * MathF.Sqrt(MathF.Max(Transform.LocalScale.X, 1f)));
+            gulpParticle.Play();
+        }
+        if (gulp is not null)
+            audioMng.SePlay(gulp);
     }
 
     private void Float()

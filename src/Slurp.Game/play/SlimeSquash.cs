@@ -14,12 +14,11 @@ public sealed class SlimeSquash : Component
     private const float MaxSquash = 0.4f;
 
     public SoftBodySkin? skin;
-    public SoftBodyBody? body;
+    /// <summary>Where the body's rise and its landings come from.</summary>
+    public SlimeLanding? landing;
 
     private float _stretch;
     private float _speed;
-    private float _lastHeight;
-    private float _lastRise;
     private float _lastSize;
     private bool _started;
 
@@ -32,26 +31,27 @@ public sealed class SlimeSquash : Component
     /// <summary>A squash that springs back: the body gives by about <paramref name="depth"/> of its height.</summary>
     public void Kick(float depth) => _speed -= MathF.Min(depth, MaxSquash) * Stiffness;
 
+    protected override void OnStart()
+    {
+        if (landing is not null)
+            landing.Landed += Land;
+    }
+
+    // a landing flattens the jelly, the faster it fell the flatter
+    private void Land(float fall) => Kick(fall * 0.05f);
+
     protected override void OnUpdate()
     {
-        if (skin is null || body is null)
+        if (skin is null || landing is null)
             return;
         var dt = Time.DeltaTime;
-        var scale = MathF.Max(Transform.LossyScale.X, 1e-3f);
-        var height = body.CenterOfMass.Y / scale;
         var size = game?.mergeSize ?? 0f;
         if (!_started || dt <= 0f)
         {
-            (_started, _lastHeight, _lastSize) = (true, height, size);
+            (_started, _lastSize) = (true, size);
             return;
         }
-        var rise = (height - _lastHeight) / dt;
-        _lastHeight = height;
-        // a fall that stops at once is a landing: the harder, the flatter
-        var stop = rise - _lastRise;
-        _lastRise = rise;
-        if (stop > 1f && rise > -0.5f)
-            Kick(stop * 0.05f);
+        var rise = landing.Rise;
         // the press and the release push the body down and up; the drawn jelly shows them the moment they happen
         var g = game;
         if (g is not null && g.isGameStart && g.isRelease && !g.isGameClear && !g.isGameOver)

@@ -2,8 +2,8 @@ using Slurp.Game.Core;
 
 namespace Slurp.Game.Services;
 
-/// <summary>The remote keys of the tunable parameter table, entries 1 to 13, in the table's order; the manager itself
-/// uses none of them.</summary>
+/// <summary>The remote keys of the tunable parameter table's entries, each named by its index; the manager itself uses
+/// none of them. <see cref="TunableParameters.Keys"/> holds them all, an entry added to the table included.</summary>
 public sealed partial class RemoteConfigManager
 {
     public static readonly string ConfigKey1 = TunableParameters.Keys[1];

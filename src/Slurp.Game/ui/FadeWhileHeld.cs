@@ -1,6 +1,7 @@
 namespace Slurp.Game.UI;
 
-/// <summary>Fades a hint out of the way while the player holds the pointer down, and brings it back on release.</summary>
+/// <summary>Fades a hint out of the way while the player steers (the pointer held down, or the keys or a stick pushed),
+/// and brings it back when they let go.</summary>
 public sealed class FadeWhileHeld : Component
 {
     private const float Held = 0.2f;
@@ -12,7 +13,8 @@ public sealed class FadeWhileHeld : Component
     {
         if (group is null)
             return;
-        var target = GameInput.PointerHeld ? Held : 1f;
+        var steering = GameInput.PointerHeld || GameInput.GetAxis("Horizontal") != 0 || GameInput.GetAxis("Vertical") != 0;
+        var target = steering ? Held : 1f;
         var step = Speed * Time.DeltaTime;
         group.Alpha = group.Alpha < target ? MathF.Min(target, group.Alpha + step) : MathF.Max(target, group.Alpha - step);
     }

@@ -48,6 +48,8 @@ public sealed class GameClearUIController : Component
         getCoinValue = ResultSequence.Round((g.mergeSize + 1) * g.RemoteParam[TunableParameters.WinCoin] * g.incomeOutcome(g.incomeLevel));
         if (getCoinText is not null)
             getCoinText.Text = "+" + getCoinValue.ToString(CultureInfo.InvariantCulture);
+        // the reward shows what the pointer pays where it stands from the card's first frame, not the "+0" it was built with
+        SetRouletteCoin(ResultSequence.Multiply(getCoinValue, RateValue()));
         if (g.stageLevel >= 1 && !rewordSetActive)
         {
             rewordSetActive = true;

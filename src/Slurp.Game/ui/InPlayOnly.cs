@@ -2,7 +2,8 @@ using Slurp.Game.Core;
 
 namespace Slurp.Game.UI;
 
-/// <summary>Fades a group in while a stage is being played and out on the title, so the title stays uncluttered.</summary>
+/// <summary>Fades a group in while a stage is being played and out on the title, so the title stays uncluttered; it waits
+/// for the camera to reach the slime, so the opening shot over the landmark shows none of it.</summary>
 public sealed class InPlayOnly : Component
 {
     public CanvasGroup? group;
@@ -20,7 +21,7 @@ public sealed class InPlayOnly : Component
         if (group is null)
             return;
         var g = game;
-        var shown = g.isGameStart && !(endsWithStage && (g.isGameClear || g.isGameOver)) && (!whileHeld || GameInput.PointerHeld);
+        var shown = g.isGameStart && g.isRelease && !(endsWithStage && (g.isGameClear || g.isGameOver)) && (!whileHeld || GameInput.PointerHeld);
         var target = shown ? 1f : 0f;
         group.Alpha += (target - group.Alpha) * MathF.Min(1f, Time.DeltaTime * 8f);
     }

@@ -2,27 +2,36 @@ using System.Globalization;
 
 namespace Slurp.Game.UI;
 
-/// <summary>The texts of the numbers the HUD shows every frame (the timer, the coins, the size) and of the size gains
-/// it pops up, each made once and kept, so a label that changes every frame costs no new text once its values have
-/// been seen.</summary>
-/// <remarks>Shared by every engine of the process, as the texts never change. What is kept is bounded: one slot per
-/// step of the shown precision (a whole number, a tenth, a hundredth) for values from zero up to
-/// <see cref="KeptBelow"/>, which holds every timer, size, coin count and gain the game reaches; the slots come in
-/// blocks made as their values are first seen, so only the ranges in use take room. A value beyond, or below zero, is
-/// written afresh each time and not kept.</remarks>
+/// <summary>The texts of the numbers the HUD shows every frame (the timer, the size) and of the size gains and time
+/// bonuses it pops up, each made once and kept, so a label that changes every frame costs no new text once its values
+/// have been seen.</summary>
+/// <remarks>Shared by every engine of the process, as the texts never change. What is kept is bounded whatever is
+/// shown, for as long as the game runs: each precision (a whole number, a tenth, a hundredth) has <see cref="Slots"/>
+/// slots, and a value's step of that precision takes the slot it falls on, in turn with the steps a multiple of
+/// <see cref="Slots"/> away. The values a stage shows lie close together (a timer of tenths below a minute or two, a
+/// size below a few hundred), so they keep their slots; a value far off takes a slot for a while and gives it back to
+/// the next one there. A value at or beyond <see cref="KeptBelow"/>, or below zero, is written afresh each time.</remarks>
 public static class NumberLabels
 {
     /// <summary>Values kept are below this, at every precision.</summary>
     public const int KeptBelow = 1_000_000;
 
-    private const int KeptDecimals = 3;
-    private const int Block = 1024;
+    /// <summary>Texts kept per precision at most: 16,384 tenths are 27 minutes of timer, as many hundredths a size of 163.</summary>
+    public const int Slots = 1 << 14;
 
-    // slots filled as values are first seen; a slot is written whole or not at all, so a reader on another thread sees
-    // either nothing (and writes the same text again) or the text; a block, once kept, is never replaced
-    private static readonly string?[]?[][] Kept = MakeTables();
-    private static readonly string?[]?[] Gains = new string?[]?[BlocksOf(2)];
-    private static readonly string?[]?[] Bonuses = new string?[]?[BlocksOf(0)];
+    private const int KeptDecimals = 3;
+
+    // a slot holds its step beside its text, so a text is only ever given for its own step; a slot is replaced whole,
+    // so a reader on another thread sees the old entry or the new one, never half of either
+    private sealed class Entry(int step, string text)
+    {
+        public readonly int Step = step;
+        public readonly string Text = text;
+    }
+
+    private static readonly Entry?[][] Kept = [new Entry?[Slots], new Entry?[Slots], new Entry?[Slots]];
+    private static readonly Entry?[] Gains = new Entry?[Slots];
+    private static readonly Entry?[] Bonuses = new Entry?[Slots];
 
     /// <summary>The value with a fixed number of decimals ("0.0", "0.00", or a whole number with none), exactly as the
     /// value's own formatting would write it (rounded from its shortest decimal form, halves away from zero).</summary>
@@ -31,7 +40,9 @@ public static class NumberLabels
         var step = StepOf(value, decimals);
         if (step < 0)
             return Format(value, decimals);
-        return SlotOf(Kept[decimals], step) ??= Format(value, decimals);
+        return Kept[decimals][step & (Slots - 1)] is { } kept && kept.Step == step
+            ? kept.Text
+            : Keep(Kept[decimals], step, Format(value, decimals));
     }
 
     /// <summary>A size gain as its pop-up shows it: "+" and the value with two decimals.</summary>
@@ -40,29 +51,28 @@ public static class NumberLabels
     /// <summary>A time bonus as the timer shows it: "+", the whole seconds and " s".</summary>
     public static string Bonus(float seconds) => Decorated(Bonuses, seconds, 0, " s");
 
-    private static string Decorated(string?[]?[] table, float value, int decimals, string after)
+    /// <summary>How many texts are kept now, over every precision (never more than five tables of <see cref="Slots"/>).</summary>
+    public static int KeptCount => Kept.Sum(Count) + Count(Gains) + Count(Bonuses);
+
+    private static string Decorated(Entry?[] table, float value, int decimals, string after)
     {
         var step = StepOf(value, decimals);
         if (step < 0)
             return "+" + Format(value, decimals) + after;
-        return SlotOf(table, step) ??= "+" + Fixed(value, decimals) + after;
+        return table[step & (Slots - 1)] is { } kept && kept.Step == step
+            ? kept.Text
+            : Keep(table, step, "+" + Fixed(value, decimals) + after);
     }
 
-    private static ref string? SlotOf(string?[]?[] blocks, int step)
+    private static string Keep(Entry?[] table, int step, string text)
     {
-        ref var kept = ref blocks[step / Block];
-        var block = Volatile.Read(ref kept);
-        if (block is null)
-        {
-            // two engines on two threads may meet a block unmade at once: the first one kept is everyone's, so no
-            // thread puts a fresh block over one another has filled already
-            var fresh = new string?[Block];
-            block = Interlocked.CompareExchange(ref kept, fresh, null) ?? fresh;
-        }
-        return ref block[step % Block];
+        Volatile.Write(ref table[step & (Slots - 1)], new Entry(step, text));
+        return text;
     }
 
-    // the slot of the value as rounded for showing, or -1 where it is not kept
+    private static int Count(Entry?[] table) => table.Count(e => e is not null);
+
+    // the step of the value as rounded for showing, or -1 where it is not kept
     private static int StepOf(float value, int decimals)
     {
         if (!float.IsFinite(value) || decimals is < 0 or >= KeptDecimals || value < 0 || value >= KeptBelow)
@@ -71,8 +81,6 @@ public static class NumberLabels
         return scaled < KeptBelow * Scale(decimals) ? (int)scaled : -1;
     }
 
-    private static int BlocksOf(int decimals) => (int)(KeptBelow * Scale(decimals) / Block) + 1;
-
     private static string Format(float value, int decimals)
     {
         if (!float.IsFinite(value) || MathF.Abs(value) > 1e15f || decimals is < 0 or > 6)
@@ -80,13 +88,6 @@ public static class NumberLabels
         return Math.Round((decimal)value, decimals, MidpointRounding.AwayFromZero).ToString(Pattern(decimals), CultureInfo.InvariantCulture);
     }
 
-    private static string?[]?[][] MakeTables()
-    {
-        var tables = new string?[]?[KeptDecimals][];
-        for (var i = 0; i < KeptDecimals; i++)
-            tables[i] = new string?[]?[BlocksOf(i)];
-        return tables;
-    }
     private static string Pattern(int decimals) => decimals switch
     {
         0 => "0",

@@ -3,7 +3,8 @@ using Slurp.Game.Core;
 namespace Slurp.Game.UI;
 
 /// <summary>Pauses the game on Escape, the gamepad's Start or the app going to the background, and shows the pause card:
-/// resume, sound, vibration and quit. While play runs the arrows steer, so they move the focus only off play.</summary>
+/// resume, the volume, sound, fullscreen, vibration (only where something can vibrate) and quit. While play runs the
+/// arrows steer, so they move the focus only off play.</summary>
 /// <remarks>The card has a canvas of its own above the ads, so a pause during an ad covers it too. The app-pause
 /// callbacks are the engine's, sent as the app leaves and comes back; this only listens to them.</remarks>
 public sealed class PauseMenu : Component
@@ -11,8 +12,14 @@ public sealed class PauseMenu : Component
     /// <summary>Builds the card on first need; set by the HUD's builder.</summary>
     public Action<PauseMenu>? cardBuilder;
     public SceneObject? card;
+    /// <summary>The card itself, whose rows are stacked once it is known which show.</summary>
+    public SceneObject? cardFace;
+    /// <summary>Stacks the card's rows that are on and fits the card to them; set by the card's builder.</summary>
+    public Action<SceneObject>? stackRows;
     public Button? resumeButton;
+    public Slider? volumeSlider;
     public Button? soundButton;
+    public Button? fullscreenButton;
     public Button? vibrationButton;
     public Button? quitButton;
     public TextLabel? soundText;
@@ -31,10 +38,22 @@ public sealed class PauseMenu : Component
         if (card is null)
             cardBuilder?.Invoke(this);
         resumeButton?.OnClick.AddListener(Resume);
+        volumeSlider?.OnChanged.AddListener(() =>
+        {
+            game.SetVolumeLevel(volumeSlider.Value);
+            uiCanvas.RefreshIcons();
+            RefreshTexts();
+        });
         // the same toggles as the top bar's buttons, so the saved settings and the bar's icons follow
         soundButton?.OnClick.AddListener(() => { uiCanvas.OnClickVolume(); RefreshTexts(); });
+        // the window's, where there is one (a headless run has none, and the entry does nothing there)
+        fullscreenButton?.OnClick.AddListener(() => Engine.App.Window?.ToggleFullscreen());
         vibrationButton?.OnClick.AddListener(() => { uiCanvas.OnClickVibration(); RefreshTexts(); });
         quitButton?.OnClick.AddListener(Quit);
+        // a switch that switches nothing is not offered: on a desktop nothing vibrates
+        vibrationButton?.SceneObject.SetActive(GamePlatform.Current.Vibration.CanVibrate);
+        if (cardFace is not null)
+            stackRows?.Invoke(cardFace);
     }
 
     protected override void OnUpdate()
@@ -90,6 +109,7 @@ public sealed class PauseMenu : Component
     {
         if (soundText is not null)
             soundText.Text = game.volume > 0 ? "Sound: on" : "Sound: off";
+        volumeSlider?.SetValue(game.volume);
         if (vibrationText is not null)
             vibrationText.Text = game.vibration ? "Vibration: on" : "Vibration: off";
     }

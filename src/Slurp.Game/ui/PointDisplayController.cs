@@ -5,6 +5,9 @@ namespace Slurp.Game.UI;
 /// the HUD keeps for reuse switches itself off instead of going, and starts again each time it is shown.</remarks>
 public sealed class PointDisplayController : Component
 {
+    /// <summary>How far, in reference pixels, "PointDisplayMove" lifts the pop-up as it fades.</summary>
+    public const float Climb = 140f;
+
     private const double Stand = 0.5;
     private const double Life = 1.0;
 

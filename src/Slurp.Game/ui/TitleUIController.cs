@@ -9,18 +9,23 @@ public sealed class TitleUIController : Component
 {
     public Animator? anima;
     public OnMouseJudge? onMouse;
-    public Button? timeButton;
-    public UpgradeButtonController? timeCtrl;
-    public Button? growthButton;
-    public UpgradeButtonController? growthCtrl;
-    public Button? incomeButton;
-    public UpgradeButtonController? incomeCtrl;
+    /// <summary>Each upgrade's button, at the upgrade's index in the upgrade table.</summary>
+    public List<Button?> upgradeButtons = [.. Upgrades.All.Select(_ => (Button?)null)];
+    /// <summary>Each upgrade's card, at the upgrade's index in the upgrade table.</summary>
+    public List<UpgradeButtonController?> upgradeCtrls = [.. Upgrades.All.Select(_ => (UpgradeButtonController?)null)];
     public AudioSource? audioSource;
     public bool tap;
 
+    public Button? timeButton => upgradeButtons[(int)Upgrade.Time];
+    public UpgradeButtonController? timeCtrl => upgradeCtrls[(int)Upgrade.Time];
+    public Button? growthButton => upgradeButtons[(int)Upgrade.Growth];
+    public UpgradeButtonController? growthCtrl => upgradeCtrls[(int)Upgrade.Growth];
+    public Button? incomeButton => upgradeButtons[(int)Upgrade.Income];
+    public UpgradeButtonController? incomeCtrl => upgradeCtrls[(int)Upgrade.Income];
+
     private GameManager game => SingletonComponent<GameManager>.GetInstance;
 
-    private IEnumerable<UpgradeButtonController> Cards => new[] { timeCtrl, growthCtrl, incomeCtrl }.OfType<UpgradeButtonController>();
+    private IEnumerable<UpgradeButtonController> Cards => upgradeCtrls.OfType<UpgradeButtonController>();
 
     protected override void OnEnable()
     {
@@ -39,9 +44,11 @@ public sealed class TitleUIController : Component
 
     protected override void OnStart()
     {
-        timeButton?.OnClick.AddListener(OnClickTimeButton);
-        growthButton?.OnClick.AddListener(OnClickGrowthButton);
-        incomeButton?.OnClick.AddListener(OnClickIncomeButton);
+        foreach (var row in Upgrades.All)
+        {
+            var upgrade = row.Upgrade;
+            upgradeButtons[(int)upgrade]?.OnClick.AddListener(() => OnClickUpgrade(upgrade));
+        }
     }
 
     protected override void OnUpdate()
@@ -72,13 +79,14 @@ public sealed class TitleUIController : Component
         SceneObject.SetActive(false);
     }
 
-    public void OnClickTimeButton() => Buy(Upgrade.Time);
+    public void OnClickTimeButton() => OnClickUpgrade(Upgrade.Time);
 
-    public void OnClickGrowthButton() => Buy(Upgrade.Growth);
+    public void OnClickGrowthButton() => OnClickUpgrade(Upgrade.Growth);
 
-    public void OnClickIncomeButton() => Buy(Upgrade.Income);
+    public void OnClickIncomeButton() => OnClickUpgrade(Upgrade.Income);
 
-    private void Buy(Upgrade upgrade)
+    /// <summary>A press on an upgrade's card: buys a level when the coins reach its price, else nothing.</summary>
+    public void OnClickUpgrade(Upgrade upgrade)
     {
         if (!game.BuyUpgrade(upgrade))
             return;
@@ -89,12 +97,10 @@ public sealed class TitleUIController : Component
     private void UpgradeButtonReload()
     {
         var g = game;
-        timeCtrl?.Reload(g.timeLevel, Seconds(g.timeOutcome(g.timeLevel)), Seconds(g.timeOutcome(g.timeLevel + 1)), g.timeCost());
-        growthCtrl?.Reload(g.growthLevel, Percent(g.growthOutcome(g.growthLevel)), Percent(g.growthOutcome(g.growthLevel + 1)), g.growthCost());
-        incomeCtrl?.Reload(g.incomeLevel, Percent(g.incomeOutcome(g.incomeLevel)), Percent(g.incomeOutcome(g.incomeLevel + 1)), g.incomeCost());
+        foreach (var row in Upgrades.All)
+        {
+            var level = g.UpgradeLevel(row.Upgrade);
+            upgradeCtrls[(int)row.Upgrade]?.Reload(level, row.Show(g.Outcome(row.Upgrade, level)), row.Show(g.Outcome(row.Upgrade, level + 1)), g.Cost(row.Upgrade));
+        }
     }
-
-    private static string Seconds(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
-
-    private static string Percent(float value) => value.ToString("0%", CultureInfo.InvariantCulture);
 }

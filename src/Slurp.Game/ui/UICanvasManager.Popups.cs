@@ -20,7 +20,7 @@ public sealed partial class UICanvasManager
         if (pointDisplay is not null)
             (_pointCopies ??= new PooledCopies(KeptPopUps)).Warm(pointDisplay.SceneObject, Transform);
         if (waterParticle is not null)
-            (_splashCopies ??= new PooledCopies(KeptSplashes)).Warm(waterParticle.SceneObject, Transform);
+            (_biteSplashes ??= new PooledCopies(KeptBiteSplashes)).Warm(waterParticle.SceneObject, Transform);
     }
 
     /// <summary>The "+" size gain over the slime; nothing for a gain of 0 or less.</summary>
@@ -53,26 +53,62 @@ public sealed partial class UICanvasManager
             controller.pooled = true;
         if (copy.GetComponent<PopUpFlight>() is { } flight)
         {
-            // 0, right, left, further right, further left…: each quick bite takes the next lane
-            var lane = (_pointRun + 1) / 2 * (_pointRun % 2 == 1 ? 1 : -1);
-            flight.by = new Vector2(lane * 95f, rise + MathF.Min(_pointRun, 6) * 34f);
+            // 0, right, left, further right, further left…: each quick bite takes the next of seven lanes about the
+            // slime, a long run starting over a tier higher, and the flight keeps every lane inside the screen's safe
+            // area, clear of its edges and of the top bar
+            var scale = ScreenSafeArea.Scale(Engine.Screen);
+            var (tier, slot) = Math.DivRem(_pointRun, Lanes);
+            var lane = (slot + 1) / 2 * (slot % 2 == 1 ? 1 : -1);
+            var step = LaneStep * scale;
+            flight.halfSize = HalfSize(pointDisplay, scale);
+            flight.climb = PointDisplayController.Climb * scale;
+            // under a high slime (or a big one, whose numbers rise far) the whole fan comes down, so its highest lane
+            // still fits under the top bar and the lanes stay apart instead of lining up against it; never so far that
+            // a number covers the slime's face: what room is left then is shared out among the lanes
+            var room = ScreenSafeArea.Of(Engine.Screen).Max.Y - flight.halfSize.Y - flight.climb - copy.Transform.Position.Y;
+            var fanHeight = (Lanes - 1) * step + MaxTier * TierHeight * scale;
+            var lift = Math.Clamp(room - fanHeight, LowestLift * rise, rise);
+            var squeeze = Math.Clamp((room - lift) / fanHeight, 0f, 1f);
+            var fan = slot * step + MathF.Min(tier, MaxTier) * TierHeight * scale;
+            flight.by = new Vector2(lane * LaneWidth * scale, lift + fan * squeeze);
         }
         copy.Transform.SetAsLastSibling();
         copy.SetActive(true);
     }
 
-    private const int KeptSplashes = 10;
+    // lanes of quick bites stand this far apart, in reference pixels; a run longer than the lanes goes a tier higher
+    private const int Lanes = 7;
+    private const float LaneWidth = 190f;
+    private const float LaneStep = 68f;
+    private const float TierHeight = 90f;
+    private const int MaxTier = 2;
+    private const float LowestLift = 0.45f;
+    // how much bigger than its own size the pop-up bursts in as it shows
+    private const float ShowOvershoot = 1.3f;
 
-    [NotCopied] private PooledCopies? _splashCopies;
+    // half the pop-up's size at its largest, in screen pixels, from its text as the font lays it out
+    private Vector2 HalfSize(TextLabel label, float scale)
+    {
+        var metrics = Engine.UI.FontMetrics;
+        var width = 0f;
+        foreach (var c in label.Text)
+            width += metrics.Advance(c, label.Bold);
+        var half = new Vector2(width * label.FontSize * 0.5f, label.FontSize * 0.5f) + new Vector2(label.OutlineWidth);
+        return half * (ShowOvershoot * scale);
+    }
 
-    /// <summary>A water splash where an item is absorbed, started as a child of that item.</summary>
+    private const int KeptBiteSplashes = 10;
+
+    [NotCopied] private PooledCopies? _biteSplashes;
+
+    /// <summary>The bite's splash where an item is absorbed, started as a child of that item.</summary>
     /// <remarks>It bursts from the slime's skin on the item's side, sized to the slime, and is handed back to the HUD
     /// as soon as it has burst: its drops fly on when the swallowed item is gone.</remarks>
     public void SetWaterParticle(Transform pos)
     {
         if (waterParticle is null)
             return;
-        var splash = (_splashCopies ??= new PooledCopies(KeptSplashes)).Take(waterParticle.SceneObject, Transform);
+        var splash = (_biteSplashes ??= new PooledCopies(KeptBiteSplashes)).Take(waterParticle.SceneObject, Transform);
         splash.Transform.SetParent(pos, keepWorldPosition: false);
         var radius = MathF.Min(game.mergeSize + 1f, 20f);
         var side = pos.Position - game.slimePos;

@@ -16,6 +16,7 @@ public sealed partial class UICanvasManager : SingletonComponent<UICanvasManager
     public Transform? tapPoint;
     public Transform? tapBasePoint;
     public TextLabel? pointDisplay;
+    /// <summary>The template of the bite's splash ("BiteSplash"), copied where an item goes in; not the clear's splash of the slime root.</summary>
     public ParticleEmitter? waterParticle;
     public SceneObject? TitleUI;
     public SceneObject? GameClearUI;
@@ -48,6 +49,8 @@ public sealed partial class UICanvasManager : SingletonComponent<UICanvasManager
         resetButton?.OnClick.AddListener(OnClickReset);
         volumeButton?.OnClick.AddListener(OnClickVolume);
         vibrationButton?.OnClick.AddListener(OnClickVibration);
+        // a switch that switches nothing is not offered: on a desktop nothing vibrates
+        vibrationButton?.SceneObject.SetActive(GamePlatform.Current.Vibration.CanVibrate);
         RefreshIcons();
         BindDeveloperButtons();
         WarmPopUps();
@@ -137,7 +140,8 @@ public sealed partial class UICanvasManager : SingletonComponent<UICanvasManager
             t.SceneObject.SetActive(value);
     }
 
-    private void RefreshIcons()
+    /// <summary>The sound and vibration icons as the settings are now.</summary>
+    public void RefreshIcons()
     {
         volumeIcon?.ChangeSprite(game.volume > 0);
         vibrationIcon?.ChangeSprite(game.vibration);

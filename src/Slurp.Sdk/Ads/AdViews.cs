@@ -41,8 +41,10 @@ internal static class AdViews
         var countdown = Ui.Label(Ui.Node("Countdown", s, Ui.TopRight, new Vector2(-200, -50), new Vector2(460, 110)), "", 56, Color.White, TextAnchor.MiddleRight);
         var close = Ui.Node(LocalAdMediation.CloseButtonName, s, Ui.TopRight, new Vector2(-40, -40), new Vector2(140, 140));
         Pressable(close, Color.White.WithAlpha(0.92f), 70).OnClick.AddListener(onClose);
-        // once it shows, keys and gamepads find the close button first
-        close.AddComponent<Focusable>().IsDefault = true;
+        // once it shows, keys and gamepads find the close button first, and the gamepad's B presses it
+        var closeFocus = close.AddComponent<Focusable>();
+        closeFocus.IsDefault = true;
+        closeFocus.IsBack = true;
         Ui.Label(Ui.Fill("Label", close.Transform), "×", 110, new Color(0.1f, 0.1f, 0.14f));
 
         var view = root.AddComponent<FullscreenAdView>();
@@ -62,6 +64,8 @@ internal static class AdViews
         var background = Ui.Panel(strip, Color.Black);
         var banner = Ui.Node("Banner", strip.Transform, Ui.Center, Vector2.Zero, new Vector2(960, 124));
         Pressable(banner, Color.FromHex("#ffb347"), 18).OnClick.AddListener(onClick);
+        // a click opens it; a key passing by through the screen's buttons must not
+        banner.AddComponent<Focusable>().TakesFocus = false;
         Ui.Label(Ui.Fill("Label", banner.Transform), "Banner ad  ·  local test ad", 50, new Color(0.12f, 0.1f, 0.1f));
         var view = root.AddComponent<BannerView>();
         view.background = background;

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using Slurp.Engine.Core;
+using Slurp.Engine.Storage;
 
 namespace Slurp.Sdk.Analytics;
 
@@ -33,7 +34,7 @@ public sealed class EventsFile : IDisposable
             _stream = (open ?? Open)(path);
             CloseTornLine();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             GiveUp(e);
         }
@@ -86,7 +87,9 @@ public sealed class EventsFile : IDisposable
             Close();
     }
 
-    private static FileStream Open(string path) => new(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+    // an ordinary file only, as the game's other files: a link or a pipe there is refused at once, never written
+    // through or waited on
+    private static FileStream Open(string path) => RegularFile.OpenForAppending(path, alsoRead: true);
 
     private void CloseTornLine()
     {
@@ -109,7 +112,7 @@ public sealed class EventsFile : IDisposable
     private void GiveUp(Exception e)
     {
         Close();
-        _log.Warning($"The events file {Path} cannot be written ({e.Message}); events from now on go to the log only");
+        _log.Warning($"The events file {Path} cannot be written ({FileProblem.Describe(e)}); events from now on go to the log only");
     }
 
     private void Close()

@@ -12,6 +12,9 @@ public sealed class DesktopVibration(Logger log) : IVibration
 
     public const string NoVibrationMessage = "This device cannot vibrate; vibration pulses are skipped";
 
+    /// <summary>Nothing here vibrates: the window library gives no gamepad rumble on the desktop.</summary>
+    public bool CanVibrate => false;
+
     /// <summary>Pulses asked for so far.</summary>
     public int PulseCount { get; private set; }
 

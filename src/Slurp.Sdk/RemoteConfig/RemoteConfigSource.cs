@@ -34,7 +34,7 @@ internal sealed class RemoteConfigSource
     public async Task<IReadOnlyDictionary<string, string>> ReadAsync()
     {
         var source = _settings.Source ?? throw new RemoteFetchException(RemoteFetchFailureReason.Error, "no remote configuration source is set");
-        string text;
+        byte[] text;
         try
         {
             text = _http is not null ? await GetAsync(_http, Uri.TryCreate(source, UriKind.Absolute, out var uri) ? uri : throw new HttpRequestException("it is no valid address")).ConfigureAwait(false) : await ReadFileAsync(source).ConfigureAwait(false);
@@ -50,7 +50,7 @@ internal sealed class RemoteConfigSource
     /// <summary>Redirects a fetch follows at most; a server that sends more is going round in circles.</summary>
     public const int MaxRedirects = 3;
 
-    private static async Task<string> GetAsync(HttpClient http, Uri address)
+    private static async Task<byte[]> GetAsync(HttpClient http, Uri address)
     {
         for (var redirects = 0; ; redirects++)
         {
@@ -58,7 +58,7 @@ internal sealed class RemoteConfigSource
             if ((int)response.StatusCode is < 300 or > 399 || response.Headers.Location is not { } location)
             {
                 response.EnsureSuccessStatusCode();
-                return await response.Content.ReadAsStringAsync().ConfigureAwait(false);
+                return await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
             }
             if (redirects == MaxRedirects)
                 throw new HttpRequestException($"more than {MaxRedirects} redirects");
@@ -70,7 +70,7 @@ internal sealed class RemoteConfigSource
         }
     }
 
-    private Task<string> ReadFileAsync(string path)
+    private Task<byte[]> ReadFileAsync(string path)
     {
         if (path.Contains("://", StringComparison.Ordinal))
             throw new IOException("only files and http(s) addresses can be read");
@@ -79,8 +79,7 @@ internal sealed class RemoteConfigSource
         {
             try
             {
-                var bytes = RegularFile.ReadAllBytes(path, _settings.MaxDocumentBytes);
-                return System.Text.Encoding.UTF8.GetString(RegularFile.SkipByteOrderMark(bytes).Span);
+                return RegularFile.ReadAllBytes(path, _settings.MaxDocumentBytes);
             }
             catch (InvalidDataException e)
             {
@@ -91,11 +90,11 @@ internal sealed class RemoteConfigSource
 
     /// <summary>A JSON object of key → value: numbers keep their written form, text its text, true and false their
     /// names; a null has no value. Anything else is no configuration.</summary>
-    public static IReadOnlyDictionary<string, string> Parse(string json)
+    public static IReadOnlyDictionary<string, string> Parse(ReadOnlyMemory<byte> json)
     {
         try
         {
-            using var document = JsonDocument.Parse(json);
+            using var document = JsonText.Parse(json);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new RemoteFetchException(RemoteFetchFailureReason.Invalid, "the document is not a JSON object of key → value");
             var values = new Dictionary<string, string>();

@@ -30,23 +30,41 @@ public static class ServicesSettingsFile
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                log.Warning($"Service settings could not be made at {path} ({e.Message}); the defaults are used");
+                log.Warning($"Service settings could not be made at {path} ({FileProblem.Describe(e)}); the defaults are used");
             }
             return Report(ServicesSettings.Defaults, path, log);
         }
+        string problem;
         try
         {
-            var bytes = RegularFile.SkipByteOrderMark(StoreFiles.Instance.Read(path, MaxFileBytes));
-            using var document = JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-                throw new JsonException("the file is not a JSON object");
-            return Report(ServicesSettingsDocument.Read(document.RootElement, message => log.Warning($"Service settings {path}: {message}")), path, log);
+            if (Parse(StoreFiles.Instance.Read(path, MaxFileBytes), message => log.Warning($"Service settings {path}: {message}"), out problem) is { } settings)
+                return Report(settings, path, log);
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            log.Error($"Service settings {path} cannot be read ({e.Message}); the defaults are used and the file is left as it is");
-            return ServicesSettings.Defaults;
+            problem = FileProblem.Describe(e);
         }
+        log.Error($"Service settings {path} cannot be read ({problem}); the defaults are used and the file is left as it is");
+        return ServicesSettings.Defaults;
+    }
+
+    /// <summary>The settings in the file's bytes, a wrong entry warned of and given its default; null, with what is
+    /// wrong, when the bytes are no settings file at all.</summary>
+    internal static ServicesSettings? Parse(ReadOnlyMemory<byte> bytes, Action<string> warn, out string problem)
+    {
+        problem = "";
+        try
+        {
+            using var document = JsonText.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (document.RootElement.ValueKind == JsonValueKind.Object)
+                return ServicesSettingsDocument.Read(document.RootElement, warn);
+            problem = "the file is not a JSON object";
+        }
+        catch (JsonException e)
+        {
+            problem = FileProblem.Describe(e);
+        }
+        return null;
     }
 
     /// <summary>The file's text for these settings.</summary>

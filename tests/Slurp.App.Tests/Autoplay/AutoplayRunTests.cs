@@ -1,11 +1,13 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Slurp.App.Tests.Support;
+using Slurp.Game.Core;
 using Slurp.Sdk.Analytics;
 
 namespace Slurp.App.Tests.Autoplay;
 
 /// <summary>The built-in player through whole headless runs of the real program, from a fresh data folder.</summary>
+[Trait("Category", "Process")]
 public sealed class AutoplayRunTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "slurp-autoplay-" + Guid.NewGuid().ToString("N"));
@@ -34,7 +36,7 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.Equal(Number(line, @"coins (\d+)"), saved.GetProperty("coin").GetInt32());
         Assert.True(saved.GetProperty("stageLevel").GetInt32() >= 6);
         // the coins of the early stages bought something
-        Assert.Contains(new[] { "timeLevel", "growthLevel", "incomeLevel" }, k => saved.TryGetProperty(k, out var level) && level.GetInt32() > 1);
+        Assert.Contains(Upgrades.All.Select(u => u.SavedKey), k => saved.TryGetProperty(k, out var level) && level.GetInt32() > 1);
 
         var events = EventsFileReader.Read(Path.Combine(_data, "events.jsonl"));
         var progressions = events.Where(e => e.Type == "progression").Select(e => (e.Status!, e.Names[0])).ToList();

@@ -3,6 +3,7 @@ using Slurp.App.Tests.Support;
 namespace Slurp.App.Tests.CommandLine;
 
 /// <summary>Mistakes on the command line, through the real program: each ends in one line on standard error and exit code 1, before anything runs.</summary>
+[Trait("Category", "Process")]
 public sealed class CommandLineTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "slurp-cli-" + Guid.NewGuid().ToString("N"));
@@ -35,6 +36,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--data-dir", "")]
     [InlineData("--window-size", "10x10")]
     [InlineData("--window-size", "wide")]
+    [InlineData("--quality", "high")]
+    [InlineData("--quality", "Full")]
     [InlineData("--key", "F11")]
     [InlineData("--key", "f11@1")]
     [InlineData("--key", "Nope@1")]
@@ -78,15 +81,30 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--seed")]
-    [InlineData("--window-size")]
-    [InlineData("--bogus-option")]
-    public void A_value_with_a_line_break_or_a_terminal_escape_in_it_is_echoed_escaped_on_its_one_line(string option)
+    [InlineData("--seed", "1\nfake line\u001b[2J\u009b")]
+    [InlineData("--window-size", "1\nfake line\u001b[2J\u009b")]
+    [InlineData("--bogus-option\nfake line\u001b[2J\u009b", "1")]
+    public void A_value_with_a_line_break_or_a_terminal_escape_in_it_is_echoed_escaped_on_its_one_line(string option, string value)
     {
-        var run = AppProcess.Run(["--headless", option, "1\nfake line\u001b[2J\u009b"], withoutDisplay: true, timeoutSeconds: 60);
+        var run = AppProcess.Run(["--headless", option, value], withoutDisplay: true, timeoutSeconds: 60);
 
         Refusal.AssertOneLine(run, "\\nfake line\\x1b[2J\\x9b");
         Assert.DoesNotContain('\u001b', run.Errors);
+    }
+
+    [Theory]
+    [InlineData("--seeed 3", "Unknown option '--seeed'; did you mean --seed? --help lists them all.")]
+    [InlineData("--headles", "Unknown option '--headles'; did you mean --headless? --help lists them all.")]
+    [InlineData("--window-siz 720x1280", "Unknown option '--window-siz'; did you mean --window-size? --help lists them all.")]
+    [InlineData("--head", "Unknown option '--head'; did you mean --headless? --help lists them all.")]
+    [InlineData("--frames 5 --REPLAY x", "Unknown option '--REPLAY'; did you mean --replay? --help lists them all.")]
+    [InlineData("--zzzzzzzz", "Unknown option '--zzzzzzzz'; --help lists them all.")]
+    [InlineData("play", "Unknown argument 'play'; --help lists them all.")]
+    public void A_mistyped_option_is_named_in_one_line_with_the_nearest_known_one(string line, string said)
+    {
+        var parsed = global::Slurp.App.CommandLine.Build(_ => 0).Parse(line.Split(' '));
+
+        Assert.Equal(said, UnknownToken.Line(parsed));
     }
 
     public void Dispose()

@@ -90,7 +90,7 @@ public sealed class InputRecordingTests : IDisposable
             engine.Tick(fixedFrameTime ?? measured[i % measured.Length]);
             recorded.Add(Seen(engine, watched));
         }
-        writer.WriteEnd(engine.Clock.FrameCount, "Slurp: the end, state 0123456789abcdef");
+        writer.WriteEnd(engine.Clock.FrameCount, $"Slurp: the end, {engine.Clock.FrameCount} frames, state 0123456789abcdef");
         writer.Dispose();
 
         var run = RecordingReader.Read(file, out var problem);

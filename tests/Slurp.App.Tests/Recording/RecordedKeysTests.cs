@@ -3,6 +3,7 @@ using Slurp.App.Tests.Support;
 namespace Slurp.App.Tests.Recording;
 
 /// <summary>A recording travels with a bug report, so the installation's service keys never go into it.</summary>
+[Trait("Category", "Process")]
 public sealed class RecordedKeysTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "slurp-recorded-keys-" + Guid.NewGuid().ToString("N"));

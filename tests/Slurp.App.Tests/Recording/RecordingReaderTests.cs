@@ -15,7 +15,7 @@ public sealed class RecordingReaderTests
         """{"frame":1,"frameTime":0.016666666666666666}""",
         """{"frame":240,"pointer":[270,480],"down":true,"held":true,"keys":["W","Left"]}""",
         """{"frame":241,"up":true,"held":false,"axes":[0.5,-1],"pause":true,"screen":[720,1280]}""",
-        """{"end":480,"summary":"Slurp: stage level 0, state 0123456789abcdef"}""",
+        """{"end":480,"summary":"Slurp: stage level 0, 480 frames, state 0123456789abcdef"}""",
     ];
 
     private static RecordedRun? Read(IEnumerable<string> lines, out string? problem) =>
@@ -31,7 +31,7 @@ public sealed class RecordingReaderTests
         Assert.Equal([1L, 240, 241], run.Frames.Select(f => f.Frame));
         Assert.Equal("W,Left", string.Join(",", run.Frames[1].KeysHeld!));
         Assert.Equal((true, false, (720, 1280)), (run.Frames[2].PauseChange, run.Frames[2].PointerHeld, run.Frames[2].ScreenSize));
-        Assert.Equal((480L, "Slurp: stage level 0, state 0123456789abcdef"), (run.FrameCount, run.Summary));
+        Assert.Equal((480L, "Slurp: stage level 0, 480 frames, state 0123456789abcdef"), (run.FrameCount, run.Summary));
     }
 
     [Theory]
@@ -57,6 +57,8 @@ public sealed class RecordingReaderTests
     [InlineData(4, """{"end":100,"summary":"x"}""", "line 5: \"end\" is 100, not a frame count from 241 to 20736000")]
     [InlineData(4, """{"end":1000000000000,"summary":"x"}""", "line 5: \"end\" is 1000000000000, not a frame count from 241 to 20736000")]
     [InlineData(4, """{"end":480}""", "line 5: \"summary\" is missing")]
+    [InlineData(4, """{"end":20736000,"summary":"Slurp: stage level 0, 480 frames, state 0123456789abcdef"}""", "line 5: \"end\" is 20736000, but its summary does not say the run played 20736000 frames")]
+    [InlineData(4, """{"end":480,"summary":"Slurp: stage level 0, state 0123456789abcdef"}""", "line 5: \"end\" is 480, but its summary")]
     public void A_damaged_line_is_refused_naming_it(int line, string? replacement, string expected)
     {
         var lines = Whole.ToList();
@@ -77,6 +79,10 @@ public sealed class RecordingReaderTests
     [InlineData("\"services\":\"{}\"", "\"services\":null", "\"services\" is no text")]
     [InlineData("\"remoteConfig\":{\"text\":\"{}\"}", "\"remoteConfig\":\"{}\"", "\"remoteConfig\" is neither null nor an object")]
     [InlineData("\"seed\":7,", "", "\"seed\" is missing")]
+    [InlineData("\"screen\":[540,960]", "\"screen\":[0,0]", "\"screen\" is [0,0], not a width and a height from 64 to 16384")]
+    [InlineData("\"version\":1", "\"version\":\"1\"", "the recording's version is not 1")]
+    [InlineData("\"save\":null", "\"save\":\"\\ud800\"", "a text holds half of a UTF-16 pair")]
+    [InlineData("\"seed\"", "\"se\\udc00ed\"", "a key holds half of a UTF-16 pair")]
     public void A_damaged_set_up_is_refused(string part, string replacement, string expected)
     {
         var lines = Whole.ToList();

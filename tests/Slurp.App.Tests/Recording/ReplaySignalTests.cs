@@ -4,6 +4,7 @@ using Slurp.App.Tests.Support;
 namespace Slurp.App.Tests.Recording;
 
 /// <summary>A replay stopped from outside, as a terminal's Ctrl+C or a service manager stops it, takes its temporary data folder with it.</summary>
+[Trait("Category", "Process")]
 public sealed class ReplaySignalTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "slurp-replay-signal-" + Guid.NewGuid().ToString("N"));

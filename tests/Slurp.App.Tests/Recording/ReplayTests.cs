@@ -5,6 +5,7 @@ namespace Slurp.App.Tests.Recording;
 
 /// <summary>Same seed, same input, same run: whole headless runs in separate processes, compared by their end state,
 /// and runs recorded in one process and replayed in another.</summary>
+[Trait("Category", "Process")]
 public sealed class ReplayTests : IDisposable
 {
     private readonly ScriptedRuns _runs = new();

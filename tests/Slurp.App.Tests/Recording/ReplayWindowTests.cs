@@ -4,6 +4,7 @@ using static Slurp.App.Tests.Support.ScriptedRuns;
 namespace Slurp.App.Tests.Recording;
 
 /// <summary>A run recorded in the window, where every frame lasts as long as it took, replays to the same end.</summary>
+[Trait("Category", "Window")]
 [Collection(WindowCollection.Name)]
 public sealed class ReplayWindowTests : IDisposable
 {

@@ -4,6 +4,7 @@ using Slurp.App.Tests.Support;
 namespace Slurp.App.Tests.Running;
 
 /// <summary>The player's data folder: one that cannot be used is named in one line, and a folder in use by a running copy is refused.</summary>
+[Trait("Category", "Process")]
 public sealed class DataFolderTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "slurp-folder-" + Guid.NewGuid().ToString("N"));
@@ -60,6 +61,36 @@ public sealed class DataFolderTests : IDisposable
 
         Assert.Equal(0, third.ExitCode);
         Assert.StartsWith("Slurp: ", third.LastLine);
+    }
+
+    [Theory]
+    // the XDG rules: a relative XDG_DATA_HOME is ignored, an empty one too
+    [InlineData("relative/share", "/home", "home/.local/share/Slurp")]
+    [InlineData("", "/home", "home/.local/share/Slurp")]
+    [InlineData("/data", "/home", "data/Slurp")]
+    // without HOME the data folder is still where the XDG rules put it, never where the game was started
+    [InlineData("/data", null, "data/Slurp")]
+    // a home that is no full path: no folder made wherever the game was started, but one line and exit 4
+    [InlineData(null, "home", null)]
+    public void The_default_data_folder_follows_the_xdg_rules_and_without_a_home_is_refused_in_one_line(string? xdgDataHome, string? home, string? made)
+    {
+        // "/data" and "/home" stand for folders of the test's own
+        string? Ours(string? path) => path is ['/', ..] ? Path.Combine(_root, path[1..]) : path;
+        var run = AppProcess.Run(["--headless", "--frames", "2"], workingDirectory: _root, environment: new Dictionary<string, string?>
+        {
+            ["XDG_DATA_HOME"] = Ours(xdgDataHome),
+            ["HOME"] = Ours(home),
+        });
+
+        if (made is null)
+        {
+            Assert.Equal((4, global::Slurp.App.CommandLine.NoHome), (run.ExitCode, run.Errors.Trim()));
+            Assert.Empty(Directory.EnumerateFileSystemEntries(_root));
+            return;
+        }
+        Assert.Equal(0, run.ExitCode);
+        Assert.True(File.Exists(Path.Combine(_root, made, "slurp.log")), $"no log in {made}");
+        Assert.False(Directory.Exists(Path.Combine(_root, "relative")), "a relative XDG_DATA_HOME was used");
     }
 
     public void Dispose() => Directory.Delete(_root, recursive: true);

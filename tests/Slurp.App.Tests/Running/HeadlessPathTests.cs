@@ -5,6 +5,7 @@ using Slurp.Engine.Hosting;
 namespace Slurp.App.Tests.Running;
 
 /// <summary>The game's shipped headless run and the headless host the tests drive are one loop.</summary>
+[Trait("Category", "Process")]
 public sealed class HeadlessPathTests : IDisposable
 {
     private readonly ScriptedRuns _runs = new();

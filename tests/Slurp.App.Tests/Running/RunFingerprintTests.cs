@@ -8,19 +8,25 @@ public sealed class RunFingerprintTests
 {
     private const int Frames = 90;
 
-    // every saved key, changed in the store alone (named here, not taken from the fingerprint's own list, so a key
-    // that list leaves out fails), and values the game holds before the store has them
+    // every saved key, changed in the store alone (named here, or taken from the upgrade table, not from the
+    // fingerprint's own list, so a key that list leaves out fails), and values the game holds before the store has them
+    public static TheoryData<string> Changes()
+    {
+        var changes = new TheoryData<string>();
+        foreach (var key in new[] { SavedKeys.StageLevel, SavedKeys.LastStageLevel, SavedKeys.Coin, SavedKeys.Volume, SavedKeys.Vibration })
+            changes.Add("stored " + key);
+        foreach (var upgrade in Upgrades.All)
+        {
+            changes.Add("stored " + upgrade.SavedKey);
+            changes.Add("held back " + upgrade.Upgrade);
+        }
+        changes.Add("coins held back");
+        changes.Add("slime size");
+        return changes;
+    }
+
     [Theory]
-    [InlineData("stored " + SavedKeys.StageLevel)]
-    [InlineData("stored " + SavedKeys.LastStageLevel)]
-    [InlineData("stored " + SavedKeys.Coin)]
-    [InlineData("stored " + SavedKeys.TimeLevel)]
-    [InlineData("stored " + SavedKeys.GrowthLevel)]
-    [InlineData("stored " + SavedKeys.IncomeLevel)]
-    [InlineData("stored " + SavedKeys.Volume)]
-    [InlineData("stored " + SavedKeys.Vibration)]
-    [InlineData("coins held back")]
-    [InlineData("slime size")]
+    [MemberData(nameof(Changes))]
     public void A_game_that_differs_in_one_saved_value_or_in_the_slime_ends_with_another_fingerprint(string change)
     {
         using var same = new ComposedGame();
@@ -34,6 +40,12 @@ public sealed class RunFingerprintTests
         {
             var key = change["stored ".Length..];
             store.SetInt(key, store.GetInt(key) + 7);
+        }
+        else if (change.StartsWith("held back ", StringComparison.Ordinal))
+        {
+            // a level bought while a pay-out is held back: the game has it, the store not yet
+            game.HoldSaves();
+            game.UpgradeLevelPlus(Enum.Parse<Upgrade>(change["held back ".Length..]));
         }
         else if (change == "coins held back")
         {

@@ -2,6 +2,7 @@ using Slurp.App.Tests.Support;
 
 namespace Slurp.App.Tests.Running;
 
+[Trait("Category", "Process")]
 public sealed class RunTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "slurp-app-" + Guid.NewGuid().ToString("N"));
@@ -42,13 +43,15 @@ public sealed class RunTests : IDisposable
         Assert.True(x > 5 && Math.Abs(z) < 2, $"the slime ended at x {x}, z {z}");
     }
 
-    [Fact]
-    public void Without_a_display_the_window_says_so_in_one_line_and_exits_non_zero()
+    [Theory]
+    [InlineData(null, "No display: DISPLAY is not set. Run with --headless, or under a virtual display (xvfb-run).")]
+    // a Wayland desktop without XWayland: the window library would crash on it
+    [InlineData("wayland-0", "No display: DISPLAY is not set, and the window needs X11 (XWayland on a Wayland desktop). Run with --headless, or under a virtual display (xvfb-run).")]
+    public void Without_a_display_the_window_says_so_in_one_line_and_exits_with_3(string? wayland, string line)
     {
-        var run = AppProcess.Run(["--data-dir", _data], withoutDisplay: true);
+        var run = AppProcess.Run(["--data-dir", _data], withoutDisplay: true, environment: new Dictionary<string, string?> { ["WAYLAND_DISPLAY"] = wayland });
 
-        Assert.NotEqual(0, run.ExitCode);
-        Assert.Equal("No display: DISPLAY is not set. Run with --headless, or under a virtual display (xvfb-run).", run.Errors.Trim());
+        Assert.Equal((3, line), (run.ExitCode, run.Errors.Trim()));
     }
 
     public void Dispose()

@@ -3,6 +3,7 @@ using Slurp.App.Tests.Support;
 namespace Slurp.App.Tests.Services;
 
 /// <summary>The local ads in the game's window: the banner strip under play, an interstitial and a rewarded ad over the clear screen.</summary>
+[Trait("Category", "Window")]
 [Collection(WindowCollection.Name)]
 public sealed class AdWindowTests : IDisposable
 {

@@ -2,6 +2,7 @@ using Slurp.App.Tests.Support;
 
 namespace Slurp.App.Tests.Services;
 
+[Trait("Category", "Process")]
 public sealed class RemoteConfigOptionTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "slurp-remote-option-" + Guid.NewGuid().ToString("N"));

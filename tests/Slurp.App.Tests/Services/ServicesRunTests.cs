@@ -1,4 +1,5 @@
 using Slurp.App.Tests.Support;
+using Slurp.Engine.Input;
 using Slurp.Game.Core;
 using Slurp.Sdk.Ads;
 using Slurp.Sdk.Tests.Support;
@@ -55,6 +56,40 @@ public sealed class ServicesRunTests : IDisposable
         Assert.Equal(2, run.Events.Count(e => e.Name == "progression-analytics.initialize"));
         Assert.Contains("Interstitial dismissed", run.Host.Log.Messages());
         Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void Keys_never_reach_the_banner_and_the_gamepads_b_closes_an_ad_once_it_can_be_closed()
+    {
+        using var run = new ComposedGame(prepare: NoAutoClose, stageLevel: 2);
+        run.UntilTitle();
+        Assert.True(run.Host.RunUntil(() => run.Find("Banner") is not null && run.Ads.IsInterstitialReady("0000000000000001"), 600));
+        var focus = run.Host.Engine.UI.Focus;
+        var reached = new HashSet<string>();
+        foreach (var key in Enumerable.Repeat(Key.Tab, 12).Concat(Enumerable.Repeat(Key.Down, 4)))
+        {
+            Tap(run, key);
+            reached.Add(focus.Focused!.Name);
+        }
+        // the shop's cards are the lowest buttons a key reaches; the banner below them a click alone opens
+        Assert.Contains("TimeCard", reached);
+        Assert.DoesNotContain("Banner", reached);
+
+        run.StartPlay();
+        run.Click(run.Clear().nextButton!.SceneObject);
+        Assert.True(run.Host.RunUntil(() => run.Ads.FullscreenOnScreen == "interstitial", 10));
+        // before the close button shows there is no way back
+        Tap(run, Key.GamepadEast);
+        Assert.Equal("interstitial", run.Ads.FullscreenOnScreen);
+        Assert.True(run.Host.RunUntil(() => run.Ads.CanClose, 300));
+        Tap(run, Key.GamepadEast);
+        Assert.Null(run.Ads.FullscreenOnScreen);
+    }
+
+    private static void Tap(ComposedGame run, Key key)
+    {
+        run.Host.Input.TapKey(key);
+        run.Host.RunFrames(2);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Slurp.Engine.Tests.Support;
 
 namespace Slurp.App.Tests.Support;
 
@@ -19,10 +20,25 @@ public static class AppProcess
     /// <summary>How often a window run tries another display number when the virtual display itself did not start.</summary>
     private const int DisplayTries = 3;
 
-    public static AppRun Run(IEnumerable<string> args, bool virtualDisplay = false, bool withoutDisplay = false, int timeoutSeconds = 180)
+    /// <summary>The virtual display's one monitor, unless a run asks for another.</summary>
+    public const string StandardScreen = "1280x1024";
+
+    /// <param name="screen">The virtual display's monitor, WxH.</param>
+    /// <param name="environment">Variables set (or, with null, removed) for the program.</param>
+    /// <param name="workingDirectory">Where the program starts; the tests' own folder unless given.</param>
+    public static AppRun Run(IEnumerable<string> args, bool virtualDisplay = false, bool withoutDisplay = false, int timeoutSeconds = 180,
+        string screen = StandardScreen, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null)
     {
+        if (virtualDisplay)
+            TestLane.Starting("Window", "opens the game's window");
+        else
+            TestLane.Starting("Process", "runs the game's program");
         if (!virtualDisplay)
-            return Run(Start("dotnet", [AppDll, .. args], withoutDisplay), args, timeoutSeconds);
+        {
+            var start = Start("dotnet", [AppDll, .. args], withoutDisplay, environment);
+            start.WorkingDirectory = workingDirectory ?? "";
+            return Run(start, args, timeoutSeconds);
+        }
         for (var attempt = 1; ; attempt++)
         {
             // the number is this run's alone while the claim is held; xvfb-run is told it, rather than searching
@@ -34,7 +50,7 @@ public static class AppProcess
             File.WriteAllBytes(authFile, []);
             try
             {
-                var run = Run(Start("xvfb-run", ["-n", claim.Number, "-f", authFile, "-s", "-screen 0 1280x1024x24", "dotnet", AppDll, .. args], false),
+                var run = Run(Start("xvfb-run", ["-n", claim.Number, "-f", authFile, "-s", $"-screen 0 {screen}x24", "dotnet", AppDll, .. args], false, environment),
                     args, timeoutSeconds);
                 // a server outside the tests took the number after all: the game never ran, so another number is tried
                 if (run.ExitCode == 1 && run.Errors.Contains("Xvfb failed to start", StringComparison.Ordinal) && attempt < DisplayTries)
@@ -48,7 +64,7 @@ public static class AppProcess
         }
     }
 
-    private static ProcessStartInfo Start(string program, string[] args, bool withoutDisplay)
+    private static ProcessStartInfo Start(string program, string[] args, bool withoutDisplay, IReadOnlyDictionary<string, string?>? environment)
     {
         var start = new ProcessStartInfo(program, args)
         {
@@ -60,6 +76,13 @@ public static class AppProcess
         {
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
         }
         return start;
     }

@@ -5,7 +5,9 @@ namespace Slurp.App.Tests.Support;
 public static class WindowPictures
 {
     /// <param name="save">The text of a store.json to start from, or null for a fresh data folder.</param>
-    public static Dictionary<string, Picture> Take(string data, string? save, string times, IEnumerable<string> more, int timeoutSeconds = 60)
+    /// <param name="screen">The virtual display's monitor, WxH.</param>
+    public static Dictionary<string, Picture> Take(string data, string? save, string times, IEnumerable<string> more, int timeoutSeconds = 60,
+        string screen = AppProcess.StandardScreen)
     {
         Directory.CreateDirectory(data);
         if (save is not null)
@@ -13,7 +15,7 @@ public static class WindowPictures
         var shots = Path.Combine(data, "shots");
         var run = AppProcess.Run(
             ["--data-dir", data, "--frame-time", "0.0166666667", "--screenshot-dir", shots, "--screenshot-at", times, .. more],
-            virtualDisplay: true, timeoutSeconds: timeoutSeconds);
+            virtualDisplay: true, timeoutSeconds: timeoutSeconds, screen: screen);
         Assert.True(run.ExitCode == 0, run.Errors);
         return Directory.GetFiles(shots, "*.png").ToDictionary(f => Path.GetFileNameWithoutExtension(f)["screenshot-".Length..], Png.Read);
     }

@@ -1,15 +1,14 @@
 using Slurp.App.Tests.Support;
+using static Slurp.App.Tests.Window.PictureMeasures;
 
 namespace Slurp.App.Tests.Window;
 
 /// <summary>The slime as the window draws it: a lit jelly blob where the follow camera keeps it.</summary>
+[Trait("Category", "Window")]
 [Collection(WindowCollection.Name)]
 public sealed class SlimeWindowTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "slurp-slime-window-" + Guid.NewGuid().ToString("N"));
-
-    // the jelly's purple, whatever it is seen against: blue well above green, red above green
-    private static bool Jelly((byte R, byte G, byte B, byte A) p) => p.B - p.G > 60 && p.R - p.G > 25;
 
     [WindowFact]
     public void At_rest_the_slime_sits_below_the_middle_of_the_screen_lit_from_the_sun_side()
@@ -61,11 +60,13 @@ public sealed class SlimeWindowTests : IDisposable
         var drops = shots.OrderBy(s => double.Parse(s.Key.TrimEnd('s'), System.Globalization.CultureInfo.InvariantCulture))
             .Select(s => DropsBeyond(s.Value)).ToList();
 
-        // a burst: from nothing to many drops, still there 0.4 s on, and down to a tenth of its most within a second and
-        // a quarter, though the next bite's drops may already fly by then (scenery of a like blue does not come and go so)
+        // a burst: from next to nothing (a tenth of its most, at most: the jelly's own wobble shows a few pixels) to many
+        // drops, still there 0.4 s on, and down to a tenth of its most again within a second and a quarter, though the
+        // next bite's drops may already fly by then (scenery of a like lilac does not come and go so)
+        int Quiet(int i) => Math.Max(10, drops.Skip(i).Take(5).Max() / 10);
         var bursts = Enumerable.Range(3, drops.Count - 15).Count(i =>
-            drops[i] > 100 && drops.Skip(i - 3).Take(3).Min() <= 10 && drops[i + 4] > 15
-            && drops.Skip(i + 5).Take(8).Min() <= Math.Max(10, drops.Skip(i).Take(5).Max() / 10));
+            drops[i] > 100 && drops.Skip(i - 3).Take(3).Min() <= Quiet(i) && drops[i + 4] > 15
+            && drops.Skip(i + 5).Take(8).Min() <= Quiet(i));
         Assert.True(bursts > 0, $"no splash of drops beyond the slime that lasts: {string.Join(' ', drops)}");
     }
 
@@ -95,7 +96,7 @@ public sealed class SlimeWindowTests : IDisposable
         Assert.True(seen >= 10, $"the slime was seen in only {seen} frames of the drop");
     }
 
-    // the water's blue around the slime, outside the box of its jelly
+    // the drops' pale lilac around the slime, outside the box of its jelly (the jelly's own shine is redder)
     private static int DropsBeyond(Picture picture)
     {
         var (x0, y0, x1, y1) = JellyBox(picture);
@@ -108,32 +109,10 @@ public sealed class SlimeWindowTests : IDisposable
                 if (x >= x0 && x <= x1 && y >= y0 && y <= y1)
                     continue;
                 var p = picture.At(x, y);
-                if (p.B > 200 && p.B - p.R > 60 && p.G - p.R > 30)
+                if (p.B > 170 && p.B - p.G > 40 && p.R > p.G && p.R < 215)
                     count++;
             }
         return count;
-    }
-
-    // the box of the jelly around the middle of its pixels, its deep purple only, so the UFO's pink lights do not stretch it
-    private static (int X0, int Y0, int X1, int Y1) JellyBox(Picture picture)
-    {
-        var xs = new List<int>();
-        var ys = new List<int>();
-        for (var y = 200; y < 900; y++)
-            for (var x = 0; x < picture.Width; x++)
-                if (picture.At(x, y) is var p && Jelly(p) && p.B - p.G > 90)
-                {
-                    xs.Add(x);
-                    ys.Add(y);
-                }
-        if (xs.Count == 0)
-            return (0, 0, -1, -1);
-        var (mx, my) = (xs.Order().ElementAt(xs.Count / 2), ys.Order().ElementAt(ys.Count / 2));
-        int x0 = int.MaxValue, x1 = -1, y0 = int.MaxValue, y1 = -1;
-        for (var i = 0; i < xs.Count; i++)
-            if (Math.Abs(xs[i] - mx) < 90 && Math.Abs(ys[i] - my) < 90)
-                (x0, x1, y0, y1) = (Math.Min(x0, xs[i]), Math.Max(x1, xs[i]), Math.Min(y0, ys[i]), Math.Max(y1, ys[i]));
-        return (x0, y0, x1, y1);
     }
 
     private static (int Width, double Ratio) Outline(Picture picture)

@@ -5,6 +5,7 @@ using Slurp.Engine.Raylib;
 namespace Slurp.App.Tests.Window;
 
 /// <summary>The window as a desktop player uses it: fullscreen and back, and the window coming back where it was left.</summary>
+[Trait("Category", "Window")]
 [Collection(WindowCollection.Name)]
 public sealed class WindowDesktopTests : IDisposable
 {
@@ -45,6 +46,27 @@ public sealed class WindowDesktopTests : IDisposable
 
         var shots = WindowPictures.Take(_data, null, "0.5", ["--window-size", "500x800", "--seconds", "1"]);
         Assert.Equal((500, 800), Size(shots["0.5s"]));
+    }
+
+    // a laptop's screen, where the standard window would run off the bottom; and a smaller one, with a window kept from
+    // a bigger screen
+    [WindowTheory]
+    [InlineData(1366, 768, false)]
+    [InlineData(1280, 720, true)]
+    public void On_a_small_screen_a_first_window_and_one_kept_from_a_bigger_screen_lie_whole_on_it(int width, int height, bool kept)
+    {
+        if (kept)
+            Remember(new WindowPlacement(1080, 1920, 0, 0, false));
+
+        var shots = WindowPictures.Take(_data, null, "0.5", ["--seconds", "1"], screen: $"{width}x{height}");
+
+        var window = Remembered()!;
+        Assert.Equal((window.Width, window.Height), Size(shots["0.5s"]));
+        Assert.InRange(window.X!.Value, 0, width - window.Width);
+        Assert.InRange(window.Y!.Value, 0, height - window.Height);
+        // 9:16, most of the screen's height
+        Assert.Equal(window.Height * 9 / 16.0, window.Width, 1.0);
+        Assert.InRange(window.Height, height * 0.8, height * 0.9);
     }
 
     [WindowFact]

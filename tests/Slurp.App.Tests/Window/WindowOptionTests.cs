@@ -19,6 +19,7 @@ public sealed class WindowOptionTests : IDisposable
         Assert.Equal(new ScriptedClick(new Vector2(x, y), time), ScriptedClick.Parse(text));
     }
 
+    [Trait("Category", "Process")]
     [Theory]
     [InlineData("--click", "270,190")]
     [InlineData("--click", "a,b@1")]
@@ -32,6 +33,7 @@ public sealed class WindowOptionTests : IDisposable
         Assert.Contains(option, run.Errors);
     }
 
+    [Trait("Category", "Window")]
     [WindowFact]
     public void A_scene_that_is_not_registered_is_refused_in_one_line()
     {
@@ -41,6 +43,7 @@ public sealed class WindowOptionTests : IDisposable
         Assert.Equal("No scene is called 'Nowhere'; try --scene InGameScene.", run.Errors.Trim());
     }
 
+    [Trait("Category", "Process")]
     [Fact]
     public async Task A_display_that_cannot_be_opened_is_reported_in_one_line_instead_of_a_crash()
     {

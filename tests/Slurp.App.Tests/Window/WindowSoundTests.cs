@@ -4,6 +4,7 @@ using Slurp.Engine.Raylib;
 namespace Slurp.App.Tests.Window;
 
 /// <summary>The game in a window on a machine with no sound card, as under the virtual display.</summary>
+[Trait("Category", "Window")]
 [Collection(WindowCollection.Name)]
 public sealed class WindowSoundTests : IDisposable
 {

@@ -4,6 +4,7 @@ using Slurp.Game.Content;
 namespace Slurp.App.Tests.Window;
 
 /// <summary>The world as a wide window frames it: the city runs on to a sea and a horizon, never into a pale void.</summary>
+[Trait("Category", "Window")]
 [Collection(WindowCollection.Name)]
 public sealed class WorldWindowTests : IDisposable
 {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Slurp.Engine.Animation;
 using Slurp.Engine.Core;
 using Slurp.Engine.Tests.Support;
@@ -90,4 +91,30 @@ public sealed class AnimatorTests
         Assert.Equal(3f, copy.Transform.Find("knob")!.LocalScale.X, 3);
         Assert.Equal(1f, template.Transform.Find("knob")!.LocalScale.X, 3);
     }
+
+    [Fact]
+    public void A_clip_turns_the_axes_it_drives_together_and_keeps_the_turn_others_gave_the_axes_it_leaves()
+    {
+        using var host = TestHost.Create(0.25);
+        var obj = new SceneObject("rig");
+        var arm = new SceneObject("arm", obj.Transform).Transform;
+        arm.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        var animator = obj.AddComponent<Animator>();
+        animator.AddState("Swing", new AnimationClip("Swing", 1f, true,
+            new CurveBinding("arm", AnimatedProperty.LocalRotationX, AnimationCurve.Linear((0, 0), (1, 40))),
+            new CurveBinding("arm", AnimatedProperty.LocalRotationZ, AnimationCurve.Linear((0, 10), (1, 50)))));
+        animator.Play("Swing");
+        host.RunFrames(2);
+        AssertTurn(Euler.FromEuler(10f, 90f, 20f), arm.LocalRotation);
+
+        // someone else turns the arm between two frames: the clip goes on from there
+        arm.LocalEulerAngles = new Vector3(0f, 30f, 0f);
+        host.Step();
+        AssertTurn(Euler.FromEuler(20f, 30f, 30f), arm.LocalRotation);
+        host.Step();
+        AssertTurn(Euler.FromEuler(30f, 30f, 40f), arm.LocalRotation);
+    }
+
+    private static void AssertTurn(Quaternion expected, Quaternion actual) =>
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 0.99999f, $"expected {expected}, turned {actual}");
 }

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Slurp.Engine.Rendering;
 using Slurp.Engine.SoftBody;
+using Slurp.Engine.Tests.Support;
 
 namespace Slurp.Engine.Tests.SoftBody;
 
 /// <summary>The smooth skin drawn over a jelly: it covers the particles, faces outward and follows every squash.</summary>
+[Collection(MeasuredAlone.Name)]
 public sealed class SoftBodySkinTests
 {
     private static (SlimeRig Rig, SoftBodySkin Skin) Skinned()
@@ -64,5 +66,24 @@ public sealed class SoftBodySkinTests
         rig.Run(1);
         skin.SurfaceDistance(Vector3.UnitX);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void Where_nothing_draws_the_skin_is_made_only_when_its_mesh_is_asked_for_and_then_as_the_body_stands()
+    {
+        var (rig, skin) = Skinned();
+        using var _ = rig;
+        rig.Run(2);
+        var mesh = skin.Mesh!;
+        var version = mesh.Version;
+        rig.Run(30);
+        Assert.Equal(version, mesh.Version);
+
+        // asked once, the skin catches up with the body once, and reaches as far up as the body's surface does
+        var top = WorldVertices(skin).Max(v => v.Y) - rig.Body.CenterOfMass.Y;
+        Assert.Equal(version + 1, mesh.Version);
+        Assert.Equal(skin.SurfaceDistance(Vector3.UnitY), top, 1);
+        Assert.Same(mesh, skin.Mesh);
+        Assert.Equal(version + 1, mesh.Version);
     }
 }

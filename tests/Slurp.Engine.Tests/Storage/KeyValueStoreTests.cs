@@ -64,6 +64,40 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.False(File.Exists(StorePath));
     }
 
+    public static TheoryData<byte[], string, string[]> PartlyDamaged => new()
+    {
+        // cut short: the values before the cut are kept, but not a number the cut may have shortened
+        { Bytes("""{"format":"slurp-store","version":1,"ints":{"coin":1250,"stageLevel":3,"timeLevel":2"""), "", ["coin", "stageLevel"] },
+        // half of a UTF-16 pair in a key, or bytes that are no UTF-8: that value alone is lost
+        { Bytes("""{"format":"slurp-store","version":1,"ints":{"co\ud800in":9,"stageLevel":3},"floats":{"volume":0.5}}"""), "half of a UTF-16 pair", ["stageLevel", "volume"] },
+        { [.. Bytes("""{"format":"slurp-store","version":1,"ints":{"co"""), 0xC3, 0x28, .. Bytes(""" in":9,"stageLevel":3}}""")], "no UTF-8", ["stageLevel"] },
+        { Bytes("""{"format":"slurp-store","version":1,"ints":{"coin":"many","stageLevel":3}}"""), "'coin' is no 32-bit integer", ["stageLevel"] },
+        { Bytes("""{"format":"slurp-store","version":1,"ints":{"coin":1250,"coin":99999,"stageLevel":3}}"""), "'coin' is given twice", ["coin", "stageLevel"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(PartlyDamaged))]
+    public void A_damaged_save_is_kept_aside_and_what_could_be_read_of_it_is_kept_and_saved_afresh(byte[] content, string what, string[] kept)
+    {
+        File.WriteAllBytes(StorePath, content);
+
+        var store = _folder.Open();
+
+        Assert.Equal(kept, store.Damage!.KeptKeys);
+        Assert.Contains(what, store.Damage.Problem);
+        var error = Assert.Single(_folder.Errors).Message;
+        Assert.Contains($"kept as {store.Damage.KeptAs}", error);
+        Assert.Contains($"its {kept.Length} readable values are kept ({string.Join(", ", kept)})", error);
+        Assert.Equal(content, File.ReadAllBytes(store.Damage.KeptAs!));
+        // what was kept is the save from now on, also for a run that changes nothing
+        var next = _folder.Open();
+        Assert.Null(next.Damage);
+        Assert.Equal((1250, 3), (next.GetInt("coin", 1250), next.GetInt("stageLevel")));
+        Assert.All(kept, key => Assert.True(next.HasKey(key)));
+    }
+
+    private static byte[] Bytes(string text) => Encoding.UTF8.GetBytes(text);
+
     public static TheoryData<HostileFile> Hostile => HostileFiles.All;
 
     [Theory]

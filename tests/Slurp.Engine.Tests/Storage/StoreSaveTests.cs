@@ -72,6 +72,7 @@ public sealed partial class StoreSaveTests : IDisposable
         Assert.Contains(_folder.Log.Entries, e => e.Level == Slurp.Engine.Core.LogLevel.Warning && e.Message.Contains(left) && e.Message.Contains("denied"));
     }
 
+    [Trait("Category", "Process")]
     [Theory]
     [InlineData(SaveStep.Written, 41)]
     [InlineData(SaveStep.Flushed, 41)]

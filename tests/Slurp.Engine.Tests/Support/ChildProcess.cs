@@ -9,6 +9,7 @@ public static class ChildProcess
     /// <summary>Runs the assembly with the arguments until it ends; its exit code and what it wrote to standard output.</summary>
     public static (int ExitCode, string Output) Run(Assembly testAssembly, params string[] args)
     {
+        TestLane.Starting("Process", "runs its test assembly as a program");
         using var child = Process.Start(new ProcessStartInfo("dotnet", ["exec", testAssembly.Location, .. args])
         {
             RedirectStandardOutput = true,

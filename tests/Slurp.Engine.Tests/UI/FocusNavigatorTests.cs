@@ -105,7 +105,6 @@ public sealed class FocusNavigatorTests : IDisposable
     {
         Tap(Key.Enter);
         Assert.Equal(["A"], _heard);
-        Assert.False(Focus.IsShown);
 
         _named["A"].SetActive(false);
         Tap(Key.Enter);
@@ -113,6 +112,86 @@ public sealed class FocusNavigatorTests : IDisposable
         Assert.True(Focus.IsShown);
         Tap(Key.Enter);
         Assert.Equal(["A", Focused!.Name], _heard);
+    }
+
+    [Theory]
+    [InlineData(Key.Space, true)]
+    [InlineData(Key.GamepadSouth, true)]
+    [InlineData(null, false)]
+    public void After_a_key_a_screen_that_opens_is_drawn_with_its_first_choice_ringed_and_after_a_click_it_is_not(Key? last, bool ringed)
+    {
+        // a screen that covers the rest, with a first choice, opening between two frames
+        var screen = _ui.Add<Image>("Screen", new Vector2(540, 960), new Vector2(1080, 1920));
+        var first = _ui.Add<Image>("First", new Vector2(540, 1100), new Vector2(300, 200), screen.Transform).SceneObject;
+        first.AddComponent<Button>();
+        first.AddComponent<Focusable>().IsDefault = true;
+        _ui.Add<Image>("Other", new Vector2(540, 700), new Vector2(300, 200), screen.Transform).SceneObject.AddComponent<Button>();
+        screen.SceneObject.SetActive(false);
+        _ui.Host.Step();
+        if (last is { } key)
+        {
+            // a key on the screen before: the ring goes to the next button on it, out of the default's way
+            MoveTo("B");
+            Tap(key);
+        }
+        else
+        {
+            _ui.Click(new Vector2(540, 1200));
+        }
+        _heard.Clear();
+
+        screen.SceneObject.SetActive(true);
+        _ui.Host.Step();
+
+        Assert.Equal(ringed, Focus.IsShown);
+        Assert.Equal(ringed, Focus.TryGetRing(out _, out _));
+        if (ringed)
+            Assert.Equal("First", Focused?.Name);
+        // the first arrow after the ring showed moves it; with no ring it only shows it
+        Tap(Key.Down);
+        Assert.Equal(ringed ? "Other" : "First", Focused?.Name);
+        Assert.Empty(_heard);
+    }
+
+    [Fact]
+    public void The_gamepads_b_presses_the_topmost_way_back_wherever_the_focus_is_and_nothing_where_there_is_none()
+    {
+        MoveTo("B");
+        Tap(Key.GamepadEast);
+        Assert.Empty(_heard);
+
+        foreach (var name in new[] { "C", "D" })
+            _named[name].AddComponent<Focusable>().IsBack = true;
+        _ui.Host.Input.SetKey(Key.GamepadEast, true);
+        _ui.Host.Step();
+        // held, the press stays down; Enter meanwhile presses nothing more
+        Tap(Key.Enter);
+        Assert.Empty(_heard);
+        _ui.Host.Input.SetKey(Key.GamepadEast, false);
+        _ui.Host.Step();
+
+        Assert.Equal(["D"], _heard);
+        Assert.Equal("B", Focused?.Name);
+    }
+
+    [Fact]
+    public void An_element_that_takes_no_focus_is_never_reached_by_keys_but_a_click_still_presses_it()
+    {
+        var banner = _named["C"];
+        banner.AddComponent<Focusable>().TakesFocus = false;
+
+        var seen = new List<string?>();
+        for (var i = 0; i < 6; i++)
+        {
+            Tap(Key.Tab);
+            seen.Add(Focused?.Name);
+        }
+        MoveTo("A");
+        Tap(Key.Down);
+        _ui.Click(new Vector2(300, 900));
+
+        Assert.DoesNotContain("C", seen);
+        Assert.Equal(["C"], _heard);
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 namespace Slurp.Game.Tests.Support;
 
-/// <summary>A data folder whose ten stages are one bare, square ground round the landing spot and nothing else;
+/// <summary>A data folder whose stages are each one bare, square ground round the landing spot and nothing else;
 /// removed when disposed.</summary>
 public sealed class BareStages : IDisposable
 {
@@ -11,8 +11,9 @@ public sealed class BareStages : IDisposable
         Directory.CreateDirectory(stages);
         var bare = string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $$"""{"format": "slurp-stage", "version": 1, "name": "Bare", "objects": [{"name": "Ground", "model": "box", "position": [0, -0.5, 0], "scale": [{{width}}, 1, {{width}}], "solid": true}]}""");
-        foreach (var name in new[] { "StageTutorial", "Stage1", "Stage2", "Stage3", "Stage4", "Stage5", "Stage6", "Stage7", "Stage8", "Stage9" })
-            File.WriteAllText(Path.Combine(stages, name + ".json"), bare);
+        // one bare copy in place of each stage the game ships
+        foreach (var shipped in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Assets", "Resources", "Stage"), "*.json"))
+            File.WriteAllText(Path.Combine(stages, Path.GetFileName(shipped)), bare);
     }
 
     /// <summary>The folder to give the game as its data path.</summary>

@@ -81,5 +81,8 @@ public sealed class RecordingAnalytics : IAnalyticsEvents, IGameAnalytics, IVibr
     public void ProgressionEvent(ProgressionStatus status, string progression1, string? progression2 = null) =>
         Progressions.Add((status, progression1, progression2));
 
+    /// <summary>A phone's, which can.</summary>
+    public bool CanVibrate => true;
+
     public void Pulse() => Pulses++;
 }

@@ -86,9 +86,8 @@ public sealed class ItemRig : IDisposable
         Game.Step();
     }
 
-    /// <summary>The water splashes under an item.</summary>
     /// <summary>The splashes flying now: each bursts where an item went in and is then kept by the HUD.</summary>
-    public int Splashes() => Game.Hud.Transform.Children.Count(c => c.SceneObject.Name == "WaterSplash" && c.SceneObject.ActiveSelf);
+    public int Splashes() => Game.Hud.Transform.Children.Count(c => c.SceneObject.Name == "BiteSplash" && c.SceneObject.ActiveSelf);
 
     public void Dispose()
     {

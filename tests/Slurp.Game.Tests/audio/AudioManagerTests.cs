@@ -16,7 +16,7 @@ public sealed class AudioManagerTests
     private static readonly AudioClip Voice = Clip("voice", 0.2);
 
     [Fact]
-    public void Three_absorptions_in_one_frame_make_nine_copies_and_each_is_gone_on_the_frame_its_clip_ends()
+    public void Three_absorptions_in_one_frame_make_eight_copies_two_voices_among_them_and_each_is_gone_on_the_frame_its_clip_ends()
     {
         using var game = GameTestHost.Start();
         game.Step();
@@ -37,7 +37,52 @@ public sealed class AudioManagerTests
             alive.Add(Copies(audio).Count);
         }
 
-        Assert.Equal([9, 9, 6, 6, 6, 3, 3, 3, 3, 3, 3, 0, 0], alive);
+        // the third voice waits for none: two are sounding, so it is left out
+        Assert.Equal([8, 8, 5, 5, 5, 2, 2, 2, 2, 2, 2, 0, 0], alive);
+    }
+
+    [Fact]
+    public void A_voice_left_out_while_two_sound_still_draws_its_clip_and_a_third_is_heard_once_one_has_ended()
+    {
+        using var game = GameTestHost.Start(seed: 3);
+        using var twin = GameTestHost.Start(seed: 3);
+        game.Step();
+        twin.Step();
+        var audio = Manager(game);
+        audio.voiceClip = [Voice, Clip("voice-b", 0.3), Voice];
+        Manager(twin).voiceClip = [Voice, Clip("voice-b", 0.3), Voice];
+        var started = game.Host.Audio.StartedCount;
+
+        for (var i = 0; i < 5; i++)
+            Manager(game).VoicePlay();
+        for (var i = 0; i < 5; i++)
+            Manager(twin).VoicePlay();
+        Assert.Equal(AudioManager.VoicesAtOnce, game.Host.Audio.StartedCount - started);
+        Assert.Equal(Draw(twin), Draw(game));
+
+        // 0.2 s on, at least one of the two has ended and a new voice is heard
+        game.RunFrames(19);
+        Manager(game).VoicePlay();
+        Assert.Equal(AudioManager.VoicesAtOnce + 1, game.Host.Audio.StartedCount - started);
+    }
+
+    [Fact]
+    public void Splashes_joining_others_are_quieter_by_the_root_of_how_many_sound_and_a_fifth_waits()
+    {
+        using var game = GameTestHost.Start();
+        game.Step();
+        var audio = Manager(game);
+        audio.waterClip = [Water, Water];
+
+        for (var i = 0; i < AudioManager.SplashesAtOnce + 1; i++)
+            audio.WaterSePlay();
+        var volumes = Copies(audio).Select(c => c.GetComponent<AudioSource>()!.Volume).Order().ToArray();
+
+        var full = audio.SeSource!.Volume;
+        // every splash here is the same clip, so it joins both the splashes and the copies of itself: the two roots multiply
+        Assert.Equal(AudioManager.SplashesAtOnce, volumes.Length);
+        var expected = new[] { full / 4, full / 3, full / 2, full };
+        Assert.All(expected.Zip(volumes), p => Assert.Equal(p.First, p.Second, 5));
     }
 
     [Fact]
@@ -108,7 +153,10 @@ public sealed class AudioManagerTests
             else
                 audio.VoicePlay();
             foreach (var copy in Copies(audio))
-                heard.Add(copy.GetComponent<AudioSource>()!.Clip!.Name);
+                if (clips.Contains(copy.GetComponent<AudioSource>()!.Clip))
+                    heard.Add(copy.GetComponent<AudioSource>()!.Clip!.Name);
+            // each sound ends before the next, so none is left out for the others sounding
+            game.RunFrames(7);
         }
 
         Assert.Equal(played.Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToHashSet(), heard);

@@ -5,7 +5,7 @@ using Slurp.Game.Tests.Support;
 
 namespace Slurp.Game.Tests.content;
 
-/// <summary>The generated sounds, read as numbers: levels, offsets, ends, the loop's seam, the voices' range.</summary>
+/// <summary>The generated sounds, read as numbers: levels, offsets, ends, the voices' range.</summary>
 public sealed class SoundTests
 {
     public static TheoryData<string> ClipNames => [.. Sounds.All.Select(c => c.Name)];
@@ -22,8 +22,7 @@ public sealed class SoundTests
         Assert.InRange(SoundMeasures.Peak(x), 0.2f, 0.9f);
         Assert.True(SoundMeasures.Rms(x) > 0.02, $"{name} is too quiet: rms {SoundMeasures.Rms(x):0.0000}");
         Assert.InRange(SoundMeasures.Mean(x), -0.002, 0.002);
-        if (clip != Sounds.Music)
-            AssertStartsAndEndsAtRest(clip);
+        AssertStartsAndEndsAtRest(clip);
     }
 
     [Fact]
@@ -34,22 +33,6 @@ public sealed class SoundTests
         Assert.Equal(Mastering.Samples(0.11f) + Mastering.Samples(0.16f), clip.SampleCount);
         Assert.InRange(SoundMeasures.Peak(clip.Samples), 0.69f, 0.71f);
         AssertStartsAndEndsAtRest(clip);
-    }
-
-    [Fact]
-    public void The_music_lasts_over_30_seconds_and_its_end_leads_into_its_start_like_any_two_neighbours()
-    {
-        var x = Sounds.Music.Samples;
-        var steps = new float[x.Length - 1];
-        for (var i = 0; i < steps.Length; i++)
-            steps[i] = MathF.Abs(x[i + 1] - x[i]);
-        Array.Sort(steps);
-
-        Assert.True(Sounds.Music.Length >= 30, $"the loop is {Sounds.Music.Length:0.0} s");
-        var seam = MathF.Abs(x[0] - x[^1]);
-        Assert.True(seam <= steps[(int)(steps.Length * 0.99)], $"the seam jumps {seam:0.0000}");
-        // tails of the last bar ring on at the start instead of the loop starting from silence
-        Assert.True(SoundMeasures.Rms(x.AsSpan(0, 200)) > 0.01);
     }
 
     [Fact]
@@ -77,7 +60,7 @@ public sealed class SoundTests
 
         Assert.Equal(VoiceSynth.Render(line), VoiceSynth.Render(line));
         Assert.Equal(SplashSynth.Splash(0.5f, 3), SplashSynth.Splash(0.5f, 3));
-        Assert.Equal(Mastering.OneShot(VoiceSynth.Render(line), 0.6f, 0.02f), Sounds.Voices[9].Samples);
+        Assert.Equal(Mastering.OneShot(VoiceSynth.Render(line), Sounds.VoicePeak, 0.02f), Sounds.Voices[9].Samples);
     }
 
     // a fade, however quick, rises from zero and falls back to it; a cut starts or stops on a full-sized step

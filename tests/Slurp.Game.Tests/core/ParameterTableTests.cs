@@ -33,7 +33,7 @@ public sealed class ParameterTableTests
 
         game.Game.LoadRemoteParam();
 
-        Assert.Equal(Enumerable.Range(0, 14).Select(i => i * 10), game.Game.RemoteParam);
+        Assert.Equal(Enumerable.Range(0, TunableParameters.Count).Select(i => i * 10), game.Game.RemoteParam);
         Assert.Empty(game.Errors);
     }
 

@@ -27,22 +27,21 @@ public sealed class ProgressionTests
     }
 
     [Theory]
-    [InlineData(Upgrade.Time)]
-    [InlineData(Upgrade.Growth)]
-    [InlineData(Upgrade.Income)]
+    [MemberData(nameof(UpgradeTableTests.EveryUpgrade), MemberType = typeof(UpgradeTableTests))]
     public void An_upgrade_is_bought_with_exactly_its_price_and_refused_one_coin_short(Upgrade upgrade)
     {
         using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.Coin, 499));
         var g = game.Game;
 
         Assert.False(g.BuyUpgrade(upgrade));
-        Assert.Equal((499, 1, 1, 1), (g.coin, g.timeLevel, g.growthLevel, g.incomeLevel));
+        Assert.Equal(499, g.coin);
+        Assert.All(Enum.GetValues<Upgrade>(), u => Assert.Equal(1, g.UpgradeLevel(u)));
 
         g.SetCoin(1);
         Assert.True(g.BuyUpgrade(upgrade));
 
         Assert.Equal(0, g.coin);
-        Assert.Equal(2, upgrade switch { Upgrade.Time => g.timeLevel, Upgrade.Growth => g.growthLevel, _ => g.incomeLevel });
+        Assert.Equal(2, g.UpgradeLevel(upgrade));
         // the stage about to be played gets the new time at once
         Assert.Equal(upgrade == Upgrade.Time ? 31f : 30f, g.timer);
     }
@@ -139,11 +138,12 @@ public sealed class ProgressionTests
             using (var first = GameTestHost.Start(folder: folder))
             {
                 var g = first.Game;
-                g.SetCoin(1500);
-                g.BuyUpgrade(Upgrade.Time);
-                g.BuyUpgrade(Upgrade.Growth);
+                foreach (var upgrade in Enum.GetValues<Upgrade>())
+                {
+                    g.SetCoin(g.Cost(upgrade));
+                    Assert.True(g.BuyUpgrade(upgrade));
+                }
                 g.SetCoin(500);
-                g.BuyUpgrade(Upgrade.Income);
                 g.LevelPlus();
                 g.SetLastLevel(1);
                 g.SetVolume();
@@ -153,7 +153,7 @@ public sealed class ProgressionTests
             using var second = GameTestHost.Start(folder: folder);
             var r = second.Game;
             Assert.Equal((1, 1, 500), (r.stageLevel, r.lastStageLevel, r.coin));
-            Assert.Equal((2, 2, 2), (r.timeLevel, r.growthLevel, r.incomeLevel));
+            Assert.All(Enum.GetValues<Upgrade>(), u => Assert.Equal(2, r.UpgradeLevel(u)));
             Assert.Equal(0f, r.volume);
             Assert.False(r.vibration);
         }

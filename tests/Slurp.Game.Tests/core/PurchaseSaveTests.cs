@@ -10,14 +10,14 @@ using Slurp.Game.UI;
 namespace Slurp.Game.Tests.core;
 
 /// <summary>What a stop during a purchase leaves in the save: the coins and the level from before it, or both from after it.</summary>
+[Trait("Category", "Process")]
 public sealed class PurchaseSaveTests
 {
     [Theory]
-    [InlineData(Upgrade.Time, SavedKeys.TimeLevel)]
-    [InlineData(Upgrade.Growth, SavedKeys.GrowthLevel)]
-    [InlineData(Upgrade.Income, SavedKeys.IncomeLevel)]
-    public void A_program_killed_after_any_save_step_of_a_purchase_leaves_the_save_from_before_it_or_from_after_it(Upgrade upgrade, string levelKey)
+    [MemberData(nameof(UpgradeTableTests.EveryUpgrade), MemberType = typeof(UpgradeTableTests))]
+    public void A_program_killed_after_any_save_step_of_a_purchase_leaves_the_save_from_before_it_or_from_after_it(Upgrade upgrade)
     {
+        var levelKey = Upgrades.Of(upgrade).SavedKey;
         var before = (PurchaseStopProcess.Coins, 1);
         var after = (PurchaseStopProcess.Coins - 500, 2);
         var seen = new HashSet<(int, int)>();
@@ -81,18 +81,7 @@ public static class PurchaseStopProcess
         Console.WriteLine(Bought);
         Console.Out.Flush();
         files.StopAfterSteps(steps);
-        switch (upgrade)
-        {
-            case Upgrade.Time:
-                title.OnClickTimeButton();
-                break;
-            case Upgrade.Growth:
-                title.OnClickGrowthButton();
-                break;
-            default:
-                title.OnClickIncomeButton();
-                break;
-        }
+        title.OnClickUpgrade(upgrade);
         game.RunFrames(10);
         Console.WriteLine(Finished);
         return 0;

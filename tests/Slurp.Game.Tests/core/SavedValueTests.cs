@@ -1,40 +1,69 @@
+using Slurp.Game.Core;
 using Slurp.Game.Tests.Support;
 
 namespace Slurp.Game.Tests.core;
 
 public sealed class SavedValueTests
 {
+    public static TheoryData<string, string, float> OutOfRange()
+    {
+        var data = new TheoryData<string, string, float>
+        {
+            { "\"ints\":{\"coin\":-5}", "coin", 0 },
+            { "\"ints\":{\"coin\":300000000}", "coin", 200000000 },
+            { "\"ints\":{\"coin\":99999999999,\"stageLevel\":7}", "coin", 200000000 },
+            { "\"ints\":{\"stageLevel\":-99999999999999999999}", "stageLevel", 0 },
+            { "\"ints\":{\"stageLevel\":-1}", "stageLevel", 0 },
+            { "\"ints\":{\"lastStageLevel\":-7}", "lastStageLevel", 0 },
+            { "\"floats\":{\"volume\":1e39}", "volume", 1f },
+            { "\"floats\":{\"volume\":\"NaN\"}", "volume", 1f },
+            { "\"floats\":{\"volume\":-2}", "volume", 0f },
+        };
+        // every upgrade's level: at least 1, at most the bound
+        foreach (var upgrade in Upgrades.All)
+        {
+            data.Add($"\"ints\":{{\"{upgrade.SavedKey}\":0}}", upgrade.SavedKey, 1);
+            data.Add($"\"ints\":{{\"{upgrade.SavedKey}\":-2147483648}}", upgrade.SavedKey, 1);
+            data.Add($"\"ints\":{{\"{upgrade.SavedKey}\":2147483647}}", upgrade.SavedKey, 200000000);
+        }
+        return data;
+    }
+
     [Theory]
-    [InlineData("\"ints\":{\"coin\":-5}", "coin", 0)]
-    [InlineData("\"ints\":{\"coin\":300000000}", "coin", 200000000)]
-    [InlineData("\"ints\":{\"coin\":99999999999,\"stageLevel\":7}", "coin", 200000000)]
-    [InlineData("\"ints\":{\"stageLevel\":-99999999999999999999}", "stageLevel", 0)]
-    [InlineData("\"ints\":{\"stageLevel\":-1}", "stageLevel", 0)]
-    [InlineData("\"ints\":{\"lastStageLevel\":-7}", "lastStageLevel", 0)]
-    [InlineData("\"ints\":{\"timeLevel\":0}", "timeLevel", 1)]
-    [InlineData("\"ints\":{\"growthLevel\":-2147483648}", "growthLevel", 1)]
-    [InlineData("\"ints\":{\"incomeLevel\":2147483647}", "incomeLevel", 200000000)]
-    [InlineData("\"floats\":{\"volume\":1e39}", "volume", 1f)]
-    [InlineData("\"floats\":{\"volume\":\"NaN\"}", "volume", 1f)]
-    [InlineData("\"floats\":{\"volume\":-2}", "volume", 0f)]
+    [MemberData(nameof(OutOfRange))]
     public void A_saved_value_out_of_its_range_is_brought_into_it_with_a_warning_naming_its_key(string values, string key, float expected)
     {
         using var game = Saved(values);
 
         var g = game.Game;
-        var read = key switch
+        var read = Upgrades.All.FirstOrDefault(u => u.SavedKey == key) is { } upgrade ? g.UpgradeLevel(upgrade.Upgrade) : key switch
         {
             "coin" => g.coin,
             "stageLevel" => g.stageLevel,
             "lastStageLevel" => g.lastStageLevel,
-            "timeLevel" => g.timeLevel,
-            "growthLevel" => g.growthLevel,
-            "incomeLevel" => g.incomeLevel,
             _ => g.volume,
         };
         Assert.Equal(expected, read);
         Assert.Contains(game.Warnings, w => w.StartsWith($"Saved value of {key} (") && w.Contains("out of range"));
         Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData("\"ints\":{\"coin\":-5}", "coin", "0")]
+    [InlineData("\"ints\":{\"incomeLevel\":2147483647}", "incomeLevel", "200000000")]
+    [InlineData("\"floats\":{\"volume\":1e39}", "volume", "1")]
+    public void A_value_brought_into_its_range_is_what_the_next_save_writes(string values, string key, string written)
+    {
+        using var game = Saved(values);
+        var path = game.Engine.Store.FilePath;
+        Assert.Contains(values.Split(':')[^1].TrimEnd('}'), File.ReadAllText(path));
+
+        // a change of another value saves the whole store
+        game.Game.SetVibration();
+
+        using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(path));
+        var section = key == "volume" ? "floats" : "ints";
+        Assert.Equal(written, saved.RootElement.GetProperty(section).GetProperty(key).GetRawText());
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class StageFileTests : IDisposable
     [Theory]
     [InlineData(Thing.Folder, "folder")]
     [InlineData(Thing.Pipe, "pipe")]
-    [InlineData(Thing.LinkToEndlessDevice, "larger than")]
+    [InlineData(Thing.LinkToEndlessDevice, "pipe or a device")]
     [InlineData(Thing.FileThatFailsToRead, "could not be read")]
     [InlineData(Thing.FileWithoutReadPermission, "denied")]
     public void What_is_no_readable_stage_file_is_reported_with_its_path_and_another_stage_is_played(Thing thing, string reason)

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Slurp.Game.Core;
 using Slurp.Game.Tests.Support;
+using Slurp.Game.UI;
 
 namespace Slurp.Game.Tests.play;
 
@@ -116,13 +118,19 @@ public sealed class CameraTests
     [InlineData(false)]
     public void A_pointer_held_follows_the_camera_target_only_once_play_has_started_and_the_slime_is_released(bool startFirst)
     {
-        using var game = GameTestHost.Start();
+        // a stage past the tutorial, so the shop is open and a finger can rest on a card the coins do not reach
+        using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 1));
         game.UntilTitle();
         var camera = game.CameraMan();
         camera.timer = 0f;
         // far off, as after the opening shot, so the glide takes a while
         camera.Transform.Position += new Vector3(0, 100, -100);
-        game.Host.Input.Press(new Vector2(270, 300));
+        // held on a card, the pointer is down for the camera, but the title does not take it for its tap to start
+        var card = game.Hud.TitleUI!.GetComponent<TitleUIController>()!.upgradeButtons[0]!.SceneObject;
+        var at = GameTestHost.CenterOf(card);
+        var picked = game.Engine.UI.Pick(at);
+        Assert.True(picked == card, $"a press at {at} lands on {picked?.Name ?? "nothing"}, not on {card.Name}");
+        game.Host.Input.Press(at);
         game.Step();
         Assert.Equal(game.Game.slimePos.Z - 22f, camera.targetPos.Z, 3);
 

@@ -81,7 +81,7 @@ public sealed class RemoteConfigManagerTests
     }
 
     [Fact]
-    public void The_parameter_list_shows_entries_1_to_13_and_is_rebuilt_every_two_seconds()
+    public void The_parameter_list_shows_every_entry_from_1_on_and_is_rebuilt_every_two_seconds()
     {
         using var game = GameTestHost.Start();
         var panel = game.Hud.Transform.Find("DeveloperPanel")!.SceneObject;
@@ -90,9 +90,10 @@ public sealed class RemoteConfigManagerTests
         game.Step();
 
         var lines = display.text!.Text.TrimEnd('\n').Split('\n');
-        Assert.Equal(13, lines.Length);
+        var last = Slurp.Game.Core.TunableParameters.Count - 1;
+        Assert.Equal(last, lines.Length);
         Assert.Equal("1: stage_ab_test_available: 2", lines[0]);
-        Assert.Equal("13: UGIncomeCost_param: 500", lines[12]);
+        Assert.Equal($"{last}: {Slurp.Game.Core.TunableParameters.Keys[last]}: {Slurp.Game.Core.TunableParameters.BuiltIn[last]}", lines[^1]);
 
         for (var i = 1; i < Slurp.Game.Core.TunableParameters.Count; i++)
             game.Remote.Values[Slurp.Game.Core.TunableParameters.Keys[i]] = "7";

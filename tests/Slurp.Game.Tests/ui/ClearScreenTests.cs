@@ -41,6 +41,20 @@ public sealed class ClearScreenTests
         Assert.Contains((ProgressionStatus.Complete, "Level1", "Time30"), game.Analytics.Progressions);
     }
 
+    [Fact]
+    public void On_the_frame_the_card_opens_the_reward_already_shows_the_pay_out_at_the_pointers_rate()
+    {
+        using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 1));
+        game.UntilTitle();
+        game.Game.SetGameStart(true);
+        game.Game.SetMerge(4.5f);
+
+        // the frame the clear screen opens on, with no step of the roulette yet: the pointer rests on ×5
+        game.ClearStage();
+
+        Assert.Equal("+" + (550 * 5), Screen(game)._rouletteCoinText!.Text);
+    }
+
     [Theory]
     [InlineData(0f, 5)]
     [InlineData(38f, 5)]

@@ -70,8 +70,9 @@ public sealed class HostileRemoteValueTests
     public static TheoryData<string, Upgrade, string, int, bool> Prices()
     {
         var data = new TheoryData<string, Upgrade, string, int, bool>();
-        foreach (var (key, upgrade) in new[] { ("UGTimeCost_param", Upgrade.Time), ("UGGrowthCost_param", Upgrade.Growth), ("UGIncomeCost_param", Upgrade.Income) })
+        foreach (var row in Upgrades.All)
         {
+            var (key, upgrade) = (TunableParameters.Keys[row.CostParameter], row.Upgrade);
             // (per level, at level, bought): below nothing is free, past the bound is out of reach, never wrapped to a bargain
             data.Add(key, upgrade, "-500", 1, true);
             data.Add(key, upgrade, "-2147483648", 3, true);
@@ -88,9 +89,8 @@ public sealed class HostileRemoteValueTests
     {
         using var game = AtTitle(key, perLevel, s =>
         {
-            s.SetInt(SavedKeys.TimeLevel, level);
-            s.SetInt(SavedKeys.GrowthLevel, level);
-            s.SetInt(SavedKeys.IncomeLevel, level);
+            foreach (var row in Upgrades.All)
+                s.SetInt(row.SavedKey, level);
         });
 
         Assert.Equal(bought, game.Game.BuyUpgrade(upgrade));

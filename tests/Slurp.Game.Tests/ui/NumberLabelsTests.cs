@@ -47,28 +47,49 @@ public sealed class NumberLabelsTests
     }
 
     [Fact]
-    public void Engines_on_many_threads_meeting_a_new_block_of_labels_at_once_all_keep_what_they_made()
+    public void A_text_shown_once_is_let_go_once_other_values_have_taken_its_slot()
+    {
+        // hundredths no stage shows, on slots 15,000 to 15,999 alone, which no value a stage shows takes (a size of
+        // 150 or more), so the tests playing beside this one keep their texts: a text for each, then another on each
+        const int FirstStep = 30 * NumberLabels.Slots + 15_000;
+        var first = Enumerable.Range(0, 1000).Select(i => Weakly((FirstStep + i) / 100f)).ToArray();
+        for (var i = 0; i < 1000; i++)
+            NumberLabels.Fixed((FirstStep + NumberLabels.Slots + i) / 100f, 2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.Equal(0, first.Count(w => w.IsAlive));
+    }
+
+    // out of line, so no local of the caller keeps the text alive
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference Weakly(float value) => new(NumberLabels.Fixed(value, 2));
+
+    [Fact]
+    public void Engines_on_many_threads_sharing_slots_at_once_each_get_the_text_of_their_own_value()
     {
         const int Threads = 8;
-        // whole numbers from 600,000 up: blocks of 1,024 no other test reaches, one fresh block a round
+        // whole numbers from 600,000 up, every thread on the same slots with values a slot table apart
         const int First = 600_000;
         const int Rounds = 40;
-        var made = new string[Rounds * 1024];
         using var start = new Barrier(Threads);
+        var wrong = 0;
         var workers = Enumerable.Range(0, Threads).Select(t => new Thread(() =>
         {
             for (var round = 0; round < Rounds; round++)
             {
                 start.SignalAndWait();
-                // each thread its own values of the block, so only the block itself is met at once
-                for (var k = t; k < 1024; k += Threads)
-                    made[round * 1024 + k] = NumberLabels.Fixed(First + round * 1024 + k, 0);
+                for (var k = 0; k < 1024; k++)
+                {
+                    var value = First + (t * Rounds + round) * NumberLabels.Slots % 300_000 + k;
+                    if (NumberLabels.Fixed(value, 0) != value.ToString(CultureInfo.InvariantCulture))
+                        Interlocked.Increment(ref wrong);
+                }
             }
         })).ToList();
         workers.ForEach(w => w.Start());
         workers.ForEach(w => w.Join());
 
-        var lost = Enumerable.Range(0, made.Length).Count(i => !ReferenceEquals(made[i], NumberLabels.Fixed(First + i, 0)));
-        Assert.Equal(0, lost);
+        Assert.Equal(0, wrong);
     }
 }

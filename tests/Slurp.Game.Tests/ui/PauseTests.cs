@@ -61,23 +61,30 @@ public sealed class PauseTests
     }
 
     [Fact]
-    public void The_pause_cards_sound_and_vibration_switch_the_saved_settings_as_the_top_bar_does()
+    public void The_pause_cards_volume_sound_and_vibration_set_the_saved_settings_as_the_top_bar_does()
     {
         using var game = Playing();
         PauseBy(game, Cause.Escape);
         var menu = game.Hud.GetComponent<PauseMenu>()!;
 
-        // down from Resume to the sound switch, then to vibration
+        // the card opens with the ring on Resume; down to the volume, three steps down; then the sound and vibration
+        Assert.Equal(menu.resumeButton!.SceneObject, game.Engine.UI.Focus.Focused);
         game.Tap(Key.Down);
+        foreach (var key in new[] { Key.Left, Key.Left, Key.GamepadLeft })
+            game.Tap(key);
+        var level = (game.Game.volume, game.Engine.Store.GetFloat(SavedKeys.Volume, 1f), Slurp.Engine.Audio.AudioListener.Volume);
         game.Tap(Key.Down);
         Assert.Equal(menu.soundButton!.SceneObject, game.Engine.UI.Focus.Focused);
         game.Tap(Key.Space);
         game.Tap(Key.Down);
+        game.Tap(Key.Down);
         game.Tap(Key.Enter);
 
+        Assert.Equal((0.7f, 0.7f, 0.7f), level);
         Assert.Equal((0f, false), (game.Game.volume, game.Game.vibration));
         Assert.Equal((0f, 0), (game.Engine.Store.GetFloat(SavedKeys.Volume, 1f), game.Engine.Store.GetInt(SavedKeys.Vibration, 1)));
-        Assert.Equal(("Sound: off", "Vibration: off"), (menu.soundText!.Text, menu.vibrationText!.Text));
+        Assert.Equal(("Sound: off", "Vibration: off", 0f), (menu.soundText!.Text, menu.vibrationText!.Text, menu.volumeSlider!.Value));
+        Assert.Equal(game.Hud.volumeIcon!.offSprite, game.Hud.volumeIcon.image!.Sprite);
         Assert.True(game.Engine.Pause.IsPaused);
     }
 
@@ -110,11 +117,16 @@ public sealed class PauseTests
             };
             if (quit)
             {
+                // the sound switched off on the card, however much of the pay-out is held back, is saved at once
                 var menu = game.Hud.GetComponent<PauseMenu>()!;
+                game.Click(menu.soundButton!.SceneObject);
                 game.Click(menu.quitButton!.SceneObject);
                 Assert.True(game.Engine.App.QuitRequested);
-                var saved = SaveJournal.Progress(Path.Combine(folder, KeyValueStore.FileName));
+                var store = Path.Combine(folder, KeyValueStore.FileName);
+                var saved = SaveJournal.Progress(store);
                 Assert.True(saved == before || saved == after, $"quit {afterFrames} frames in, the save held {saved}");
+                using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(store));
+                Assert.Equal(0f, doc.RootElement.GetProperty("floats").GetProperty("volume").GetSingle());
             }
             else
             {

@@ -34,6 +34,7 @@ public sealed class ResultSaveTests
         Directory.Delete(game.Folder, recursive: true);
     }
 
+    [Trait("Category", "Process")]
     [Fact]
     public void A_program_killed_at_any_frame_of_a_clear_leaves_the_coins_paid_exactly_when_the_level_is_raised()
     {

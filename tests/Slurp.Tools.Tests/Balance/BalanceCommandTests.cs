@@ -3,6 +3,7 @@ using Slurp.Tools.Balance;
 
 namespace Slurp.Tools.Tests.Balance;
 
+[Trait("Category", "Process")]
 public sealed class BalanceCommandTests : IDisposable
 {
     private readonly string _out = Path.Combine(Path.GetTempPath(), "slurp-balance-out-" + Guid.NewGuid().ToString("N"));

@@ -18,6 +18,17 @@ public sealed class BalanceOptionTests
     public void Upgrade_levels_are_read_as_name_level_pairs_and_anything_else_is_refused(string text, int time, int growth, int income) =>
         Assert.Equal(time == 0 ? null : new UpgradeLevels(time, growth, income), UpgradeLevels.Parse(text));
 
+    // which upgrades there are is the game's upgrade table: each must be one a balance run can start at a level
+    [Fact]
+    public void Every_upgrade_of_the_game_can_be_given_its_level()
+    {
+        foreach (var upgrade in Slurp.Game.Core.Upgrades.All)
+        {
+            var pair = upgrade.Caption.ToLowerInvariant() + "=7";
+            Assert.True(UpgradeLevels.Parse(pair)?.ToString().Contains(pair, StringComparison.Ordinal) == true, $"--upgrades cannot set {pair}");
+        }
+    }
+
     [Theory]
     [InlineData("0-9", new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9 })]
     [InlineData("5,0,3-4,4", new[] { 5, 0, 3, 4 })]

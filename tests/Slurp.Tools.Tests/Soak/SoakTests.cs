@@ -9,6 +9,7 @@ public sealed class SoakTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "slurp-soak-test-" + Guid.NewGuid().ToString("N"));
 
+    [Trait("Category", "Process")]
     [Fact]
     public void A_soak_of_twelve_stages_prints_a_line_per_stage_and_passes()
     {

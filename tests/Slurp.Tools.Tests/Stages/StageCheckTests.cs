@@ -18,13 +18,13 @@ public sealed class StageCheckTests : IDisposable
     public void Every_shipped_stage_passes_the_check()
     {
         var names = Directory.GetFiles(StageCommands.ShippedFolder, "*.json").Select(Path.GetFileNameWithoutExtension).Order();
-        Assert.Equal(["Stage0", "Stage1", "Stage2", "Stage3", "Stage4", "Stage5", "Stage6", "Stage7", "Stage8", "Stage9", "StageTutorial"], names);
+        Assert.Equal(StagePlans.All.Select(p => p.Name).Order(), names);
 
         var output = new StringWriter();
         var exit = StageCommands.RunCheck([], output);
 
         Assert.True(exit == 0, output.ToString());
-        Assert.EndsWith("11 stage files passed", output.ToString().TrimEnd());
+        Assert.EndsWith($"{StagePlans.All.Count} stage files passed", output.ToString().TrimEnd());
     }
 
     public static TheoryData<string, string> Breakages => new()
@@ -84,6 +84,7 @@ public sealed class StageCheckTests : IDisposable
         Assert.Equal(breakage == "unknown model", report.Balance is null);
     }
 
+    [Trait("Category", "Process")]
     [Fact]
     public void The_command_exits_non_zero_and_names_the_fault_when_a_file_fails()
     {

@@ -16,11 +16,7 @@ internal static class BalanceCommand
         var runs = new Option<long?>("--runs") { Description = "Runs per stage.", Required = true, CustomParser = OptionParsers.WholeNumber(min: 1) };
         var remoteConfig = BalanceOptions.RemoteConfig();
         var outDir = BalanceOptions.Out(BalanceReport.Files, DefaultFolder);
-        var upgrades = new Option<UpgradeLevels?>("--upgrades")
-        {
-            Description = "Upgrade levels each run starts with, e.g. time=3,growth=2,income=1 (default: all 1).",
-            CustomParser = r => OptionParsers.Accepted(r, t => UpgradeLevels.Parse(t) is not null, $"name=level pairs of time, growth and income with levels from 1 to {UpgradeLevels.Highest}, e.g. time=3,growth=2") is { } t ? UpgradeLevels.Parse(t) : null,
-        };
+        var upgrades = BalanceOptions.Upgrades("Upgrade levels each run starts with, e.g. time=3,growth=2,income=1 (default: all 1).");
         var levels = new Option<int[]?>("--levels")
         {
             Description = "Stage levels to play, e.g. 0,3,5-9 (0 is the tutorial; default 0-9).",

@@ -1,7 +1,4 @@
 using Slurp.App.Autoplay;
-using Slurp.Engine.Core;
-using Slurp.Engine.Storage;
-using Slurp.Game.Core;
 
 namespace Slurp.Tools.Balance;
 
@@ -18,7 +15,7 @@ internal static class BalanceRun
     /// <param name="folder">A data folder of the run's own; it need not exist, and should hold nothing.</param>
     public static BalanceRunResult Play(BalanceJob job, BalanceSettings settings, string folder)
     {
-        WriteFreshSave(folder, job.Level, settings.Upgrades);
+        FreshSave.Write(folder, job.Level, settings.Upgrades);
         using var game = AutoplayGame.Start(new AppSettings
         {
             DataFolder = folder,
@@ -73,20 +70,5 @@ internal static class BalanceRun
         }
         return new BalanceRunResult(job.Level, job.Run, job.Seed, clearSeconds is not null, attempts, game.Player.StagesLost,
             clearSeconds, clearingAttempt, engine.Clock.Time, earned, ended, game.Errors.Count, still.LongestSeconds);
-    }
-
-    /// <summary>The save of a player who has just reached the level: no coins, the given upgrade levels.</summary>
-    private static void WriteFreshSave(string folder, int level, UpgradeLevels upgrades)
-    {
-        Directory.CreateDirectory(folder);
-        var store = new KeyValueStore(Path.Combine(folder, KeyValueStore.FileName), new Logger(static () => 0));
-        var save = store.BeginBatch();
-        save.SetInt(SavedKeys.StageLevel, level);
-        // the level before was played to its end, so this one sends its start event as it would in a real game
-        save.SetInt(SavedKeys.LastStageLevel, Math.Max(0, level - 1));
-        save.SetInt(SavedKeys.TimeLevel, upgrades.Time);
-        save.SetInt(SavedKeys.GrowthLevel, upgrades.Growth);
-        save.SetInt(SavedKeys.IncomeLevel, upgrades.Income);
-        save.Commit();
     }
 }

@@ -23,9 +23,9 @@ internal static class IconCommand
 
     public static int Run(string folder)
     {
-        Directory.CreateDirectory(folder);
-        File.WriteAllBytes(Path.Combine(folder, PngName), Png(PngSize));
-        File.WriteAllBytes(Path.Combine(folder, IcoName), Ico());
+        OutputFolder.Prepare(folder);
+        OutputFolder.Write(Path.Combine(folder, PngName), Png(PngSize));
+        OutputFolder.Write(Path.Combine(folder, IcoName), Ico());
         Console.WriteLine($"{PngName} and {IcoName} written to {Path.GetFullPath(folder)}");
         return 0;
     }

@@ -14,6 +14,12 @@ internal static class StageCommands
     public static Command Check()
     {
         var files = new Argument<string[]>("FILES") { Description = "Stage files to check; all shipped stages when none is named.", Arity = ArgumentArity.ZeroOrMore };
+        // an empty name is no file, and no stage to report on
+        files.Validators.Add(r =>
+        {
+            if (r.Tokens.FirstOrDefault(t => string.IsNullOrWhiteSpace(t.Value)) is { } empty)
+                r.AddError($"check-stages takes stage files, not '{empty.Value}'.");
+        });
         var command = new Command("check-stages", "Check stage files: format, one landmark, items on the ground, and a landmark the slime can grow big enough for.") { files };
         command.SetAction(parsed => RunCheck(parsed.GetValue(files) ?? [], Console.Out));
         return command;

@@ -1,21 +1,41 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Slurp.Engine.Audio;
 using RL = Raylib_cs.Raylib;
 
 namespace Slurp.Engine.Raylib.Internal.Audio;
 
-/// <summary>Sound through raylib's audio device: one-shots from clips held in memory, which may overlap; looping voices as streams.</summary>
-internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
+/// <summary>Sound through raylib's audio device: the engine's <see cref="Mixer"/>, limiter included, is the whole mix,
+/// and raylib plays it as one stream that its audio thread asks to be filled. A recording of a headless run goes
+/// through the same mixer, so it holds what this device is given.</summary>
+internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
-    private const int PruneEvery = 30;
+    // a device block of about 23 ms: short enough that a bite is heard on its frame, long enough never to starve
+    private const int BlockFrames = 1024;
 
-    private readonly Dictionary<AudioClip, ClipVoices> _clips = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<int, Voice> _voices = new();
-    private readonly List<Voice> _streams = new();
-    private readonly List<int> _finished = new();
-    private readonly List<int> _held = new();
-    private int _next;
-    private long _frames;
+    // raylib's audio thread calls a plain function, with no way to say for whom: the one device open is kept here
+    private static Mixer? _live;
+
+    private readonly Mixer _mixer = new(stream => new StreamAhead(stream));
+    private readonly AudioStream _stream;
+
+    private RaylibAudioOutput()
+    {
+        RL.SetAudioStreamBufferSizeDefault(BlockFrames);
+        _stream = RL.LoadAudioStream(Mixer.Rate, 32, 1);
+        // raylib sets a lone stream in the middle at its pan law's level; the mix is already where it should be
+        RL.SetAudioStreamVolume(_stream, CentreCompensation);
+        _live = _mixer;
+        RL.SetAudioStreamCallback(_stream, &Fill);
+        RL.PlayAudioStream(_stream);
+    }
+
+    /// <summary>raylib turns a centred sound down to this share on each side (its pan law); the stream is turned up by
+    /// as much, so the speakers get the mix at the level it was made and measured at.</summary>
+    private const float PanLawAtCentre = 0.6875f;
+
+    private const float CentreCompensation = 1f / PanLawAtCentre;
 
     /// <summary>Opens the default device quietly; null when there is none, and the game must run silent.</summary>
     public static RaylibAudioOutput? TryOpen()
@@ -27,159 +47,40 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         RL.SetTraceLogLevel(level);
         if (!RL.IsAudioDeviceReady())
             return null;
-        MixLimiter.Attach();
         return new RaylibAudioOutput();
     }
 
-    public void BeginFrame(double gameTime)
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
     {
-        foreach (var stream in _streams)
-            RL.UpdateMusicStream(stream.Music);
-        // a held sound reads as not playing, so nothing is forgotten while the game is paused
-        if (++_frames % PruneEvery != 0 || _held.Count > 0)
-            return;
-        // one-shots nobody asked about are forgotten once they end
-        foreach (var (id, voice) in _voices)
-            if (!voice.IsStream && !Sounding(id, voice))
-                _finished.Add(id);
-        foreach (var id in _finished)
-            _voices.Remove(id);
-        _finished.Clear();
-    }
-
-    public int Play(AudioClip clip, float volume, bool loop)
-    {
-        if (clip.SampleCount == 0)
-            return 0;
-        if (!_clips.TryGetValue(clip, out var clipVoices))
-            _clips.Add(clip, clipVoices = new ClipVoices(clip));
-        var id = ++_next;
-        Voice voice;
-        if (loop)
-        {
-            voice = new Voice(clipVoices.LoopingStream());
-            RL.SetMusicVolume(voice.Music, volume);
-            RL.PlayMusicStream(voice.Music);
-            _streams.Add(voice);
-        }
+        var samples = new Span<float>(buffer, (int)frames);
+        if (_live is { } mixer)
+            mixer.Mix(samples);
         else
-        {
-            var slot = clipVoices.Rent();
-            slot.Owner = id;
-            voice = new Voice(slot);
-            RL.SetSoundVolume(slot.Sound, volume);
-            RL.PlaySound(slot.Sound);
-        }
-        _voices.Add(id, voice);
-        return id;
+            samples.Clear();
     }
 
-    public void Stop(int voice)
-    {
-        if (!_voices.Remove(voice, out var v))
-            return;
-        if (v.IsStream)
-        {
-            RL.StopMusicStream(v.Music);
-            RL.UnloadMusicStream(v.Music);
-            _streams.Remove(v);
-        }
-        else if (v.Slot!.Owner == voice)
-        {
-            RL.StopSound(v.Slot.Sound);
-        }
-    }
+    public void BeginFrame(double gameTime) { }
 
-    public bool IsPlaying(int voice)
-    {
-        if (!_voices.TryGetValue(voice, out var v))
-            return false;
-        if (v.IsStream || Sounding(voice, v))
-            return true;
-        _voices.Remove(voice);
-        return false;
-    }
+    public int Play(AudioClip clip, float volume, bool loop) => _mixer.Play(clip, volume, loop);
 
-    public void SetVolume(int voice, float volume)
-    {
-        if (!_voices.TryGetValue(voice, out var v))
-            return;
-        if (v.IsStream)
-            RL.SetMusicVolume(v.Music, volume);
-        else if (v.Slot!.Owner == voice)
-            RL.SetSoundVolume(v.Slot.Sound, volume);
-    }
+    public void Stop(int voice) => _mixer.Stop(voice);
 
-    public void SetListenerVolume(float volume) => RL.SetMasterVolume(Math.Clamp(volume, 0f, 1f));
+    public bool IsPlaying(int voice) => _mixer.IsPlaying(voice);
 
-    public void SetPaused(bool paused)
-    {
-        if (!paused)
-        {
-            foreach (var id in _held)
-                if (_voices.TryGetValue(id, out var v))
-                    Hold(id, v, false);
-            _held.Clear();
-            return;
-        }
-        foreach (var (id, voice) in _voices)
-            if (voice.IsStream || Sounding(id, voice))
-            {
-                Hold(id, voice, true);
-                _held.Add(id);
-            }
-    }
+    public void SetVolume(int voice, float volume) => _mixer.SetVolume(voice, volume);
 
-    private static void Hold(int id, Voice voice, bool hold)
-    {
-        if (voice.IsStream)
-        {
-            if (hold)
-                RL.PauseMusicStream(voice.Music);
-            else
-                RL.ResumeMusicStream(voice.Music);
-        }
-        else if (voice.Slot!.Owner == id)
-        {
-            if (hold)
-                RL.PauseSound(voice.Slot.Sound);
-            else
-                RL.ResumeSound(voice.Slot.Sound);
-        }
-    }
+    public void SetListenerVolume(float volume) => _mixer.SetListenerVolume(volume);
 
-    private static bool Sounding(int id, Voice voice) => voice.Slot!.Owner == id && RL.IsSoundPlaying(voice.Slot.Sound);
+    public void SetPaused(bool paused) => _mixer.SetPaused(paused);
+
+    public void Cue(int voice, int cue) => _mixer.Cue(voice, cue);
 
     public void Dispose()
     {
-        foreach (var stream in _streams)
-        {
-            RL.StopMusicStream(stream.Music);
-            RL.UnloadMusicStream(stream.Music);
-        }
-        _streams.Clear();
-        _voices.Clear();
-        foreach (var clip in _clips.Values)
-            clip.Dispose();
-        _clips.Clear();
-        MixLimiter.Detach();
+        RL.StopAudioStream(_stream);
+        _live = null;
+        RL.UnloadAudioStream(_stream);
         RL.CloseAudioDevice();
-    }
-
-    private sealed class Voice
-    {
-        public Voice(SoundSlot slot) => Slot = slot;
-
-        public Voice(Music music)
-        {
-            Music = music;
-            IsStream = true;
-        }
-
-        public SoundSlot? Slot { get; }
-
-        public Music Music { get; }
-
-        public bool IsStream { get; }
     }
 }

@@ -34,11 +34,14 @@ internal sealed class MeshCache : IDisposable
         return gpu;
     }
 
-    /// <summary>Keeps a mesh's copy that is in the scene but out of view this frame.</summary>
-    public void Touch(Mesh mesh, long frame)
+    /// <summary>Keeps a mesh that is in the scene, in view or not, on the GPU with its coarse copy: a stage's meshes go
+    /// up as it is built, under the loading screen or the result card, so a mesh coming into view later never holds
+    /// up a frame of play.</summary>
+    public void Keep(Mesh mesh, long frame)
     {
-        if (_meshes.TryGetValue(mesh, out var gpu))
-            gpu.LastUsedFrame = frame;
+        Get(mesh, frame);
+        if (mesh.Coarse is { } coarse)
+            Get(coarse, frame);
     }
 
     public void Sweep(long frame)

@@ -33,8 +33,15 @@ internal sealed class MeshPass(LitShader shader, MeshCache meshes, TextureCache 
     /// <summary>Triangles sent in the last frame.</summary>
     public long Triangles { get; private set; }
 
+    /// <summary>Opaque meshes that would be drawn smaller than this many pixels across are left out; 0 draws every one.</summary>
+    public float SmallestPixels { get; set; }
+
+    /// <summary>Meshes left out in the last frame for being too small on screen.</summary>
+    public int TooSmall { get; private set; }
+
     public void DrawOpaque(RenderWorld world, CameraFrame camera, long frame)
     {
+        TooSmall = 0;
         _translucentCount = 0;
         Drawn = 0;
         DrawCalls = 0;
@@ -48,7 +55,7 @@ internal sealed class MeshPass(LitShader shader, MeshCache meshes, TextureCache 
             if (renderer.Mesh is not { } mesh || !renderer.SceneObject.IsLive || mesh.Indices.Length == 0)
                 continue;
             Place(renderer);
-            meshes.Touch(mesh, frame);
+            meshes.Keep(mesh, frame);
             var center = Vector3.Transform(mesh.BoundsCenter, renderer.PlacedModel);
             var radius = mesh.BoundsRadius * renderer.PlacedLargestScale;
             if (!camera.Sees(center, radius))
@@ -59,7 +66,13 @@ internal sealed class MeshPass(LitShader shader, MeshCache meshes, TextureCache 
                 AddTranslucent(renderer, camera.Depth(renderer.Transform.Position));
                 continue;
             }
-            var shown = MeshDetail.Pick(mesh, renderer.PlacedLargestScale, camera.GlDepth(center) - radius, camera.PixelsPerUnit);
+            var nearest = camera.GlDepth(center) - radius;
+            if (SmallestPixels > 0f && MeshDetail.PixelsAcross(radius, nearest, camera.PixelsPerUnit) < SmallestPixels)
+            {
+                TooSmall++;
+                continue;
+            }
+            var shown = MeshDetail.Pick(mesh, renderer.PlacedLargestScale, nearest, camera.PixelsPerUnit);
             _batches.Add(meshes.Get(shown, frame), Texture(material, frame), renderer);
         }
         if (_batches.Count == 0)
@@ -158,15 +171,18 @@ internal sealed class MeshPass(LitShader shader, MeshCache meshes, TextureCache 
     {
         if (_translucentCount == _translucent.Length)
             Array.Resize(ref _translucent, _translucent.Length * 2);
-        // far to near, by insertion: there are few of them
+        // far to near, by insertion: there are few of them; those drawn last come after all the rest
         var i = _translucentCount++;
-        while (i > 0 && _translucent[i - 1].Depth < depth)
+        while (i > 0 && DrawnBefore(renderer, depth, _translucent[i - 1]))
         {
             _translucent[i] = _translucent[i - 1];
             i--;
         }
         _translucent[i] = (renderer, depth);
     }
+
+    private static bool DrawnBefore(MeshRenderer renderer, float depth, (MeshRenderer Renderer, float Depth) other) =>
+        renderer.DrawnLast == other.Renderer.DrawnLast ? other.Depth < depth : other.Renderer.DrawnLast;
 
     public void Dispose() => _instances.Dispose();
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Slurp.Engine.Core;
 using Slurp.Engine.Physics;
@@ -21,10 +22,22 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
     private readonly ShadowPass _shadows;
     private readonly ParticlePass _particles;
     private readonly UIPainter _ui;
+    private readonly Logger _log;
+    private readonly bool _windowMultisampled;
+    private readonly ScaledView _scaled = new();
+    private QualityGovernor _quality;
+    private bool _multisample;
+    private long _lastFrameStart;
 
-    public SceneRenderer(RaylibScreenCapture capture, FontLibrary fonts, Logger log)
+    /// <param name="windowMultisampled">Whether the window was made with samples of its own, which the quality can
+    /// switch off and on; a window without them draws plain edges whatever the quality.</param>
+    public SceneRenderer(RaylibScreenCapture capture, FontLibrary fonts, Logger log, QualityMode quality = QualityMode.Adaptive, bool windowMultisampled = true)
     {
         _capture = capture;
+        _log = log;
+        _windowMultisampled = windowMultisampled;
+        _multisample = windowMultisampled;
+        _quality = new QualityGovernor(quality, GlLibrary.RendererName, log, windowMultisampled);
         _lit = new LitShader(log);
         _textures = new TextureCache(log);
         _sky = new SkyPass(log);
@@ -32,9 +45,24 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         _shadows = new ShadowPass(_generated);
         _particles = new ParticlePass(_generated);
         _ui = new UIPainter(_textures, _generated, fonts);
+        Apply(_quality.Current);
     }
 
     public MeshCache Meshes => _meshes;
+
+    /// <summary>What the frames draw of what costs most, and why.</summary>
+    public QualityGovernor Quality => _quality;
+
+    /// <summary>Meshes left out in the last frame for being too small on screen.</summary>
+    public int MeshesTooSmall => _meshPass.TooSmall;
+
+    /// <summary>Starts choosing the quality afresh, in another mode (the benchmark's side-by-side views).</summary>
+    public void SetQualityMode(QualityMode mode)
+    {
+        _quality = new QualityGovernor(mode, GlLibrary.RendererName, _log, _windowMultisampled);
+        _lastFrameStart = 0;
+        Apply(_quality.Current);
+    }
 
     /// <summary>Meshes drawn in the last frame, after culling.</summary>
     public int MeshesDrawn => _meshPass.Drawn;
@@ -50,17 +78,42 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         var world = engine.Rendering;
         var frame = engine.Clock.FrameCount;
         var camera = world.MainCamera;
+        // the time from one frame's start to the next is what the machine affords, whatever paced it
+        var now = Stopwatch.GetTimestamp();
+        if (_lastFrameStart != 0)
+            _quality.Observe((now - _lastFrameStart) / (double)Stopwatch.Frequency);
+        _lastFrameStart = now;
+        Apply(_quality.Current);
         RL.BeginDrawing();
+        var (width, height) = (RL.GetScreenWidth(), RL.GetScreenHeight());
+        var scaled = _scaled.Begin(width, height, _quality.Current.ResolutionFor(Math.Min(width, height)));
         RL.ClearBackground(Colors.ToRaylib(world.Sky.Bottom));
-        _camera.Set(camera, RL.GetScreenWidth(), RL.GetScreenHeight());
+        _camera.Set(camera, scaled?.Width ?? width, scaled?.Height ?? height);
         _sky.Draw(_camera, world.Sky);
         if (camera is not null)
             Draw3D(world, engine.Physics, frame);
+        if (scaled is not null)
+        {
+            _scaled.End(width, height);
+            // the HUD and the world's labels are placed in the window's own pixels
+            _camera.Set(camera, width, height);
+        }
         _ui.Draw(engine, _camera, frame);
         _capture.WritePending();
         RL.EndDrawing();
         _meshes.Sweep(frame);
         _textures.Sweep(frame);
+    }
+
+    private void Apply(RenderQuality quality)
+    {
+        _meshPass.SmallestPixels = quality.SmallestPixels;
+        _shadows.Reach = quality.ShadowReach;
+        var multisample = quality.Multisample && _windowMultisampled;
+        if (multisample == _multisample)
+            return;
+        _multisample = multisample;
+        GlLibrary.SetMultisample(multisample);
     }
 
     private void Draw3D(RenderWorld world, PhysicsWorld physics, long frame)
@@ -84,6 +137,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        _scaled.Dispose();
         _meshPass.Dispose();
         _meshes.Dispose();
         _textures.Dispose();

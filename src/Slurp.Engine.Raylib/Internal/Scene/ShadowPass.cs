@@ -16,6 +16,12 @@ internal sealed class ShadowPass(GeneratedTextures textures)
     // a jelly sags below its own mesh's bounds while resting, so the floor is looked for from a little above its bottom
     private const float FloorSearch = 0.25f;
 
+    // a limited reach fades out over its last quarter, so a shadow never blinks out as the camera moves
+    private const float FadingShare = 0.25f;
+
+    /// <summary>How far from the camera, in world units, shadows are drawn; infinity for every one.</summary>
+    public float Reach { get; set; } = float.PositiveInfinity;
+
     public void Draw(RenderWorld world, PhysicsWorld physics, CameraFrame camera)
     {
         var list = world.MeshList;
@@ -39,6 +45,9 @@ internal sealed class ShadowPass(GeneratedTextures textures)
             // and the shadow plane, within its spread
             if (!CouldBeSeen(camera, center, radius, bottom, world.ShadowPlaneY))
                 continue;
+            var reachFade = ReachFade(Reach, camera.Depth(center));
+            if (reachFade <= 0f)
+                continue;
             var floor = FloorUnder(renderer, world, physics, new Vector3(center.X, bottom, center.Z));
             var height = bottom - floor;
             if (radius <= 0f || height < -radius)
@@ -57,7 +66,7 @@ internal sealed class ShadowPass(GeneratedTextures textures)
             }
             // a rising object's shadow spreads and pales
             var r = radius * (1f + MathF.Max(height, 0f) * 0.15f);
-            Rlgl.Color4ub(0, 0, 0, (byte)(strength * fade * 255f));
+            Rlgl.Color4ub(0, 0, 0, (byte)(strength * fade * reachFade * 255f));
             Corner(ground, -r, -r, 0, 0);
             Corner(ground, -r, r, 0, 1);
             Corner(ground, r, r, 1, 1);
@@ -65,6 +74,15 @@ internal sealed class ShadowPass(GeneratedTextures textures)
         }
         if (started)
             End();
+    }
+
+    /// <summary>How strongly a shadow at a depth is drawn within a reach: fully short of its last quarter, fading to
+    /// nothing at its end.</summary>
+    internal static float ReachFade(float reach, float depth)
+    {
+        if (float.IsPositiveInfinity(reach))
+            return 1f;
+        return Math.Clamp((reach - depth) / (reach * FadingShare), 0f, 1f);
     }
 
     internal static bool CouldBeSeen(CameraFrame camera, Vector3 center, float radius, float bottom, float shadowPlane)

@@ -33,6 +33,8 @@ public static class PersonRig
         // the pick never takes a list's last entry: an empty stand keeps every look in play
         selector.human.Add(null);
         var animator = UiClips.Animate(person, [.. PersonClips.All]);
+        // the clips swing limbs that only the picture shows
+        animator.PosesOnlyWhenDrawn = true;
         selector.humanAnima = animator;
         selector.humanAnimaName = [.. PersonClips.All.Select(c => c.Name), PersonClips.Idle.Name];
         return animator;

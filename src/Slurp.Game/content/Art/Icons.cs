@@ -9,6 +9,9 @@ public static class Icons
     private static readonly Color GoldDark = Color.FromHex("#e0a020");
     private static readonly Color Grey = Color.FromHex("#9aa0a6");
     private static readonly Color GreyDark = Color.FromHex("#6b7075");
+    private static readonly Color InkEdge = Color.FromHex("#555a7c");
+    // the slime's own purple, deepened to stand out on an amber card
+    private static readonly Color JellyDeep = Color.FromHex("#6a1fd0");
 
     private static readonly Lazy<Sprite> CoinOn = new(() => Coin("coin", Gold, GoldDark));
     private static readonly Lazy<Sprite> CoinOff = new(() => Coin("coin off", Grey, GreyDark));
@@ -23,10 +26,12 @@ public static class Icons
     private static readonly Lazy<Sprite> ArrowSprite = new(BuildArrow);
     private static readonly Lazy<Sprite> PointerSprite = new(() => new SpriteArt(96, 96).Fill(Sdf.Polygon((8, 88), (48, 10), (88, 88)), White).ToSprite("pointer"));
     private static readonly Lazy<Sprite> FingerSprite = new(BuildFinger);
-    private static readonly Lazy<Sprite> GrowthOn = new(() => Growth(White));
-    private static readonly Lazy<Sprite> GrowthOff = new(() => Growth(Grey));
-    private static readonly Lazy<Sprite> IncomeOn = new(() => Income(Gold, GoldDark));
+    // an affordable card's icons are dark on its amber, with a white shine; out of reach, grey on grey
+    private static readonly Lazy<Sprite> GrowthOn = new(() => Growth(JellyDeep, White));
+    private static readonly Lazy<Sprite> GrowthOff = new(() => Growth(Grey, null));
+    private static readonly Lazy<Sprite> IncomeOn = new(() => Income(Ink, InkEdge));
     private static readonly Lazy<Sprite> IncomeOff = new(() => Income(Grey, GreyDark));
+    private static readonly Lazy<Sprite> TimeOn = new(() => Clock("clock on", Ink, White));
     private static readonly Lazy<Sprite> TimeOff = new(() => Clock("clock off", Grey));
     private static readonly Lazy<Sprite> PlayAdSprite = new(BuildPlayAd);
 
@@ -45,9 +50,9 @@ public static class Icons
     /// <summary>The icon of an upgrade card, bright when affordable, grey when not.</summary>
     public static Sprite Upgrade(Slurp.Game.Core.Upgrade upgrade, bool on) => upgrade switch
     {
-        Slurp.Game.Core.Upgrade.Time => on ? ClockSprite.Value : TimeOff.Value,
+        Slurp.Game.Core.Upgrade.Time => on ? TimeOn.Value : TimeOff.Value,
         Slurp.Game.Core.Upgrade.Growth => on ? GrowthOn.Value : GrowthOff.Value,
-        _ => on ? IncomeOn.Value : IncomeOff.Value,
+        Slurp.Game.Core.Upgrade.Income => on ? IncomeOn.Value : IncomeOff.Value,
     };
 
     private static Sprite Coin(string name, Color face, Color rim) => new SpriteArt(128, 128)
@@ -57,12 +62,18 @@ public static class Icons
         .Fill(Sdf.RoundedBox(64, 68, 7, 22, 5), rim)
         .ToSprite(name);
 
-    private static Sprite Clock(string name, Color color) => new SpriteArt(128, 128)
-        .Fill(Sdf.RoundedBox(64, 118, 14, 8, 4), color)
-        .Fill(Sdf.Ring(64, 58, 48, 12), color)
-        .Fill(Sdf.Segment(64, 58, 64, 88, 10), color)
-        .Fill(Sdf.Segment(64, 58, 84, 48, 10), color)
-        .ToSprite(name);
+    /// <summary>A stopwatch; with a face colour, its dial is filled with it behind the hands.</summary>
+    private static Sprite Clock(string name, Color color, Color? face = null)
+    {
+        var art = new SpriteArt(128, 128).Fill(Sdf.RoundedBox(64, 118, 14, 8, 4), color);
+        if (face is { } dial)
+            art.Fill(Sdf.Circle(64, 58, 48), dial);
+        return art
+            .Fill(Sdf.Ring(64, 58, 48, 12), color)
+            .Fill(Sdf.Segment(64, 58, 64, 88, 10), color)
+            .Fill(Sdf.Segment(64, 58, 84, 48, 10), color)
+            .ToSprite(name);
+    }
 
     private static Sprite DrawSpeaker(bool on)
     {
@@ -113,11 +124,18 @@ public static class Icons
         .Fill(Sdf.Circle(52, 150, 6), Color.FromHex("#ffd0c0"))
         .ToSprite("finger");
 
-    private static Sprite Growth(Color color) => new SpriteArt(128, 128)
-        .Fill(Sdf.Circle(64, 50, 42), color)
-        .Fill(Sdf.Polygon((64, 124), (34, 86), (94, 86)), color)
-        .Erase(Sdf.Circle(50, 60, 9))
-        .ToSprite("growth");
+    /// <summary>A drop; its shine is cut out, or painted in a colour when one is given.</summary>
+    private static Sprite Growth(Color color, Color? shine)
+    {
+        var art = new SpriteArt(128, 128)
+            .Fill(Sdf.Circle(64, 50, 42), color)
+            .Fill(Sdf.Polygon((64, 124), (34, 86), (94, 86)), color);
+        if (shine is { } light)
+            art.Fill(Sdf.Circle(50, 60, 9), light);
+        else
+            art.Erase(Sdf.Circle(50, 60, 9));
+        return art.ToSprite("growth");
+    }
 
     private static Sprite Income(Color face, Color rim) => new SpriteArt(128, 128)
         .Fill(Sdf.RoundedBox(64, 30, 46, 14, 10), rim).Fill(Sdf.RoundedBox(64, 34, 42, 10, 8), face)

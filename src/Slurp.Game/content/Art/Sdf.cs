@@ -6,6 +6,17 @@ public static class Sdf
     public static Func<float, float, float> Circle(float cx, float cy, float r) =>
         (x, y) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r;
 
+    /// <summary>An ellipse by its half axes; the distance is exact on the edge and close enough near it.</summary>
+    public static Func<float, float, float> Ellipse(float cx, float cy, float rx, float ry) =>
+        (x, y) =>
+        {
+            float u = (x - cx) / rx, v = (y - cy) / ry;
+            var k = MathF.Sqrt(u * u + v * v);
+            // the distance in the unit circle's space, brought back by the gradient's length
+            var gradient = MathF.Sqrt(u * u / (rx * rx) + v * v / (ry * ry));
+            return gradient > 1e-6f ? k * (k - 1f) / gradient : -MathF.Min(rx, ry);
+        };
+
     public static Func<float, float, float> Ring(float cx, float cy, float r, float thickness) =>
         (x, y) => MathF.Abs(MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r) - thickness * 0.5f;
 

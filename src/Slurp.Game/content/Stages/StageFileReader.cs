@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Slurp.Game.Content.Models;
 using static Slurp.Game.Content.Stages.StageJson;
@@ -15,16 +16,20 @@ public static class StageFileReader
     private static readonly HashSet<string> KindProperties = ["name", "model", "color", "scale", "tag", "solid", "item"];
     private static readonly HashSet<string> ItemProperties = ["size", "minSize", "person", "landmark", "timePlus", "sound", "voice"];
 
-    public static StageFile Parse(string json)
+    public static StageFile Parse(string json) => Parse(Encoding.UTF8.GetBytes(json));
+
+    /// <summary>The stage in a file's bytes (UTF-8, a byte-order mark allowed).</summary>
+    /// <exception cref="StageFormatException">Whatever the bytes hold that is no stage, with where it is.</exception>
+    public static StageFile Parse(ReadOnlyMemory<byte> utf8)
     {
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            doc = JsonText.Parse(utf8, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         }
         catch (JsonException e)
         {
-            throw new StageFormatException($"line {e.LineNumber + 1}", "not valid JSON: " + e.Message);
+            throw new StageFormatException(e.LineNumber is { } line ? $"line {line + 1}" : "the file", "not valid JSON: " + e.Message);
         }
         using (doc)
         {

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Slurp.Game.Content.Stages;
 
 /// <summary>Loads "Stage/NAME" from Assets/Resources/Stage/NAME.json; a broken file is reported and counts as missing.</summary>
@@ -9,6 +7,13 @@ public sealed class StageLoader : IResourceLoader
 
     /// <summary>The largest stage is a few kilobytes; a file far beyond that is no stage.</summary>
     public const int MaxFileBytes = 4 << 20;
+
+    /// <summary>The stage in <paramref name="file"/>, read as the game reads its own.</summary>
+    /// <exception cref="StageFormatException">It is no stage file, or a broken one.</exception>
+    /// <exception cref="IOException">It cannot be read (also <see cref="UnauthorizedAccessException"/>, and
+    /// <see cref="InvalidDataException"/> for something other than an ordinary file, or one too large).</exception>
+    public static StageFile Read(string file) =>
+        StageFileReader.Parse(RegularFile.ReadAllBytes(file, MaxFileBytes));
 
     public SceneObject? Load(string path, GameEngine engine)
     {
@@ -23,8 +28,7 @@ public sealed class StageLoader : IResourceLoader
             return null;
         try
         {
-            var text = Encoding.UTF8.GetString(RegularFile.SkipByteOrderMark(RegularFile.ReadAllBytes(file, MaxFileBytes)).Span);
-            return StageBuilder.Build(StageFileReader.Parse(text), engine);
+            return StageBuilder.Build(Read(file), engine);
         }
         catch (StageFormatException e)
         {
@@ -32,7 +36,7 @@ public sealed class StageLoader : IResourceLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            engine.Log.Error($"Stage file {file} could not be read: {e.Message}");
+            engine.Log.Error($"Stage file {file} could not be read: {FileProblem.Describe(e)}");
         }
         return null;
     }

@@ -9,4 +9,8 @@ internal sealed record Chord(int Root, int[] Tones)
     public static readonly Chord F = new(41, [65, 69, 72]);
     public static readonly Chord G = new(43, [62, 67, 71]);
     public static readonly Chord Am = new(45, [64, 69, 72]);
+    public static readonly Chord E = new(40, [64, 68, 71]);
+
+    /// <summary>The chord moved by a number of semitones, bass and all.</summary>
+    public Chord Transposed(int semitones) => semitones == 0 ? this : new(Root + semitones, [.. Tones.Select(t => t + semitones)]);
 }

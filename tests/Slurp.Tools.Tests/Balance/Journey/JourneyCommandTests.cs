@@ -4,6 +4,7 @@ using Slurp.Tools.Balance.Journey;
 
 namespace Slurp.Tools.Tests.Balance.Journey;
 
+[Trait("Category", "Process")]
 public sealed class JourneyCommandTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "slurp-journey-out-" + Guid.NewGuid().ToString("N"));

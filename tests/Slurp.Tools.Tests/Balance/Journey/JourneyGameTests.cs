@@ -32,6 +32,7 @@ public sealed class JourneyGameTests : IDisposable
         Assert.Equal(takesReward, events.Contains("Rwd_Impression1"));
     }
 
+    [Trait("Category", "Process")]
     [Fact]
     public void A_journey_game_is_the_game_the_players_program_plays_headless_with_the_built_in_player_and_the_same_seed()
     {

@@ -49,6 +49,9 @@ public sealed class StallWatchTests
         {
             Assert.Equal(spells[2 * i], watch.Spells[i].Start, 0.02);
             Assert.Equal(spells[2 * i + 1], watch.Spells[i].End, 0.02);
+            // the place, to find it on the stage's map: where the slime was as the spell began
+            var began = Place(path, watch.Spells[i].Start).Place;
+            Assert.Equal((began.X, began.Z), (watch.Spells[i].X, watch.Spells[i].Z));
         }
     }
 

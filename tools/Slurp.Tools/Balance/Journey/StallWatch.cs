@@ -49,6 +49,6 @@ internal sealed class StallWatch
         if (_spells.Count > 0 && _spells[^1].End >= start)
             _spells[^1] = _spells[^1] with { End = now };
         else
-            _spells.Add(new StallSpell(start, now));
+            _spells.Add(new StallSpell(start, now, from.X, from.Y));
     }
 }
