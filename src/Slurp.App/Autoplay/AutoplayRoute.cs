@@ -22,6 +22,10 @@ internal sealed class AutoplayRoute
     private const float Cell = 1f;
     private const float EdgeKeep = 1f;
 
+    // a way through things the slime could swallow is taken only when it is this much shorter than the way round them:
+    // each one it touches is a bump that slows it
+    private const float ThroughFood = 5f;
+
     private readonly int _width;
     private readonly int _height;
     private readonly Vector2 _origin;
@@ -30,6 +34,7 @@ internal sealed class AutoplayRoute
     private readonly float[] _edge;
     private readonly List<(ItemController Item, int[] Cells)> _items = [];
     private bool[] _open = [];
+    private bool[] _soft = [];
 
     private AutoplayRoute(Vector2 min, Vector2 max)
     {
@@ -97,6 +102,7 @@ internal sealed class AutoplayRoute
     {
         var blocked = (bool[])_walls.Clone();
         var goalCells = new bool[blocked.Length];
+        var food = new bool[blocked.Length];
         foreach (var (item, cells) in _items)
         {
             if (item == goal)
@@ -105,9 +111,15 @@ internal sealed class AutoplayRoute
                     goalCells[c] = true;
                 continue;
             }
-            if (!item.isMarge && !item.IsDestroyed && item.SceneObject.ActiveInHierarchy && item.minSize > size)
-                foreach (var c in cells)
+            if (item.isMarge || item.IsDestroyed || !item.SceneObject.ActiveInHierarchy)
+                continue;
+            foreach (var c in cells)
+            {
+                if (item.minSize > size)
                     blocked[c] = true;
+                else
+                    food[c] = true;
+            }
         }
         var distance = new float[blocked.Length];
         DistanceField.Compute(blocked, _width, _height, distance);
@@ -115,6 +127,16 @@ internal sealed class AutoplayRoute
         _open = new bool[blocked.Length];
         for (var i = 0; i < _open.Length; i++)
             _open[i] = _floor[i] && _edge[i] * Cell >= EdgeKeep && distance[i] >= keep;
+        // near something solid it could swallow, the slime would bump into it: dearer going than open ground
+        var toFood = new float[blocked.Length];
+        DistanceField.Compute(food, _width, _height, toFood);
+        _soft = new bool[blocked.Length];
+        var costs = new float[blocked.Length];
+        for (var i = 0; i < costs.Length; i++)
+        {
+            _soft[i] = toFood[i] < keep;
+            costs[i] = _soft[i] ? ThroughFood : 1f;
+        }
         var toGoal = new float[blocked.Length];
         DistanceField.Compute(goalCells, _width, _height, toGoal);
         var reach = keep + StageItemBuilder.TouchMargin / Cell + 1f;
@@ -125,7 +147,7 @@ internal sealed class AutoplayRoute
         var start = here < 0 ? -1 : GridPath.NearestOpen(_open, _width, _height, Center, here, from, (int)MathF.Ceiling(keep) + 3);
         if (start < 0)
             return null;
-        var path = GridPath.Shortest(_open, _width, _height, start, target);
+        var path = GridPath.Shortest(_open, _width, _height, start, target, costs);
         if (path.Count == 0)
             return null;
         var points = path.Select(Center).ToList();
@@ -133,16 +155,20 @@ internal sealed class AutoplayRoute
         return points;
     }
 
-    /// <summary>Whether the straight way between two points stays on ground the last plan's slime could roll.</summary>
+    /// <summary>Whether the straight way between two points stays on ground the last plan's slime could roll, and
+    /// enters nothing solid to swallow on the way that the way it planned went round.</summary>
     public bool Clear(Vector2 a, Vector2 b)
     {
         if (_open.Length == 0)
             return false;
         var steps = (int)MathF.Ceiling(Vector2.Distance(a, b) / (Cell * 0.5f));
+        // through something to swallow only where the way itself goes through it, or sets off from inside it
+        var (from, to) = (IndexOf(a), IndexOf(b));
+        var through = (from >= 0 && _soft[from]) || (to >= 0 && _soft[to]);
         for (var s = 0; s <= steps; s++)
         {
             var i = IndexOf(Vector2.Lerp(a, b, steps == 0 ? 0f : s / (float)steps));
-            if (i < 0 || !_open[i])
+            if (i < 0 || !_open[i] || (_soft[i] && !through))
                 return false;
         }
         return true;

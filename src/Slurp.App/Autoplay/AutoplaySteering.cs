@@ -81,7 +81,9 @@ internal sealed partial class AutoplaySteering
             _velocity = Vector3.Lerp(_velocity, (position - _lastPosition) / dt, 0.3f);
         _lastPosition = position;
 
-        if (now >= _nextThought || !IsAlive(_target))
+        // a step back is taken whole before the next look round: a target picked during it would find the slime no
+        // nearer when its time to come nearer is up, and send it back again
+        if ((now >= _nextThought || !IsAlive(_target)) && now >= _backOffUntil)
             Think(game, now, position);
         FollowPath(now, Flat(position));
         KeepTrying(game, now, position);

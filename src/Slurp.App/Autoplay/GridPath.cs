@@ -6,8 +6,9 @@ namespace Slurp.App.Autoplay;
 internal static class GridPath
 {
     /// <summary>The cells from <paramref name="start"/> to the nearest cell where <paramref name="goal"/> holds, through
-    /// cells where <paramref name="open"/> holds; empty when there is none.</summary>
-    public static List<int> Shortest(ReadOnlySpan<bool> open, int width, int height, int start, ReadOnlySpan<bool> goal)
+    /// cells where <paramref name="open"/> holds, each step costing its length times the cost of the cell it enters
+    /// (1 without <paramref name="costs"/>); empty when there is none.</summary>
+    public static List<int> Shortest(ReadOnlySpan<bool> open, int width, int height, int start, ReadOnlySpan<bool> goal, ReadOnlySpan<float> costs = default)
     {
         var from = new int[open.Length];
         Array.Fill(from, -1);
@@ -38,7 +39,7 @@ internal static class GridPath
                     if ((dx | dy) == 0 || nx < 0 || ny < 0 || nx >= width || ny >= height)
                         continue;
                     var n = ny * width + nx;
-                    var through = c + (dx != 0 && dy != 0 ? 1.4142f : 1f);
+                    var through = c + (dx != 0 && dy != 0 ? 1.4142f : 1f) * (costs.IsEmpty ? 1f : costs[n]);
                     if (open[n] && through < cost[n])
                     {
                         cost[n] = through;
