@@ -34,7 +34,7 @@ internal static class ItemKinds
 
     /// <summary>The stone railing along a river, a moat or a bridge: water the slime cannot cross until it is big enough
     /// to swallow the railing too.</summary>
-    public static readonly ItemKind Railing = new("railing", "railing", 0.6f, 12f, true, "clank");
+    public static readonly ItemKind Railing = new("railing", "railing", 0.6f, 9f, true, "clank");
 
     /// <summary>The railing round the maze of towers: it falls with the towers, at their size.</summary>
     public static readonly ItemKind MazeRailing = Railing with { Name = "mazerailing", MinSize = TowerBlock.MinSize };

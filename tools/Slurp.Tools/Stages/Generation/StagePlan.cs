@@ -23,6 +23,6 @@ internal sealed record StagePlan(
     Func<StagePlan, TownLayout> Town,
     float RouteOpensAt,
     StagePalette Palette,
-    float Clearing = 6f,
+    float Clearing = 4.5f,
     float Parking = 1f,
     float Crowd = 1f);

@@ -9,6 +9,9 @@ internal static class Streets
     /// <summary>How far from the kerb a parked vehicle's middle stands.</summary>
     private const float ParkingLane = 1.9f;
 
+    /// <summary>A road wider than this is a boulevard kept clear of parked traffic.</summary>
+    private const float ClearRun = 20f;
+
     public static void Plan(Site site, TownLayout town, PlanNode streets)
     {
         foreach (var (block, _) in town.Blocks)
@@ -41,15 +44,25 @@ internal static class Streets
             site.Place(start, first[i % 4], at.X, at.Y, town.PavedAt(at) ? CityPlanner.Kerb : 0f, site.Range(0, 360), gap: 0.1f);
         }
         var area = town.StartPlaza.Inset(1f);
-        // a ring of first bites just outside the landing spot, whichever way the player sets off
-        var ring = Math.Max(6, site.Count(12));
+        // a ring of first bites just outside the landing spot, whichever way the player sets off, and a ring of people
+        // a stride further out: a few bites make a slime big enough for people, and people make it grow
+        var ring = Math.Max(8, site.Count(16));
         for (var i = 0; i < ring; i++)
         {
             var angle = (i + 0.5f) / ring * MathF.Tau;
-            var r = site.Plan.Clearing + site.Range(1.2f, 2.2f);
+            var r = site.Plan.Clearing + site.Range(1f, 2f);
             var at = new Vector2(MathF.Sin(angle) * r, MathF.Cos(angle) * r);
             if (area.Contains(at))
                 site.Place(start, site.Pick(first), at.X, at.Y, CityPlanner.Kerb, site.Range(0, 360));
+        }
+        var crowd = Math.Max(6, site.Count(12));
+        for (var i = 0; i < crowd; i++)
+        {
+            var angle = (i + 0.25f) / crowd * MathF.Tau;
+            var r = site.Plan.Clearing + site.Range(3f, 4.5f);
+            var at = new Vector2(MathF.Sin(angle) * r, MathF.Cos(angle) * r);
+            if (area.Contains(at))
+                site.Place(start, ItemKinds.Person, at.X, at.Y, CityPlanner.Kerb, site.Range(0, 360));
         }
         for (var i = 0; i < site.Count(10); i++)
             site.Scatter(start, site.Pick(first), area.Min, area.Max, CityPlanner.Kerb);
@@ -80,7 +93,8 @@ internal static class Streets
     }
 
     // cars, vans and now and then a bus, parked on the road along this pavement, nose along the street; where the
-    // pavement meets no road (a square, the water) nothing parks
+    // pavement meets no road (a square, the water) nothing parks, nor on a boulevard as wide as a big slime, which is
+    // its clear run to the landmark
     private static void Parked(Site site, TownLayout town, PlanNode streets, Vector2 min, Vector2 max, bool alongX, float roadward, float length)
     {
         var lane = alongX ? (roadward < 0 ? min.Y - ParkingLane : max.Y + ParkingLane) : (roadward < 0 ? min.X - ParkingLane : max.X + ParkingLane);
@@ -92,7 +106,7 @@ internal static class Streets
             var kind = roll < 0.12f ? ItemKinds.Bus : roll < 0.35f ? ItemKinds.Van : ItemKinds.Car;
             var t = (alongX ? min.X : min.Y) + site.Range(3.5f, length - 3.5f);
             var at = alongX ? new Vector2(t, lane) : new Vector2(lane, t);
-            if (Roads.OnRoad(town, at, 1f))
+            if (Roads.OnRoad(town, at, 1f) && !town.Roads.Any(r => r.Area.Contains(at) && MathF.Min(r.Area.Width, r.Area.Depth) > ClearRun))
                 site.Place(streets, kind, at.X, at.Y, 0f, yaw, gap: 0.6f);
         }
     }

@@ -15,28 +15,29 @@ internal static class GateTown
         var town = new TownLayout
         {
             // the gate runs the earth's whole width: there is no way round its ends
-            Ground = Area.Of(-51, -20, 51, 196),
+            Ground = Area.Of(-51, -20, 51, 160),
             Margin = 0f,
             StartPlaza = TownParts.StartPlaza,
-            LandmarkPlaza = Area.Of(-41, 163, 41, 186),
-            Landmark = new Vector2(0, 175),
+            LandmarkPlaza = Area.Of(-41, 127, 41, 154),
+            Landmark = new Vector2(0, 140),
         };
         District[,] districts =
         {
-            { District.Homes, District.Square, District.Shops, District.Homes },
-            { District.Park, District.Homes, District.Park, District.Square },
+            { District.Homes, District.Square, District.Homes },
+            { District.Park, District.Homes, District.Square },
         };
-        TownGrid.Lay(town, [-36f, 0f, 36f], [14f, 50f, 86f, 122f, 158f], TownParts.Road, (i, j) => districts[i, j]);
-        // three shops side by side in each column, a hair apart, and vans across the gaps between and beside them
+        TownGrid.Lay(town, [-36f, 0f, 36f], [14f, 50f, 86f, 122f], TownParts.Road, (i, j) => districts[i, j]);
+        // three shops side by side in each column, a hair apart, and vans across the gaps between and beside them:
+        // the gaps 24 wide, so a slime that can swallow vans fits through them with room to spare
         var shop = 6.4f * 3f;
         foreach (var side in new[] { -1f, 1f })
         {
-            var inner = side * 8.4f;
+            var inner = side * 12f;
             town.Gates.Add((ItemKinds.Shop, new Vector2(inner, TerraceZ), new Vector2(inner + side * shop, TerraceZ)));
             town.Gates.Add((ItemKinds.Van, new Vector2(inner + side * shop, TerraceZ), new Vector2(side * 50.9f, TerraceZ)));
         }
-        town.Gates.Add((ItemKinds.Van, new Vector2(-8.4f, TerraceZ), new Vector2(8.4f, TerraceZ)));
-        town.TimeTrail.AddRange([new Vector2(0, 40), new Vector2(0, 95), new Vector2(0, 140)]);
+        town.Gates.Add((ItemKinds.Van, new Vector2(-12f, TerraceZ), new Vector2(12f, TerraceZ)));
+        town.TimeTrail.AddRange([new Vector2(0, 30), new Vector2(0, 70), new Vector2(0, 110)]);
         TownParts.BesideTheStart(town, -41, 41, District.Square, District.Park);
         return town;
     }

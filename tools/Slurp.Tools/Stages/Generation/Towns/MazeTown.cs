@@ -9,7 +9,7 @@ namespace Slurp.Tools.Stages.Generation.Towns;
 internal static class MazeTown
 {
     private const int Columns = 5;
-    private const int Rows = 4;
+    private const int Rows = 3;
     private const float Pitch = 30f;
     private const float West = -75f;
     private const float South = 14f;
@@ -94,7 +94,7 @@ internal static class MazeTown
         // paving from the start plaza to the way in: a strip of bare ground between the two, a kerb either side, is a
         // dip a small slime cannot climb out of
         town.Paving.Add(Area.Of(-Pitch * 0.5f + HalfWall, TownParts.StartPlaza.Max.Y, Pitch * 0.5f - HalfWall, South - HalfWall));
-        town.TimeTrail.AddRange([new Vector2(0, 29), new Vector2(0, South + Pitch * 2)]);
+        town.TimeTrail.AddRange([new Vector2(0, 29), new Vector2(0, South + Pitch * 1.5f), new Vector2(0, South + Pitch * 2.5f), new Vector2(-Pitch, South + Pitch * 1.5f)]);
         return town;
     }
 
