@@ -8,6 +8,7 @@ namespace Slurp.Engine.Tests.Core;
 
 /// <summary>Copies used again: handed out inactive, set up afresh by activation, never handed out once destroyed, and
 /// with no garbage once every copy in play has been made.</summary>
+[Collection(MeasuredAlone.Name)]
 public sealed class CopyPoolTests
 {
     [Fact]

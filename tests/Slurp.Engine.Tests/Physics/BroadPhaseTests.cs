@@ -5,6 +5,7 @@ using Slurp.Engine.Tests.Support;
 
 namespace Slurp.Engine.Tests.Physics;
 
+[Collection(MeasuredAlone.Name)]
 public sealed class BroadPhaseTests
 {
     [Fact]

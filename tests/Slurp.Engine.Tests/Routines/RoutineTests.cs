@@ -5,6 +5,7 @@ using Slurp.Engine.Tests.Support;
 
 namespace Slurp.Engine.Tests.Routines;
 
+[Collection(MeasuredAlone.Name)]
 public sealed class RoutineTests
 {
     [Theory]

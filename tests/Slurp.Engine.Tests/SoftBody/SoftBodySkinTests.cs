@@ -1,10 +1,12 @@
 using System.Numerics;
 using Slurp.Engine.Rendering;
 using Slurp.Engine.SoftBody;
+using Slurp.Engine.Tests.Support;
 
 namespace Slurp.Engine.Tests.SoftBody;
 
 /// <summary>The smooth skin drawn over a jelly: it covers the particles, faces outward and follows every squash.</summary>
+[Collection(MeasuredAlone.Name)]
 public sealed class SoftBodySkinTests
 {
     private static (SlimeRig Rig, SoftBodySkin Skin) Skinned()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Slurp.Engine.Tests.Support;
 using Slurp.Game.Audio;
 using Slurp.Game.Core;
 using Slurp.Game.Tests.Support;
@@ -8,6 +9,7 @@ namespace Slurp.Game.Tests.play;
 
 /// <summary>A bite in play (the size gain and its pop-up, the splash, the sounds, the swallowed item's spin and its
 /// removal) makes no garbage once the first few bites have warmed what they use.</summary>
+[Collection(MeasuredAlone.Name)]
 public sealed class BiteGarbageTests
 {
     private const int Warm = 24;
