@@ -38,12 +38,8 @@ public static class UiNodes
     public static TextLabel Label(SceneObject obj, string text, float size, Color color, Color outlineColor, TextAnchor alignment = TextAnchor.MiddleCenter, float outline = 0)
     {
         var label = obj.AddComponent<TextLabel>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.OutlineWidth = outline;
-        label.OutlineColor = outlineColor;
+        (label.Text, label.FontSize, label.Color, label.Alignment) = (text, size, color, alignment);
+        (label.OutlineWidth, label.OutlineColor) = (outline, outlineColor);
         return label;
     }
 
