@@ -6,10 +6,15 @@ namespace Slurp.App.Tests.Support;
 public static class ShippedRemoteConfig
 {
     /// <param name="value">The new value as JSON: 2, or "soon" in quotes for one that is no number.</param>
-    public static string With(string folder, string key, string value)
+    public static string With(string folder, string key, string value) => With(folder, (key, value));
+
+    /// <summary>The shipped configuration with several values changed (each must change the file).</summary>
+    public static string With(string folder, params (string Key, string Value)[] values)
     {
         var shipped = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Assets", "remote-config.json"));
-        var changed = Regex.Replace(shipped, $@"""{Regex.Escape(key)}"": [^,\n}}]+", $@"""{key}"": {value}");
+        var changed = shipped;
+        foreach (var (key, value) in values)
+            changed = Regex.Replace(changed, $@"""{Regex.Escape(key)}"": [^,\n}}]+", $@"""{key}"": {value}");
         Assert.NotEqual(shipped, changed);
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, "remote-config.json");
