@@ -1,9 +1,15 @@
 namespace Slurp.Game.Content.Models;
 
-/// <summary>The festival's landmark: a big top, a striped tent 15 across with a flag on its peak.</summary>
-internal static class Fairground
+/// <summary>The festival: its landmark, a big top, a striped tent 15 across with a flag on its peak, and its rides, a
+/// carousel and a helter-skelter.</summary>
+internal static partial class Fairground
 {
-    public static IEnumerable<ModelRecipe> All => [new("bigtop", Color.FromHex("#e63946"), BigTop)];
+    public static IEnumerable<ModelRecipe> All =>
+    [
+        new("bigtop", Color.FromHex("#e63946"), BigTop),
+        new("carousel", Color.FromHex("#ffca3a"), Carousel),
+        new("helterskelter", Color.FromHex("#1982c4"), HelterSkelter),
+    ];
 
     private const int Sides = 12;
     private const float Radius = 7f;

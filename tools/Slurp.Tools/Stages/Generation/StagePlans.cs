@@ -33,8 +33,8 @@ internal static class StagePlans
             Colors("#b8e0d2", "#c0abad", "#6d597a", "#d6eadf", ["#ffe5ec", "#ffc2d1", "#fff0f3", "#e2ece9", "#fec5bb"], ["#d62828", "#f77f00", "#fcbf49", "#003049", "#ffafcc"], ["#ff8fab", "#fb6f92", "#ffe5ec", "#003049", "#fcbf49"], ["#f4acb7", "#95d5b2", "#ffafcc"], ["#d62828", "#003049"], "#d62828", "#6fb1c9", "#b8a1a4")),
         new("Stage9", Seed + 9, "downtown", 0.95f, "skytower", 2.6f, 16f, 1, DowntownTown.Lay, 0f,
             Colors("#5e60ce", "#a4a6c2", "#2b2d42", "#80ffdb", ["#e0aaff", "#c77dff", "#bde0fe", "#caf0f8", "#ffd6ff"], ["#ff006e", "#fb5607", "#ffbe0b", "#3a86ff", "#8338ec"], ["#ff006e", "#3a86ff", "#ffbe0b", "#8338ec", "#06d6a0"], ["#06d6a0", "#72efdd"], ["#ff006e", "#3a86ff"], "#8ecae6", "#4361ee", "#9fa2c2")),
-        new("Stage0", Seed + 10, "the festival, every tenth level", 0.7f, "bigtop", 2.6f, 19f, 0, FestivalTown.Lay, 0f,
-            Colors("#f1c0e8", "#e9d8c4", "#6d597a", "#ffd6a5", ["#ffadad", "#ffd6a5", "#fdffb6", "#caffbf", "#9bf6ff", "#a0c4ff"], ["#ff595e", "#ffca3a", "#8ac926", "#1982c4", "#6a4c93"], ["#ff595e", "#ffca3a", "#8ac926", "#1982c4", "#6a4c93", "#ff924c"], ["#52b788", "#ff8fab"], ["#ff595e", "#ffca3a", "#1982c4"], "#e63946", "#48cae4", "#d8c3a5"), Crowd: 0.7f),
+        new("Stage0", Seed + 10, "the festival, every tenth level", 0.6f, "bigtop", 2.6f, 19f, 6, FestivalTown.Lay, ItemKinds.Wheel.MinSize,
+            Colors("#f1c0e8", "#e9d8c4", "#6d597a", "#ffd6a5", ["#ffadad", "#ffd6a5", "#fdffb6", "#caffbf", "#9bf6ff", "#a0c4ff"], ["#ff595e", "#ffca3a", "#8ac926", "#1982c4", "#6a4c93"], ["#ff595e", "#ffca3a", "#8ac926", "#1982c4", "#6a4c93", "#ff924c"], ["#52b788", "#ff8fab"], ["#ff595e", "#ffca3a", "#1982c4"], "#e63946", "#48cae4", "#d8c3a5"), Crowd: 0.35f),
     ];
 
     private static StagePalette Colors(string ground, string pavement, string road, string lawn, string[] walls, string[] cars, string[] shirts, string[] leaves, string[] props, string landmark, string water, string stone) =>
