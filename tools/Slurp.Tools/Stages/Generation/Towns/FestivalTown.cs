@@ -3,11 +3,10 @@ using System.Numerics;
 namespace Slurp.Tools.Stages.Generation.Towns;
 
 /// <summary>Stage 0, the festival, every tenth level: a fairground. A parade runs north from the start between two
-/// lines of people and two rows of stalls to the big top, the biggest landmark of all, alone on its plaza inside a
-/// ring of big wheels. The fair either side is
-/// open ground of rides, stalls and crowds. The ring falls only to a slime that can swallow a big wheel, and the
-/// big top wants a full gauge: the fair is eaten first. Its time items lie as a trail up the parade, the longest
-/// run of its ten levels.</summary>
+/// lines of people and two rows of stalls to the big top, the biggest landmark of all, alone on its plaza inside a ring
+/// of big wheels. The fair either side is open ground of rides, stalls and crowds. The ring falls only to a slime that
+/// can swallow a big wheel, and the big top wants a full gauge: the fair is eaten first. Its time items lie as a trail
+/// up the parade, the longest run of its ten levels.</summary>
 internal static class FestivalTown
 {
     // half the parade's width: the crowds at its edges are in view from the start
