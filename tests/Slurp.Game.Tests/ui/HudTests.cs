@@ -200,7 +200,7 @@ public sealed class HudTests
     [Fact]
     public void F1_shows_and_hides_the_developer_panel()
     {
-        using var game = GameTestHost.Start();
+        using var game = GameTestHost.Start(version: "4.7.2");
         game.Step();
         var panel = game.Hud.timePlusButton!.Transform.Parent!.SceneObject;
         Assert.False(panel.ActiveSelf);
@@ -219,7 +219,7 @@ public sealed class HudTests
     [Fact]
     public void The_developer_panel_names_the_apps_version()
     {
-        using var game = GameTestHost.Start();
+        using var game = GameTestHost.Start(version: "4.7.2");
         game.Step();
         var panel = game.Hud.timePlusButton!.Transform.Parent!.SceneObject;
         game.Host.Input.SetKey(Slurp.Engine.Input.Key.F1, true);
@@ -227,6 +227,6 @@ public sealed class HudTests
         game.Step();
 
         var label = panel.GetComponentInChildren<Slurp.Game.UI.VersionTextDisplay>()!.displayText!;
-        Assert.Equal("ver." + game.Engine.App.Version, label.Text);
+        Assert.Equal("ver.4.7.2", label.Text);
     }
 }
