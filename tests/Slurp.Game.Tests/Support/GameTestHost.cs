@@ -32,11 +32,12 @@ public sealed class GameTestHost : IDisposable
             AudioDevice = Sounds,
         });
         var platform = GamePlatform.Of(Engine);
+        Analytics = new RecordingAnalytics(Calls);
         platform.RemoteConfig = Remote;
         platform.Analytics = Analytics;
         platform.GameAnalytics = Analytics;
         platform.Vibration = Analytics;
-        Ads = new FakeAdMediation(Engine.Clock);
+        Ads = new FakeAdMediation(Engine.Clock, Calls);
         platform.Ads = Ads;
         platform.Keys = FakeAdMediation.Keys;
         platform.Attribution = Attribution;
@@ -69,7 +70,11 @@ public sealed class GameTestHost : IDisposable
 
     public FakeRemoteConfig Remote { get; } = new();
 
-    public RecordingAnalytics Analytics { get; } = new();
+    public RecordingAnalytics Analytics { get; }
+
+    /// <summary>The game's calls to the outside services that a test follows the order of: "event NAME" for each
+    /// analytics event, "show UNIT" for each ad asked to show.</summary>
+    public List<string> Calls { get; } = new();
 
     public FakeAdMediation Ads { get; }
 
