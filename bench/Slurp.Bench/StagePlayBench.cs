@@ -3,6 +3,7 @@ using Slurp.App.Autoplay;
 using Slurp.Engine.Hosting;
 using Slurp.Game.Content;
 using Slurp.Game.Core;
+using Slurp.Game.Ghost;
 
 namespace Slurp.Bench;
 
@@ -51,6 +52,10 @@ public static class StagePlayBench
             var bare = Measure(level, frames, hud: false);
             figures.Add(new Figure($"{name}, HUD off: allocated, frames without an absorption", bare.QuietBytes, "B/frame", "0", bare.QuietBytes == 0));
             figures.Add(new Figure($"{name}, HUD off: allocated, all frames", bare.AllBytes, "B/frame", "0", bare.AllBytes == 0));
+            // and raced against a ghost: the race taking the slime down, the ghost drawn, its marker and the best time
+            var raced = Measure(level, frames, ghost: true);
+            figures.Add(new Figure($"{name}, against a ghost: allocated, frames without an absorption", raced.QuietBytes, "B/frame", "0", raced.QuietBytes == 0));
+            figures.Add(new Figure($"{name}, against a ghost: allocated, all frames", raced.AllBytes, "B/frame", "0", raced.AllBytes == 0));
         }
         // each turn of stage 9 against the turn of stage 1 beside it; the median of the pairs, so one turn that the
         // machine slowed does not move the figure
@@ -61,17 +66,28 @@ public static class StagePlayBench
         return figures;
     }
 
+    // a ghost that circles the landing spot for the longest race kept, in view and out of it by turns
+    private static void KeepCirclingGhost(string folder, string stage)
+    {
+        var frames = Enumerable.Range(0, GhostRun.MaxFrames).Select(k => new GhostFrame(
+            new System.Numerics.Vector3(14f * MathF.Sin(k / 60f), 1f, 14f * MathF.Cos(k / 60f)), 1f + k / 3000f, 1f)).ToArray();
+        if (!GhostFile.Write(folder, new GhostRun(stage, 1, GhostRun.MaxSeconds, frames), new Slurp.Engine.Core.Logger(() => 0)))
+            throw new InvalidOperationException("the ghost could not be written");
+    }
+
     private sealed record Result(int Items, double[] Times, double[] PlayerTimes, double QuietBytes, double AllBytes, int Absorbed, float Size)
     {
         public double Median => Timing.Median(Times);
     }
 
-    private static Result Measure(int level, int frames, bool hud = true)
+    private static Result Measure(int level, int frames, bool hud = true, bool ghost = false)
     {
         var folder = Path.Combine(Path.GetTempPath(), "slurp-bench-play-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "store.json"),
             $$$"""{"format":"slurp-store","version":1,"ints":{"stageLevel":{{{level}}}},"floats":{}}""");
+        if (ghost)
+            KeepCirclingGhost(folder, "Stage" + level);
         try
         {
             // the player's own thinking is the benchmark's, not the game's: its allocations are counted apart

@@ -36,7 +36,7 @@ public static class WindowPacingBench
         {
             var clock = Stopwatch.StartNew();
             var player = new AutoplayPlayer(AutoplaySkill.Best, seed: 1);
-            using var host = new RaylibHost(new WindowOptions(), new EngineOptions { PlayerDataFolder = folder }, _ => player);
+            using var host = new RaylibHost(new WindowOptions(), new EngineOptions { PlayerDataFolder = folder, LogSinks = [new Said(clock)] }, _ => player);
             var engine = host.Engine;
             Composition.Compose(engine, new AppSettings { DataFolder = folder });
             engine.Scenes.LoadNow(Slurp.Game.Content.GameContent.InGameScene);
@@ -93,5 +93,15 @@ public static class WindowPacingBench
         figures.Add(new Figure($"{name}: median", median, "ms/frame"));
         figures.Add(new Figure($"{name}: longest", longest, "ms/frame"));
         figures.Add(new Figure($"{name}: longest / median", longest / median, "×", $"< {Goal}", longest / median < Goal));
+    }
+
+    // the log's quality steps and the sounds' readiness, with the wall time they came at
+    private sealed class Said(Stopwatch clock) : ILogSink
+    {
+        public void Write(in LogEntry entry)
+        {
+            if (entry.Message.StartsWith("Quality:", StringComparison.Ordinal) || entry.Message.StartsWith("Sounds:", StringComparison.Ordinal))
+                Console.Error.WriteLine($"    {clock.Elapsed.TotalSeconds:0.00} s, frame {entry.Frame}: {entry.Message}");
+        }
     }
 }

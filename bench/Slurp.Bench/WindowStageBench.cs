@@ -9,7 +9,8 @@ using Slurp.Game.Play;
 namespace Slurp.Bench;
 
 /// <summary>The game's own stages 1 and 9 in a 540×960 window: the opening shot over the landmark and the follow
-/// camera's view of a big slime, each held still while it is measured; the two stages take turns in one run.</summary>
+/// camera's view of a big slime, each held still while it is measured; the two stages take turns in one run. Then stage
+/// 9's big slime with a ghost beside it, drawn and not in turns.</summary>
 public static class WindowStageBench
 {
     private const double FrameTime = 1.0 / 60.0;
@@ -69,7 +70,7 @@ public static class WindowStageBench
             for (var i = 0; i < 600; i++)
                 Step(host);
             var big = Views($"big slime (size {BigSize:0})", host, game, frames, rounds, settle: 240);
-            return [.. Figures(opening), .. Figures(big)];
+            return [.. Figures(opening), .. Figures(big), .. WindowGhostBench.Figures(host, game, frames, rounds)];
         }
         finally
         {

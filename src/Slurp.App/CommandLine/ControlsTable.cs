@@ -28,7 +28,7 @@ internal static class ControlsTable
             "Backs out: resumes from the pause card, closes an ad once it can be closed, closes a message.",
             Key.GamepadEast),
         new("Escape; gamepad: Start (GamepadStart)",
-            "Pauses, with the pause card (Resume, volume, sound, fullscreen, Quit); pressed again, resumes.",
+            "Pauses, with the pause card (Resume, volume, sound, fullscreen, ghost, Quit); pressed again, resumes.",
             Key.Escape, Key.GamepadStart),
         new("(the window losing focus, or minimised)",
             "Pauses as Escape does; the card stays up when the window comes back."),

@@ -6,12 +6,13 @@ using Slurp.Engine.Core;
 using Slurp.Engine.SoftBody;
 using Slurp.Engine.UI;
 using Slurp.Game.Core;
+using Slurp.Game.Ghost;
 
 namespace Slurp.App;
 
-/// <summary>The fingerprint of where a run ended: every object's place, state and texts (bar copies resting in a pool),
-/// the slime's jelly body, the sky, every saved value as the store holds it and as the game holds it, the game's state,
-/// and the random generator.</summary>
+/// <summary>The fingerprint of where a run ended: every object's place, state and texts (bar copies resting in a pool and
+/// what the ghost shows), the slime's jelly body, the sky, every saved value as the store holds it and as the game holds
+/// it, the game's state, and the random generator.</summary>
 /// <remarks>Two runs with the same seed and the same input end with the same fingerprint, in one process or in two,
 /// so a run that depends on anything else (the wall clock, hash order, an unseeded generator) shows it. The summary
 /// line ends with it, and a replay is held up against its recording by it.</remarks>
@@ -40,8 +41,9 @@ internal static class RunFingerprint
 
     private static void Describe(StringBuilder text, SceneObject obj, int depth)
     {
-        // a copy resting in a pool is kept only to be used again, as a new copy would be made
-        if (obj.IsResting)
+        // a copy resting in a pool is kept only to be used again, as a new copy would be made; what the ghost shows is
+        // drawn only, and a run ends as it would with no ghost files at all
+        if (obj.IsResting || obj.GetComponent<GhostPart>() is not null)
             return;
         var t = obj.Transform;
         text.Append(' ', depth).Append(obj.Name).Append(obj.ActiveSelf ? " on " : " off ")

@@ -26,6 +26,10 @@ public sealed class MeshRenderer : Component
     /// plane), sized by its footprint.</summary>
     public bool CastsBlobShadow { get; set; }
 
+    /// <summary>A translucent mesh drawn after every other translucent one, whatever its depth, so it lies over them
+    /// where it is in front and never shows through them where it is behind.</summary>
+    public bool DrawnLast { get; set; }
+
     /// <summary>The centre and radius of a sphere around the drawn mesh, in world units.</summary>
     public (Vector3 Center, float Radius) WorldBounds
     {

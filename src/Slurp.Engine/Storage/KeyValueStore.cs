@@ -1,4 +1,3 @@
-using System.Globalization;
 using Slurp.Engine.Core;
 
 namespace Slurp.Engine.Storage;
@@ -107,10 +106,7 @@ public sealed class KeyValueStore
     // what is wrong is never overwritten: the file goes aside as it is, and what could be read of it is saved afresh
     private void KeepAside(string problem, string what)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{FilePath}.damaged-{stamp}";
-        for (var n = 1; _files.Exists(aside); n++)
-            aside = $"{FilePath}.damaged-{stamp}-{n}";
+        var aside = FileAside.NameFor(FilePath, _files);
         var kept = _values.Keys.Order(StringComparer.Ordinal).ToArray();
         var keeping = kept.Length == 0 ? "the defaults are used" : $"its {kept.Length} readable values are kept ({string.Join(", ", kept)}) and the rest start from their defaults";
         try

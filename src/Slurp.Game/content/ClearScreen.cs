@@ -25,6 +25,7 @@ public static class ClearScreen
         // from the reward's top down to Next's: what the card loses where there is no reward to offer, so Next takes its place
         controller.rewardRowHeight = 240;
         controller.getCoinText = ResultCard.Payout(c, Ui.Top, new Vector2(0, -240));
+        Ghost.GhostLook.CardLine(c);
 
         controller._rouletteImage = RouletteBar(c, out controller._rouletteTriangle);
         var ticks = panel.AddComponent<RouletteTicks>();

@@ -60,6 +60,7 @@ public static class Hud
         hud.timerIconAnima = UiClips.Animate(timerIcon, UiClips.TimerIconMove);
         hud.timerText = Text(Ui.Node("TimerText", timer.Transform, Ui.Center, new Vector2(40, 0), new Vector2(260, 110)), 76);
         BuildTimerAccent(timer, hud.timerText.textMesh, canvas);
+        Ghost.GhostLook.BestTag(timer.Transform);
 
         var coins = Ui.Node("CoinPill", bar, Ui.Top, new Vector2(250, -190), new Vector2(380, 124));
         Ui.Landscape(coins, Ui.Top, new Vector2(480, -36));

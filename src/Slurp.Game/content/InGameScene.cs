@@ -1,5 +1,6 @@
 using Slurp.Game.Content.Actors;
 using Slurp.Game.Core;
+using Slurp.Game.Ghost;
 using Slurp.Game.Play;
 using Slurp.Game.Services;
 
@@ -20,14 +21,17 @@ public static class InGameScene
         manager.skybox = [.. Palette.Skies];
 
         Hud.Build();
-        PlayHud.Build();
+        var playHud = PlayHud.Build();
         Overlays.BuildLoading();
         AudioRig.Build();
         new SceneObject("AdManager").AddComponent<AdManager>();
         ServiceObjects.Build();
         UfoRig.Build(MaterialCache.For(engine, Color.White));
 
-        var slime = SlimeRig.Build(engine).slime;
+        var rig = SlimeRig.Build(engine);
+        var slime = rig.slime;
+        // the race against the stage's best, drawn after the slime and marked on the play HUD
+        GhostLook.Build(rig, playHud.Transform);
 
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainTag };
         camera.Transform.Position = GameManager.SlimeSpawn + new Vector3(0f, 25f, -22f);

@@ -3,7 +3,7 @@ using Slurp.Game.UI;
 namespace Slurp.Game.Content;
 
 /// <summary>Builds the pause card: a dimmed screen that takes every press, and a card with Resume, the volume, the
-/// sound switch, fullscreen, the vibration switch (where something can vibrate) and Quit.</summary>
+/// sound switch, fullscreen, the vibration switch (where something can vibrate), the ghost switch and Quit.</summary>
 public static class PauseCard
 {
     /// <summary>Above the ads, so a pause during an ad covers it too.</summary>
@@ -42,6 +42,7 @@ public static class PauseCard
         menu.fullscreenButton = Button(c, FullscreenText, Palette.Accent, out var fullscreen);
         fullscreen.FontSize = 58;
         menu.vibrationButton = Button(c, "Vibration: on", Palette.Accent, out menu.vibrationText);
+        Ghost.GhostLook.Switch(Button(c, Ghost.GhostSwitch.OnText, Palette.Accent, out var ghost), ghost);
         menu.quitButton = Button(c, "Quit", Palette.Ink.WithAlpha(0.8f), out _);
         root.SetActive(false);
     }

@@ -38,6 +38,7 @@ public static class SlimeRig
         solver.Tuning = Jelly;
         controller.solver = solver;
         controller.drip = Sounds.Drip;
+        controller.gulp = Sounds.Gulp;
 
         var slime = BuildBody(root.Transform, engine);
         controller.slime = slime;

@@ -24,6 +24,8 @@ public static class Sounds
     private static readonly Lazy<AudioClip> DripClip = new(() => OneShot("drip", SplashSynth.DripLength, SplashSynth.Drip, 0.7f, 0.04f));
     // under the splashes (0.7): heard on every hop, it must never crowd a bite
     private static readonly Lazy<AudioClip> LandClip = new(() => OneShot("land", LandingSynth.Length, LandingSynth.Render, 0.32f, 0.03f));
+    // the landmark's gulp lands under the fanfare that starts at the swallow: about 3 dB quieter, low and short
+    private static readonly Lazy<AudioClip> GulpClip = new(() => OneShot("gulp", GulpSynth.Length, GulpSynth.Render, 0.27f, 0.05f));
     private static readonly Lazy<AudioClip> FanfareClip = new(() => OneShot("fanfare", Synth.Fanfare.Length, Synth.Fanfare.Render, 0.75f, 0.3f));
     private static readonly Lazy<AudioClip> MusicClip = new(() => new AudioClip("music", static () => new MusicStream(Tunes.All), Mastering.Rate));
     private static readonly Lazy<AudioClip> CountTickClip = new(() => Mastered("count-tick", [(1760f, 0.05f, 0.5f), (1760f, 0.07f, 0.2f)], 0.55f));
@@ -52,6 +54,9 @@ public static class Sounds
 
     /// <summary>The soft thud of the slime landing from a hop or a drop.</summary>
     public static AudioClip Land => LandClip.Value;
+
+    /// <summary>The slime gulping its landmark: a low swallow and a wet plop as the landmark settles inside.</summary>
+    public static AudioClip Gulp => GulpClip.Value;
 
     /// <summary>The brass call and chord of a cleared stage.</summary>
     public static AudioClip Fanfare => FanfareClip.Value;
@@ -109,7 +114,7 @@ public static class Sounds
 
     /// <summary>Every one-shot the game can play (the items' own among them); the music is streamed, apart.</summary>
     public static IReadOnlyList<AudioClip> All =>
-        [Click, Purchase, CoinTick, Drip, Land, Fanfare, CountTick, TimeUp, TimeBonus, RouletteTick, RouletteStop, UfoLeave, UfoArrive, Reward, Swallowable, .. Splashes, .. Voices, .. ItemSounds.All];
+        [Click, Purchase, CoinTick, Drip, Land, Gulp, Fanfare, CountTick, TimeUp, TimeBonus, RouletteTick, RouletteStop, UfoLeave, UfoArrive, Reward, Swallowable, .. Splashes, .. Voices, .. ItemSounds.All];
 
     /// <summary>Renders every sound now, on all cores; returns when all are done.</summary>
     public static void Prepare() => Parallel.ForEach(All.OrderByDescending(c => c.SampleCount), static clip => _ = clip.Samples);

@@ -34,6 +34,9 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
     public bool retryStage { get; private set; }
     public bool isLoading { get; private set; } = true;
 
+    /// <summary>The stage file the current stage was built from ("StageTutorial", "Stage3"); empty before the first.</summary>
+    public string stageName { get; private set; } = "";
+
     private UICanvasManager uiCanvas => SingletonComponent<UICanvasManager>.GetInstance;
 
     protected override void OnCreate()
@@ -86,14 +89,17 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         if (template is null)
         {
             Log.Warning("Resource not found ID:" + stageLevel.ToString(CultureInfo.InvariantCulture));
-            template = FallbackStage(path);
+            template = FallbackStage(ref path);
         }
         else
         {
             Log.Warning("Resource ID:" + template.Name);
         }
         if (template is not null)
+        {
             SceneObject.Instantiate(template, Transform);
+            stageName = path[(path.LastIndexOf('/') + 1)..];
+        }
         // the stage's colliders are all there now: the physics makes its room once, not while the slime plays
         Engine.Physics.Reserve();
 
@@ -107,11 +113,13 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
             Log.Warning($"No sky material at {i} of the sky list; the sky stays as it was");
     }
 
-    /// <summary>One of the stages 1 to 9 at random, among those that load (never the one that just failed); null when none does.</summary>
+    /// <summary>One of the stages 1 to 9 at random, among those that load (never the one that just failed), with its path
+    /// in <paramref name="path"/>; null when none does.</summary>
     /// <remarks>Only the stage drawn is built: one that fails to load is struck off and the draw made again among the
     /// rest, so when all load the draw is the one a single pick among them all would make.</remarks>
-    private static SceneObject? FallbackStage(string failed)
+    private static SceneObject? FallbackStage(ref string path)
     {
+        var failed = path;
         var candidates = new List<string>(9);
         for (var n = 1; n <= 9; n++)
         {
@@ -123,7 +131,10 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         {
             var i = RandomNumbers.Range(0, candidates.Count);
             if (Resources.Load(candidates[i]) is { } stage)
+            {
+                path = candidates[i];
                 return stage;
+            }
             candidates.RemoveAt(i);
         }
         Log.Error($"None of the stages {StagePathPrefix}1 to 9 loads; no stage is built");

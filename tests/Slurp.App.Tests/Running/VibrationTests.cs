@@ -35,10 +35,10 @@ public sealed class VibrationTests
 
         Assert.False(run.Hud.vibrationButton!.SceneObject.ActiveSelf);
         Assert.False(menu.vibrationButton!.SceneObject.ActiveSelf);
-        // Quit takes the row under fullscreen, and the card ends below it
+        // the rows close up: the ghost switch takes the row under fullscreen, Quit the one under it, and the card ends below
         var (fullscreen, quit) = (Rect(menu.fullscreenButton!.SceneObject), Rect(menu.quitButton!.SceneObject));
         var step = Rect(menu.soundButton!.SceneObject).Y - fullscreen.Y;
-        Assert.Equal(fullscreen.Y - step, quit.Y, 2);
+        Assert.Equal(fullscreen.Y - 2 * step, quit.Y, 2);
         // a margin under Quit as wide as the rows' gaps, give or take
         Assert.InRange(quit.Bottom - Rect(menu.cardFace!).Bottom, step * 0.2f, step * 0.5f);
     }

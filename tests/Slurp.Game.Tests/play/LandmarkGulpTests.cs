@@ -23,14 +23,19 @@ public sealed class LandmarkGulpTests
         var body = game.Slime().softBody!;
         var own = landmark.GetComponent<MeshRenderer>()!;
 
+        var sounds = game.Sounds.Clips.Count;
         landmark.Swallow();
         Assert.True(game.Game.isGameClear);
         var dt = (float)game.Engine.Clock.DeltaTime;
         var landed = 0;
+        var gulpHeardAt = new List<float>();
         for (var age = 0f; age < 1.4f; age += dt)
         {
             var scale = landmark.Transform.LocalScale.X;
+            var heard = game.Sounds.Clips.Count;
             game.Step();
+            if (game.Sounds.Since(heard).Contains("gulp"))
+                gulpHeardAt.Add(age + dt);
             // the body: gravity kept, and the shrink of 75 % a second every swallowed prop has
             Assert.True(landmark.thisRigid!.UseGravity);
             Assert.Equal(scale - scale * 0.75f * dt, landmark.Transform.LocalScale.X, 4);
@@ -48,6 +53,10 @@ public sealed class LandmarkGulpTests
             landed++;
         }
         Assert.True(landed > 30, $"the landmark was drawn in the slime on only {landed} frames");
+        // the gulp is heard once, as the landmark lands in the middle, not at the swallow (the fanfare's moment)
+        var at = Assert.Single(gulpHeardAt);
+        Assert.InRange(at, LandmarkGulp.PullTime, LandmarkGulp.PullTime + 2 * dt);
+        Assert.Single(game.Sounds.Since(sounds), c => c == "gulp");
     }
 
     private static ItemController FindLandmark(GameTestHost game)

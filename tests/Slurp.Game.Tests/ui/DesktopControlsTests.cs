@@ -47,7 +47,7 @@ public sealed class DesktopControlsTests
         game.Tap(Key.F1);
 
         game.Tap(Key.Escape);
-        Assert.Equal(["Resume", "VolumeSlider", "Sound: on", "Fullscreen (F11)", "Vibration: on", "Quit"], TabCycle(game));
+        Assert.Equal(["Resume", "VolumeSlider", "Sound: on", "Fullscreen (F11)", "Vibration: on", "Ghost: on", "Quit"], TabCycle(game));
         game.Tap(Key.Escape);
 
         Start(game, Controls.Keys, back: false);

@@ -178,15 +178,18 @@ internal sealed class MeshPass(LitShader shader, MeshCache meshes, TextureCache 
     {
         if (_translucentCount == _translucent.Length)
             Array.Resize(ref _translucent, _translucent.Length * 2);
-        // far to near, by insertion: there are few of them
+        // far to near, by insertion: there are few of them; those drawn last come after all the rest
         var i = _translucentCount++;
-        while (i > 0 && _translucent[i - 1].Depth < depth)
+        while (i > 0 && DrawnBefore(renderer, depth, _translucent[i - 1]))
         {
             _translucent[i] = _translucent[i - 1];
             i--;
         }
         _translucent[i] = (renderer, depth);
     }
+
+    private static bool DrawnBefore(MeshRenderer renderer, float depth, (MeshRenderer Renderer, float Depth) other) =>
+        renderer.DrawnLast == other.Renderer.DrawnLast ? other.Depth < depth : other.Renderer.DrawnLast;
 
     public void Dispose() => _instances.Dispose();
 }
