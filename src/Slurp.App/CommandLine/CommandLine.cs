@@ -58,7 +58,7 @@ internal static class CommandLine
             Description = "Advance every frame by exactly S seconds (default: measured; 1/60 headless).",
             CustomParser = OptionParsers.SecondsWithin(MinFrameTime, MaxFrameTime),
         };
-        var seed = new Option<ulong?>("--seed") { Description = "Seed of the game's random numbers (default 1).", CustomParser = ParseSeed };
+        var seed = PlayerOptions.Seed("Seed of the game's random numbers (default 1).");
         var dataDir = new Option<string?>("--data-dir") { Description = "The player's data folder: saves, logs and events.", CustomParser = OptionParsers.Value(FolderPath, "a folder path") };
         var shotDir = new Option<string?>("--screenshot-dir") { Description = "Folder for the pictures taken with --screenshot-at.", CustomParser = OptionParsers.Value(FolderPath, "a folder path") };
         var shotAt = new Option<double[]?>("--screenshot-at")
@@ -86,11 +86,7 @@ internal static class CommandLine
             CustomParser = OptionParsers.Each(ScriptedKey.Parse, "NAME@T (a key or button of the controls table, seconds of game time)"),
         };
         var autoplay = new Option<bool>("--autoplay") { Description = "The built-in player plays: it shops, steers, takes rewards and closes ads through the pointer, as a person would." };
-        var skill = new Option<double?>("--skill")
-        {
-            Description = "How well the built-in player plays, from 0 (a casual player, slow and loose) to 1 (keen; the default).",
-            CustomParser = OptionParsers.NumberWithin(0, 1),
-        };
+        var skill = PlayerOptions.Skill();
         var remoteConfig = new Option<string?>("--remote-config")
         {
             Description = "Fetch remote configuration from FILE or an http(s) URL (a JSON object of key → value), or 'none'.",

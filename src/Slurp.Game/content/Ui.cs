@@ -1,33 +1,21 @@
 namespace Slurp.Game.Content;
 
-/// <summary>Small helpers for building UI trees in code: a node with a rectangle, a label, a panel.</summary>
+/// <summary>The game's helpers for building UI trees in code: the engine's nodes, labels and panels
+/// (<see cref="UiNodes"/>) in the game's look, and what only the game has (icons, its buttons, the wide-window places).</summary>
 public static class Ui
 {
-    public static readonly Vector2 Center = new(0.5f, 0.5f);
-    public static readonly Vector2 Top = new(0.5f, 1f);
-    public static readonly Vector2 Bottom = new(0.5f, 0f);
-    public static readonly Vector2 TopLeft = new(0f, 1f);
-    public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 Center = UiNodes.Center;
+    public static readonly Vector2 Top = UiNodes.Top;
+    public static readonly Vector2 Bottom = UiNodes.Bottom;
+    public static readonly Vector2 TopLeft = UiNodes.TopLeft;
+    public static readonly Vector2 TopRight = UiNodes.TopRight;
 
     /// <summary>A UI object under a parent, anchored at one point, its pivot there too unless given.</summary>
-    public static SceneObject Node(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null, bool active = true)
-    {
-        var obj = new SceneObject(name, parent);
-        if (!active)
-            obj.SetActive(false);
-        obj.AddComponent<RectTransform>().Place(anchor, anchor, pivot ?? anchor, position, size);
-        return obj;
-    }
+    public static SceneObject Node(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null, bool active = true) =>
+        UiNodes.Node(name, parent, anchor, position, size, pivot, active);
 
     /// <summary>A UI object stretched over its parent, inset by a margin.</summary>
-    public static SceneObject Fill(string name, Transform parent, float margin = 0, bool active = true)
-    {
-        var obj = new SceneObject(name, parent);
-        if (!active)
-            obj.SetActive(false);
-        obj.AddComponent<RectTransform>().Stretch(margin, margin, margin, margin);
-        return obj;
-    }
+    public static SceneObject Fill(string name, Transform parent, float margin = 0, bool active = true) => UiNodes.Fill(name, parent, margin, active);
 
     /// <summary>Where an element goes in a window wider than tall; it keeps its placement as built in any other.</summary>
     public static void Landscape(SceneObject obj, Vector2 anchor, Vector2 position, Vector2? size = null, Vector2? pivot = null) =>
@@ -50,26 +38,11 @@ public static class Ui
         placement.landscapeSize = size ?? rect.SizeDelta;
     }
 
-    public static TextLabel Label(SceneObject obj, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, float outline = 0)
-    {
-        var label = obj.AddComponent<TextLabel>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.OutlineWidth = outline;
-        label.OutlineColor = Palette.Ink;
-        return label;
-    }
+    /// <summary>A text label, outlined (if at all) in the game's ink.</summary>
+    public static TextLabel Label(SceneObject obj, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, float outline = 0) =>
+        UiNodes.Label(obj, text, size, color, Palette.Ink, alignment, outline);
 
-    public static Image Panel(SceneObject obj, Color color, float cornerRadius = 0, bool takesPresses = true)
-    {
-        var image = obj.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = cornerRadius;
-        image.RaycastTarget = takesPresses;
-        return image;
-    }
+    public static Image Panel(SceneObject obj, Color color, float cornerRadius = 0, bool takesPresses = true) => UiNodes.Panel(obj, color, cornerRadius, takesPresses);
 
     /// <summary>An image showing a sprite, taking no presses unless asked.</summary>
     public static Image Icon(SceneObject obj, Sprite sprite, Color? tint = null, bool takesPresses = false)

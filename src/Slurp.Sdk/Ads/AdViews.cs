@@ -2,8 +2,8 @@ using System.Numerics;
 using Slurp.Engine.Core;
 using Slurp.Engine.Rendering;
 using Slurp.Engine.UI;
-using Slurp.Game.Content;
 using Slurp.Game.Platform;
+using Ui = Slurp.Engine.UI.UiNodes;
 
 namespace Slurp.Sdk.Ads;
 
@@ -18,6 +18,8 @@ internal static class AdViews
 
     private static readonly Color Backdrop = new(0.04f, 0.04f, 0.07f, 0.97f);
     private static readonly Color Muted = new(0.75f, 0.77f, 0.82f);
+    // the headline's outline: a dark ink that reads on every card colour
+    private static readonly Color Ink = Color.FromHex("#2b2d42");
 
     public static FullscreenAdView Fullscreen(string name, string headline, string body, Color cardColor, Action onClose, Action onClick)
     {
@@ -27,25 +29,25 @@ internal static class AdViews
         Ui.Panel(screen, Backdrop);
         var s = screen.Transform;
         Ui.Label(Ui.Node("Advertisement", s, Ui.TopLeft, new Vector2(50, -50), new Vector2(600, 90)),
-            "Advertisement", 52, Muted, TextAnchor.MiddleLeft);
+            "Advertisement", 52, Muted, Ink, TextAnchor.MiddleLeft);
 
         var card = Ui.Node("AdCard", s, Ui.Center, new Vector2(0, -20), new Vector2(900, 1200));
         Pressable(card, cardColor, 60).OnClick.AddListener(onClick);
         var c = card.Transform;
-        var title = Ui.Label(Ui.Node("Headline", c, Ui.Top, new Vector2(0, -230), new Vector2(820, 300)), headline, 120, Color.White, outline: 8);
+        var title = Ui.Label(Ui.Node("Headline", c, Ui.Top, new Vector2(0, -230), new Vector2(820, 300)), headline, 120, Color.White, Ink, outline: 8);
         title.Bold = true;
-        var text = Ui.Label(Ui.Node("Body", c, Ui.Center, new Vector2(0, -60), new Vector2(760, 300)), body, 52, Color.White);
+        var text = Ui.Label(Ui.Node("Body", c, Ui.Center, new Vector2(0, -60), new Vector2(760, 300)), body, 52, Color.White, Ink);
         text.WordWrap = true;
-        Ui.Label(Ui.Node("Note", c, Ui.Bottom, new Vector2(0, 90), new Vector2(820, 80)), "Local test ad: nothing is bought or tracked", 38, Color.White.WithAlpha(0.85f));
+        Ui.Label(Ui.Node("Note", c, Ui.Bottom, new Vector2(0, 90), new Vector2(820, 80)), "Local test ad: nothing is bought or tracked", 38, Color.White.WithAlpha(0.85f), Ink);
 
-        var countdown = Ui.Label(Ui.Node("Countdown", s, Ui.TopRight, new Vector2(-200, -50), new Vector2(460, 110)), "", 56, Color.White, TextAnchor.MiddleRight);
+        var countdown = Ui.Label(Ui.Node("Countdown", s, Ui.TopRight, new Vector2(-200, -50), new Vector2(460, 110)), "", 56, Color.White, Ink, TextAnchor.MiddleRight);
         var close = Ui.Node(LocalAdMediation.CloseButtonName, s, Ui.TopRight, new Vector2(-40, -40), new Vector2(140, 140));
         Pressable(close, Color.White.WithAlpha(0.92f), 70).OnClick.AddListener(onClose);
         // once it shows, keys and gamepads find the close button first, and the gamepad's B presses it
         var closeFocus = close.AddComponent<Focusable>();
         closeFocus.IsDefault = true;
         closeFocus.IsBack = true;
-        Ui.Label(Ui.Fill("Label", close.Transform), "×", 110, new Color(0.1f, 0.1f, 0.14f));
+        Ui.Label(Ui.Fill("Label", close.Transform), "×", 110, new Color(0.1f, 0.1f, 0.14f), Ink);
 
         var view = root.AddComponent<FullscreenAdView>();
         view.countdown = countdown;
@@ -66,7 +68,7 @@ internal static class AdViews
         Pressable(banner, Color.FromHex("#ffb347"), 18).OnClick.AddListener(onClick);
         // a click opens it; a key passing by through the screen's buttons must not
         banner.AddComponent<Focusable>().TakesFocus = false;
-        Ui.Label(Ui.Fill("Label", banner.Transform), "Banner ad  ·  local test ad", 50, new Color(0.12f, 0.1f, 0.1f));
+        Ui.Label(Ui.Fill("Label", banner.Transform), "Banner ad  ·  local test ad", 50, new Color(0.12f, 0.1f, 0.1f), Ink);
         var view = root.AddComponent<BannerView>();
         view.background = background;
         root.SetActive(false);

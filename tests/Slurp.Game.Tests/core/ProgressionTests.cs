@@ -30,11 +30,13 @@ public sealed class ProgressionTests
     [MemberData(nameof(UpgradeTableTests.EveryUpgrade), MemberType = typeof(UpgradeTableTests))]
     public void An_upgrade_is_bought_with_exactly_its_price_and_refused_one_coin_short(Upgrade upgrade)
     {
-        using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.Coin, 499));
+        using var game = GameTestHost.Start();
         var g = game.Game;
+        var price = g.Cost(upgrade);
+        g.SetCoin(price - 1);
 
         Assert.False(g.BuyUpgrade(upgrade));
-        Assert.Equal(499, g.coin);
+        Assert.Equal(price - 1, g.coin);
         Assert.All(Enum.GetValues<Upgrade>(), u => Assert.Equal(1, g.UpgradeLevel(u)));
 
         g.SetCoin(1);

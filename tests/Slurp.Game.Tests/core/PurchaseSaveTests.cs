@@ -17,9 +17,11 @@ public sealed class PurchaseSaveTests
     [MemberData(nameof(UpgradeTableTests.EveryUpgrade), MemberType = typeof(UpgradeTableTests))]
     public void A_program_killed_after_any_save_step_of_a_purchase_leaves_the_save_from_before_it_or_from_after_it(Upgrade upgrade)
     {
-        var levelKey = Upgrades.Of(upgrade).SavedKey;
+        var row = Upgrades.Of(upgrade);
+        var levelKey = row.SavedKey;
+        // the price of level 1 from the built-in table, which the child plays with
         var before = (PurchaseStopProcess.Coins, 1);
-        var after = (PurchaseStopProcess.Coins - 500, 2);
+        var after = (PurchaseStopProcess.Coins - TunableParameters.BuiltIn[row.CostParameter], 2);
         var seen = new HashSet<(int, int)>();
         var finished = false;
         for (var steps = 1; !finished; steps++)

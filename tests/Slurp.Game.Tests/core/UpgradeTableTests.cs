@@ -27,11 +27,8 @@ public sealed class UpgradeTableTests
     [MemberData(nameof(EveryUpgrade))]
     public void A_press_on_a_card_buys_its_own_upgrade_alone_and_saves_the_level_under_its_key(Upgrade upgrade)
     {
-        using var game = GameTestHost.Start(s =>
-        {
-            s.SetInt(SavedKeys.StageLevel, 1);
-            s.SetInt(SavedKeys.Coin, 500);
-        });
+        using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 1));
+        game.Game.SetCoin(game.Game.Cost(upgrade));
         game.UntilTitle();
         var title = game.Hud.TitleUI!.GetComponent<TitleUIController>()!;
 
