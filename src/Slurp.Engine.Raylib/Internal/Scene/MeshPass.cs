@@ -54,11 +54,8 @@ internal sealed class MeshPass(LitShader shader, MeshCache meshes, TextureCache 
             var renderer = list[i];
             if (renderer.Mesh is not { } mesh || !renderer.SceneObject.IsLive || mesh.Indices.Length == 0)
                 continue;
-            Place(renderer);
             meshes.Keep(mesh, frame);
-            var center = Vector3.Transform(mesh.BoundsCenter, renderer.PlacedModel);
-            var radius = mesh.BoundsRadius * renderer.PlacedLargestScale;
-            if (!camera.Sees(center, radius))
+            if (!InView(renderer, mesh, camera, out var center, out var radius))
                 continue;
             var material = renderer.Material ?? Plain;
             if (material.Jelly || material.Color.A < 0.999f)
@@ -137,6 +134,16 @@ internal sealed class MeshPass(LitShader shader, MeshCache meshes, TextureCache 
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         shader.End();
+    }
+
+    /// <summary>Places the renderer for this frame and tells whether its mesh, as large as it is drawn, reaches into the
+    /// view: the sphere round the mesh's bounds in GL world space, grown by the renderer's largest scale.</summary>
+    internal static bool InView(MeshRenderer renderer, Slurp.Engine.Rendering.Mesh mesh, CameraFrame camera, out Vector3 center, out float radius)
+    {
+        Place(renderer);
+        center = Vector3.Transform(mesh.BoundsCenter, renderer.PlacedModel);
+        radius = mesh.BoundsRadius * renderer.PlacedLargestScale;
+        return camera.Sees(center, radius);
     }
 
     private static void Place(MeshRenderer renderer)
