@@ -78,7 +78,7 @@ public sealed class StageFileTests : IDisposable
     public void With_only_one_stage_left_that_loads_the_fallback_always_takes_it()
     {
         // level 10 without its own file falls back to the nine
-        File.Delete(AssetCopy.StageFile(_assets, "Stage0"));
+        File.Delete(_assets.StageFile("Stage0"));
         for (var n = 1; n <= 9; n++)
             if (n != 6)
                 File.WriteAllText(_assets.StageFile("Stage" + n), "{ broken");

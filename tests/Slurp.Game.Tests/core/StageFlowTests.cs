@@ -46,24 +46,17 @@ public sealed class StageFlowTests
     [InlineData(20)]
     public void Without_its_file_a_tenth_level_takes_one_of_the_nine_at_random_and_says_which(int level)
     {
-        var assets = AssetCopy.Make();
-        try
-        {
-            File.Delete(AssetCopy.StageFile(assets, "Stage0"));
-            using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, level), dataPath: assets);
-            game.Step();
+        using var assets = new AssetCopy();
+        File.Delete(assets.StageFile("Stage0"));
+        using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, level), dataPath: assets.Folder);
+        game.Step();
 
-            Assert.Contains("Resource not found ID:" + level, game.Warnings);
-            Assert.Matches("^Stage[1-9]$", game.Stage!.Name);
-            Assert.Contains($"Level {level} plays {game.Stage.Name} in place of Stage/Stage0", game.Host.Log.Messages(LogLevel.Info));
-            Assert.Equal("Level " + level, game.Hud.stageText!.textMesh!.Text);
-            // only the stage drawn is built, not all nine to draw from
-            Assert.Equal(["Stage/" + game.Stage.Name], Enumerable.Range(1, 9).Select(n => $"Stage/Stage{n}").Where(game.Engine.Resources.IsLoaded));
-        }
-        finally
-        {
-            Directory.Delete(assets, recursive: true);
-        }
+        Assert.Contains("Resource not found ID:" + level, game.Warnings);
+        Assert.Matches("^Stage[1-9]$", game.Stage!.Name);
+        Assert.Contains($"Level {level} plays {game.Stage.Name} in place of Stage/Stage0", game.Host.Log.Messages(LogLevel.Info));
+        Assert.Equal("Level " + level, game.Hud.stageText!.textMesh!.Text);
+        // only the stage drawn is built, not all nine to draw from
+        Assert.Equal(["Stage/" + game.Stage.Name], Enumerable.Range(1, 9).Select(n => $"Stage/Stage{n}").Where(game.Engine.Resources.IsLoaded));
     }
 
     [Fact]
