@@ -88,6 +88,32 @@ public sealed class TextLayoutTests : IDisposable
         Assert.Equal(new Vector2(75, 33), _label.PreferredSize);
     }
 
+    // the HUD's timer and size change their text every few frames: laying them out again must make no garbage
+    [Theory]
+    [InlineData("27.4", "27.3", false, "27.3")]
+    [InlineData("Level 9\nSize 41", "Level 10\nSize 4", false, "Level 10\nSize 4")]
+    [InlineData("one two three four", "five six seven", true, "five six \nseven")]
+    [InlineData("a\r\nb", "c\r\nd", false, "c\nd")]
+    public void Text_that_changes_is_laid_out_again_without_allocating(string one, string other, bool wrap, string lines)
+    {
+        _label.WordWrap = wrap;
+        _label.Rect.SizeDelta = new Vector2(200, 100);
+        _label.Text = one;
+        Layout();
+        _label.Text = other;
+        Layout();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            _label.Text = i % 2 == 0 ? one : other;
+            Layout();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(lines, Layout().ToString());
+    }
+
     private TextLayout Layout() => _label.GetLayout(_ui.Host.Engine.UI.FontMetrics);
 
     public void Dispose() => _ui.Dispose();
