@@ -10,7 +10,9 @@ namespace Slurp.Engine.Rendering;
 /// ten seconds to a few minutes), so a machine at the edge changes its picture rarely. The
 /// step's distances and sizes ease over a second, so meshes and shadows fade rather than blink;
 /// multisampling and the scene's resolution are switches, which the waiting keeps rare. A software renderer starts without
-/// multisampling and never tries it: it costs it half its frame.
+/// multisampling and never tries it: it costs it half its frame. It pays by the pixel it shades, so when it steps down it
+/// goes straight to the next step with fewer pixels, past those that would save it too little to matter; a try that does
+/// not hold goes back to the step it was tried from.
 /// </remarks>
 public sealed class QualityGovernor
 {
@@ -30,6 +32,7 @@ public sealed class QualityGovernor
     private readonly Logger _log;
     private readonly int _top;
     private readonly bool _adaptive;
+    private readonly bool _software;
     private readonly double[] _frames = new double[512];
     private readonly double[] _sorted = new double[512];
     private int _count;
@@ -37,6 +40,7 @@ public sealed class QualityGovernor
     private double _sinceStep;
     private double _retryWait = FirstRetrySeconds;
     private bool _trying;
+    private int _triedFrom;
     private RenderQuality _shown;
 
     /// <param name="canMultisample">Whether the window has samples to draw with; without them the adaptive quality
@@ -46,6 +50,7 @@ public sealed class QualityGovernor
         _log = log;
         _adaptive = mode == QualityMode.Adaptive;
         var software = IsSoftware(rendererName);
+        _software = software;
         _top = mode == QualityMode.Adaptive && (software || !canMultisample) ? 1 : 0;
         Step = mode switch
         {
@@ -98,12 +103,14 @@ public sealed class QualityGovernor
         {
             // a try that did not hold waits twice as long before the next
             _retryWait = _trying ? Math.Min(_retryWait * 2, LongestRetrySeconds) : _retryWait;
+            var down = _trying ? _triedFrom : _software ? FewerPixels(Step) : Step + 1;
             _trying = false;
-            Move(Step + 1, median, "stepping down to");
+            Move(down, median, "stepping down to");
         }
         else if (median < Room && Step > _top && _sinceStep >= _retryWait)
         {
             _trying = true;
+            _triedFrom = Step;
             Move(Step - 1, median, "trying");
         }
         else if (_trying && _sinceStep >= 2 * WindowSeconds)
@@ -112,6 +119,16 @@ public sealed class QualityGovernor
             _trying = false;
             _retryWait = FirstRetrySeconds;
         }
+    }
+
+    // the next step down that draws the 3D view with fewer pixels, or the next one where none does
+    private int FewerPixels(int step)
+    {
+        var steps = RenderQuality.Steps;
+        for (var s = step + 1; s < steps.Count; s++)
+            if (steps[s].Resolution < steps[step].Resolution)
+                return s;
+        return step + 1;
     }
 
     private void Move(int step, double median, string what)

@@ -96,14 +96,40 @@ public sealed class QualityGovernorTests
         Assert.Equal(0, full.Step);
         Assert.Single(log);
 
-        var (governor, _) = Make(QualityMode.Adaptive, "llvmpipe");
-        Run(governor, 2.05, 0.05);
-        Run(governor, 2.05, 0.05);
+        var (governor, _) = Make(QualityMode.Adaptive, "AMD Radeon RX 6600");
+        for (var window = 0; window < 3; window++)
+            Run(governor, 2.05, 0.05);
         Assert.Equal(3, governor.Step);
         // just after the step, shadows still reach far; a second later, as far as the step says
         governor.Observe(0.05);
         Assert.True(governor.Current.ShadowReach > 2 * governor.Target.ShadowReach, $"reach {governor.Current.ShadowReach}");
         Run(governor, 1.0, 0.05);
         Assert.Equal(governor.Target, governor.Current);
+    }
+
+    [Fact]
+    public void A_software_renderer_steps_down_straight_to_fewer_pixels_and_a_try_that_fails_goes_back_where_it_was()
+    {
+        var (governor, log) = Make(QualityMode.Adaptive, "llvmpipe (LLVM 15.0.6, 256 bits)", canMultisample: false);
+        Assert.Equal(1, governor.Step);
+
+        // fewer small meshes and shadows save a rasteriser next to nothing: the first step down draws fewer pixels
+        UntilStepMoves(governor, 0.03);
+        Assert.Equal(4, governor.Step);
+        Assert.Contains("the scene at 70% of the window's pixels across", log[^1], StringComparison.Ordinal);
+        Assert.Equal(2.0, UntilStepMoves(governor, 0.03), 1);
+        Assert.Equal(5, governor.Step);
+
+        // room again: one step up at a time; a try that does not hold falls back to where it was tried from
+        Assert.Equal(10.0, UntilStepMoves(governor, 1 / 60.0), 1);
+        Assert.Equal(4, governor.Step);
+        Run(governor, 5, 1 / 60.0);
+        UntilStepMoves(governor, 1 / 60.0);
+        Assert.Equal(3, governor.Step);
+        Run(governor, 5, 1 / 60.0);
+        UntilStepMoves(governor, 1 / 60.0);
+        Assert.Equal(2, governor.Step);
+        UntilStepMoves(governor, 0.03);
+        Assert.Equal(3, governor.Step);
     }
 }
