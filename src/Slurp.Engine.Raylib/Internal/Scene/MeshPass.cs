@@ -56,11 +56,13 @@ internal sealed class MeshPass(LitShader shader, MeshCache meshes, TextureCache 
                 continue;
             Place(renderer);
             meshes.Keep(mesh, frame);
+            // and its picture, which goes up with the mesh rather than when it first comes into view
+            var material = renderer.Material ?? Plain;
+            var texture = Texture(material, frame);
             var center = Vector3.Transform(mesh.BoundsCenter, renderer.PlacedModel);
             var radius = mesh.BoundsRadius * renderer.PlacedLargestScale;
             if (!camera.Sees(center, radius))
                 continue;
-            var material = renderer.Material ?? Plain;
             if (material.Jelly || material.Color.A < 0.999f)
             {
                 AddTranslucent(renderer, camera.Depth(renderer.Transform.Position));
@@ -73,7 +75,7 @@ internal sealed class MeshPass(LitShader shader, MeshCache meshes, TextureCache 
                 continue;
             }
             var shown = MeshDetail.Pick(mesh, renderer.PlacedLargestScale, nearest, camera.PixelsPerUnit);
-            _batches.Add(meshes.Get(shown, frame), Texture(material, frame), renderer);
+            _batches.Add(meshes.Get(shown, frame), texture, renderer);
         }
         if (_batches.Count == 0)
             return;

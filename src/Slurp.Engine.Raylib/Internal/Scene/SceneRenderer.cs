@@ -25,7 +25,9 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
     private readonly Logger _log;
     private readonly bool _windowMultisampled;
     private readonly ScaledView _scaled = new();
+    private readonly ScenePreparation _preparation;
     private QualityGovernor _quality;
+    private QualityMode _mode;
     private bool _multisample;
     private long _lastFrameStart;
 
@@ -37,9 +39,11 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         _log = log;
         _windowMultisampled = windowMultisampled;
         _multisample = windowMultisampled;
+        _mode = quality;
         _quality = new QualityGovernor(quality, GlLibrary.RendererName, log, windowMultisampled);
         _lit = new LitShader(log);
         _textures = new TextureCache(log);
+        _preparation = new ScenePreparation(_textures, fonts);
         _sky = new SkyPass(log);
         _meshPass = new MeshPass(_lit, _meshes, _textures);
         _shadows = new ShadowPass(_generated);
@@ -59,6 +63,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
     /// <summary>Starts choosing the quality afresh, in another mode (the benchmark's side-by-side views).</summary>
     public void SetQualityMode(QualityMode mode)
     {
+        _mode = mode;
         _quality = new QualityGovernor(mode, GlLibrary.RendererName, _log, _windowMultisampled);
         _lastFrameStart = 0;
         Apply(_quality.Current);
@@ -84,8 +89,12 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
             _quality.Observe((now - _lastFrameStart) / (double)Stopwatch.Frequency);
         _lastFrameStart = now;
         Apply(_quality.Current);
+        _preparation.Keep(engine, frame);
         RL.BeginDrawing();
         var (width, height) = (RL.GetScreenWidth(), RL.GetScreenHeight());
+        // the textures a step down would draw into are made as the window takes its size, not at the step
+        if (_mode != QualityMode.Full)
+            _scaled.Prepare(width, height, RenderQuality.Steps);
         var scaled = _scaled.Begin(width, height, _quality.Current.ResolutionFor(Math.Min(width, height)));
         RL.ClearBackground(Colors.ToRaylib(world.Sky.Bottom));
         _camera.Set(camera, scaled?.Width ?? width, scaled?.Height ?? height);
