@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Slurp.Engine.Core;
+using Slurp.Engine.Hosting;
 using Slurp.Engine.Physics;
 using Slurp.Engine.Raylib.Internal.UI;
 using Slurp.Engine.Rendering;
@@ -80,6 +81,8 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
 
     public void Render(GameEngine engine)
     {
+        var probe = engine.Options.Probe;
+        probe?.Enter(RenderParts.Sky);
         var world = engine.Rendering;
         var frame = engine.Clock.FrameCount;
         var camera = world.MainCamera;
@@ -100,16 +103,27 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         _camera.Set(camera, scaled?.Width ?? width, scaled?.Height ?? height);
         _sky.Draw(_camera, world.Sky);
         if (camera is not null)
-            Draw3D(world, engine.Physics, frame);
+            Draw3D(world, engine.Physics, frame, probe);
         if (scaled is not null)
         {
+            probe?.Enter(RenderParts.Stretch);
             _scaled.End(width, height);
             // the HUD and the world's labels are placed in the window's own pixels
             _camera.Set(camera, width, height);
         }
+        probe?.Enter(RenderParts.Interface);
         _ui.Draw(engine, _camera, frame);
         _capture.WritePending();
+        if (probe is not null)
+        {
+            // measured apart, the rasteriser's work is waited for before the swap, which would wait for it anyway
+            probe.Enter(RenderParts.Rasterise);
+            Rlgl.DrawRenderBatchActive();
+            GlLibrary.Finish();
+        }
+        probe?.Enter(RenderParts.Present);
         RL.EndDrawing();
+        probe?.Enter(RenderParts.Sweep);
         _meshes.Sweep(frame);
         _textures.Sweep(frame);
     }
@@ -125,8 +139,9 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         GlLibrary.SetMultisample(multisample);
     }
 
-    private void Draw3D(RenderWorld world, PhysicsWorld physics, long frame)
+    private void Draw3D(RenderWorld world, PhysicsWorld physics, long frame, IFrameProbe? probe)
     {
+        probe?.Enter(RenderParts.Opaque);
         Rlgl.DrawRenderBatchActive();
         // raylib's own batch draws the shadows and particles, so it takes the same matrices
         var projection = Rlgl.GetMatrixProjection();
@@ -135,8 +150,11 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         Rlgl.SetMatrixModelView(GlSpace.ForRaylib(_camera.View));
         Rlgl.EnableDepthTest();
         _meshPass.DrawOpaque(world, _camera, frame);
+        probe?.Enter(RenderParts.Shadows);
         _shadows.Draw(world, physics, _camera);
+        probe?.Enter(RenderParts.Translucent);
         _meshPass.DrawTranslucent(world, _camera, frame);
+        probe?.Enter(RenderParts.Particles);
         _particles.Draw(world, _camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
