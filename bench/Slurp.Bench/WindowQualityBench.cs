@@ -135,7 +135,7 @@ public static class WindowQualityBench
     }
 
     // each frame's wall time, and the process's CPU over all of them a frame: the software rasteriser draws on threads of its own
-    private static (double[] Wall, double CpuPerFrame) Sample(RaylibHost host, int frames)
+    internal static (double[] Wall, double CpuPerFrame) Sample(RaylibHost host, int frames)
     {
         using var process = Process.GetCurrentProcess();
         var before = process.TotalProcessorTime;

@@ -118,9 +118,6 @@ public sealed class RaylibHost : IDisposable, IAppWindow
     /// <summary>Whether the player has asked to close the window.</summary>
     public bool CloseRequested => RL.WindowShouldClose();
 
-    /// <summary>Whether sound reaches a device, rather than only being timed.</summary>
-    public bool HasSound => _audio is not null;
-
     internal SceneRenderer Renderer => _renderer;
 
     /// <summary>Runs one frame: input, the engine's frame and the drawing, paced to the target frame rate.</summary>

@@ -100,6 +100,8 @@ internal static class CommandLine
         var quality = new Option<QualityMode?>("--quality")
         {
             Description = "How the window picks what it draws: auto (by what the machine affords, the default), full or low.",
+            // the words the option takes, not the names of the modes behind them
+            HelpName = "auto|full|low",
             CustomParser = r => OptionParsers.Accepted(r, t => ParseQuality(t) is not null, "auto, full or low") is { } t ? ParseQuality(t) : null,
         };
         var dev = new Option<DeveloperAction[]>("--dev")

@@ -37,8 +37,6 @@ public sealed class Animator : Component
     /// <summary>Adds (or replaces) a named state.</summary>
     public void AddState(string name, AnimationClip clip) => _states.Add(name, clip);
 
-    public bool HasState(string name) => _states.TryGet(name, out _);
-
     /// <summary>Plays a state from a normalised time (0 is its start); a state already playing restarts.</summary>
     public void Play(string state, int layer = 0, float normalizedTime = 0f)
     {

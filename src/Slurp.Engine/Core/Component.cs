@@ -71,17 +71,8 @@ public abstract class Component
     /// <summary>Starts a routine owned by this component; it runs to its first yield at once.</summary>
     public Routine StartRoutine(IEnumerator body) => Engine.Routines.Start(this, body);
 
-    /// <summary>Stops a routine this component started.</summary>
-    public void StopRoutine(Routine? routine) => routine?.Stop();
-
-    /// <summary>Stops every routine this component started.</summary>
-    public void StopAllRoutines() => Engine.Routines.StopAll(this);
-
     /// <summary>Calls the named operation of this component after a delay in game seconds.</summary>
     public void Invoke(string methodName, float delaySeconds) => Engine.Routines.Invoke(this, methodName, delaySeconds);
-
-    /// <summary>Cancels the pending delayed calls of this component.</summary>
-    public void CancelInvoke() => Engine.Routines.CancelInvokes(this);
 
     /// <summary>Called once, when the component first becomes part of an active object in the scene.</summary>
     protected virtual void OnCreate() { }

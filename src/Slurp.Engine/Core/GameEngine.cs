@@ -56,9 +56,6 @@ public sealed class GameEngine
     /// <summary>The engine that last ran on this thread.</summary>
     public static GameEngine Current => _current ?? throw new InvalidOperationException("No engine has run on this thread yet.");
 
-    /// <summary>Whether an engine has run on this thread.</summary>
-    public static bool HasCurrent => _current is not null;
-
     public EngineOptions Options { get; }
     public Clock Clock { get; }
     public Logger Log { get; }

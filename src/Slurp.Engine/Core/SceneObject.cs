@@ -90,9 +90,6 @@ public sealed class SceneObject
         root.KeepAcrossLoads = true;
     }
 
-    /// <summary>Whether the object's root survives scene loads.</summary>
-    public bool IsKeptAcrossSceneLoads => Transform.Root.SceneObject.KeepAcrossLoads;
-
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
     /// <summary>Attaches a new component; on a live object its creation and enabled callbacks run at once.</summary>
@@ -114,12 +111,6 @@ public sealed class SceneObject
             if (c is T t && !c.IsDestroyed)
                 return t;
         return null;
-    }
-
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        component = GetComponent<T>()!;
-        return component is not null;
     }
 
     /// <summary>Appends this object's components of type T to a list the caller owns.</summary>

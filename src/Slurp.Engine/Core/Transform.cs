@@ -34,9 +34,6 @@ public sealed class Transform
 
     public Transform GetChild(int index) => ChildList[index];
 
-    /// <summary>Index among the parent's children (draw order for UI).</summary>
-    public int SiblingIndex => Parent?.ChildList.IndexOf(this) ?? 0;
-
     public Transform Root
     {
         get

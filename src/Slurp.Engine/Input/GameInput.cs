@@ -23,7 +23,5 @@ public static class GameInput
     /// <summary>"Horizontal" or "Vertical", from -1 to 1.</summary>
     public static float GetAxis(string name) => Current.Axis(name);
 
-    public static bool GetKey(Key key) => Current.IsKeyHeld(key);
-
     public static bool GetKeyDown(Key key) => Current.WentDown(key);
 }

@@ -48,8 +48,6 @@ public sealed class InputSystem
 
     public bool WentDown(Key key) => _frame.IsKeyHeld(key) && !_keysBefore[(int)key];
 
-    public bool WentUp(Key key) => !_frame.IsKeyHeld(key) && _keysBefore[(int)key];
-
     /// <summary>The named axis: "Horizontal" or "Vertical", from -1 to 1.</summary>
     public float Axis(string name) => name switch
     {

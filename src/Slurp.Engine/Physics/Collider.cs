@@ -36,9 +36,6 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>The rigid body this collider belongs to, if any.</summary>
-    public Rigidbody? AttachedRigidbody => Body;
-
     /// <summary>The world bounds as of the last physics step (or of its enabling).</summary>
     public Aabb Bounds => ProxyIndex >= 0 ? Engine.Physics.BoundsOf(this) : default;
 

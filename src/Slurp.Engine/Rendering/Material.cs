@@ -24,4 +24,8 @@ public sealed class Material
 
     /// <summary>The jelly look: translucency and a bright highlight.</summary>
     public bool Jelly { get; set; }
+
+    /// <summary>A jelly drawn on its near side alone: nothing of its far side shows through it, and it covers its pixels
+    /// once instead of twice.</summary>
+    public bool NearSideOnly { get; set; }
 }

@@ -30,19 +30,6 @@ public sealed class MeshRenderer : Component
     /// where it is in front and never shows through them where it is behind.</summary>
     public bool DrawnLast { get; set; }
 
-    /// <summary>The centre and radius of a sphere around the drawn mesh, in world units.</summary>
-    public (Vector3 Center, float Radius) WorldBounds
-    {
-        get
-        {
-            if (Mesh is not { } mesh)
-                return (Transform.Position, 0f);
-            var scale = Transform.LossyScale;
-            var largest = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-            return (Transform.TransformPoint(mesh.BoundsCenter), mesh.BoundsRadius * largest);
-        }
-    }
-
     protected override void OnEnable() => Engine.Rendering.AddMesh(this);
 
     protected override void OnDisable() => Engine.Rendering.RemoveMesh(this);

@@ -58,9 +58,6 @@ public sealed class FrameTaskScheduler
             TaskScheduler.Default);
     }
 
-    /// <summary>Waits still pending, for tests and diagnostics.</summary>
-    public int PendingWaits => _waits.Count;
-
     internal void Resume()
     {
         Context.Drain(_logError);

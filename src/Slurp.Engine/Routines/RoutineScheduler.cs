@@ -32,13 +32,6 @@ public sealed class RoutineScheduler
         return routine;
     }
 
-    internal void StopAll(Component owner)
-    {
-        foreach (var r in _routines)
-            if (r.Owner == owner)
-                r.IsFinished = true;
-    }
-
     internal void StopAllOn(SceneObject obj)
     {
         foreach (var r in _routines)
@@ -59,16 +52,6 @@ public sealed class RoutineScheduler
         }
         _calls.Add(new DelayedCall(owner, method, _engine.Clock.Time + Clock.FromFloatSeconds(delaySeconds)));
     }
-
-    internal void CancelInvokes(Component owner)
-    {
-        foreach (var call in _calls)
-            if (call.Owner == owner)
-                call.Cancelled = true;
-    }
-
-    /// <summary>Pending delayed calls, for tests and diagnostics.</summary>
-    public int PendingCalls => _calls.Count(c => !c.Cancelled);
 
     internal void Resume()
     {

@@ -65,12 +65,6 @@ public sealed class KeyValueStore
     /// <inheritdoc cref="Correct(string, int)"/>
     public void Correct(string key, float value) => _values[key] = StoredValue.Of(value);
 
-    public void DeleteKey(string key)
-    {
-        if (_values.Remove(key))
-            Save();
-    }
-
     /// <summary>Starts changes that are saved together, in one replace, when the batch is committed.</summary>
     public StoreBatch BeginBatch() => new(this);
 

@@ -7,13 +7,7 @@ public sealed class ClickEvent : ICopiedPerInstance
 {
     private readonly List<Action> _listeners = new();
 
-    public int ListenerCount => _listeners.Count;
-
     public void AddListener(Action listener) => _listeners.Add(listener);
-
-    public void RemoveListener(Action listener) => _listeners.Remove(listener);
-
-    public void RemoveAllListeners() => _listeners.Clear();
 
     /// <summary>Calls every handler in the order they were added.</summary>
     public void Invoke()

@@ -82,9 +82,6 @@ public sealed class TextLabel : Graphic
         }
     }
 
-    /// <summary>What a player reads: the text without its tags.</summary>
-    public string PlainText => _richText ? UI.RichText.Strip(_text) : _text;
-
     /// <summary>The text laid out in the label's rectangle with the given font; kept until something it depends on changes.</summary>
     public TextLayout GetLayout(IFontMetrics metrics)
     {

@@ -29,8 +29,6 @@ public sealed class TextLayout
 
     public ReadOnlySpan<PlacedGlyph> Glyphs => _glyphs.AsSpan(0, _glyphCount);
 
-    public int LineCount => _lineCount;
-
     /// <summary>The widest line's width and the height of all lines together.</summary>
     public Vector2 Size { get; private set; }
 

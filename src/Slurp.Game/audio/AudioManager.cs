@@ -86,12 +86,16 @@ public sealed class AudioManager : SingletonComponent<AudioManager>
         copy.SceneObject.SetActive(true);
     }
 
-    /// <summary>Plays one of the voices of swallowed people, unless <see cref="VoicesAtOnce"/> are sounding already.</summary>
+    /// <summary>Plays one of the voices of swallowed people, unless <see cref="VoicesAtOnce"/> are sounding already; as
+    /// quiet as the splash of the bite it rides on.</summary>
     public void VoicePlay()
     {
+        var now = Time.Now;
         // the voice is drawn either way, so a voice left out changes nothing else the game draws
-        if (Draw(voiceClip, nameof(voiceClip)) is { Clip: var clip } && _voices.TryJoin(Time.Now, clip))
-            SePlay(clip);
+        if (Draw(voiceClip, nameof(voiceClip)) is { Clip: var clip } && _voices.TryJoin(now, clip))
+            // a bite's splash comes first: in a crowd the splashes give way as they pile, and the cries with them, so a
+            // square packed with people is not a square of shouting over a hush of water
+            SePlay(clip, 1 / MathF.Sqrt(Math.Max(1, _splashes.Sounding(now))));
     }
 
     /// <summary>Plays one of the water splashes, quieter the more are sounding, unless <see cref="SplashesAtOnce"/> are.</summary>

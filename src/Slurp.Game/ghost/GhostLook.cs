@@ -26,7 +26,8 @@ public static class GhostLook
         body.SetActive(false);
         var renderer = body.AddComponent<MeshRenderer>();
         renderer.Mesh = Meshes.Sphere;
-        renderer.Material = new Material("Ghost", BodyColor) { Jelly = true, Rim = 0.9f };
+        // a pale shell: its near side alone, so a ghost as big as the slime costs the frame half of what the slime does
+        renderer.Material = new Material("Ghost", BodyColor) { Jelly = true, NearSideOnly = true, Rim = 0.9f };
         // over the player's jelly where it is in front, hidden by it where behind: the slime is never seen through it
         renderer.DrawnLast = true;
         view.body = body.Transform;

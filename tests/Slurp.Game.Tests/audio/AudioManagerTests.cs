@@ -85,6 +85,27 @@ public sealed class AudioManagerTests
         Assert.All(expected.Zip(volumes), p => Assert.Equal(p.First, p.Second, 5));
     }
 
+    [Theory]
+    [InlineData(1, 1f)] // a lone bite: its cry at full share
+    [InlineData(2, 0.70710677f)] // in a run of bites the cry gives way as its splash does
+    [InlineData(4, 0.5f)]
+    public void A_cry_is_as_quiet_as_the_splash_of_the_bite_it_rides_on(int splashes, float share)
+    {
+        using var game = GameTestHost.Start();
+        game.Step();
+        var audio = Manager(game);
+        // every splash a clip of its own, so only the splashes' pile makes them quieter
+        audio.waterClip = [.. Enumerable.Range(0, 8).Select(i => Clip($"water-{i}", 0.1)), Water];
+        audio.voiceClip = [Voice, Voice];
+
+        for (var i = 0; i < splashes; i++)
+            audio.WaterSePlay();
+        audio.VoicePlay();
+
+        var cry = Copies(audio).Select(c => c.GetComponent<AudioSource>()!).Single(s => s.Clip == Voice);
+        Assert.Equal(audio.SeSource!.Volume * share, cry.Volume, 5);
+    }
+
     [Fact]
     public void Later_sounds_play_on_the_copies_whose_sounds_have_ended_so_a_bite_makes_no_new_object()
     {

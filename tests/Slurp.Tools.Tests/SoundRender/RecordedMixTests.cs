@@ -32,7 +32,8 @@ public sealed class RecordedMixTests(RecordedPlay play) : IClassFixture<Recorded
     {
         Assert.True(Meter.Samples >= RecordedPlay.Seconds * Meter.Rate - 1);
         Assert.True(Meter.AudibleShare < 0.01, $"the limiter held the mix down by over 1 dB for {Meter.AudibleShare * 100:0.00} % of the time");
-        Assert.True(Meter.PeakAfter <= 0.97f, $"peak {Meter.PeakAfter}");
+        // the limiter holds the mix at its ceiling, to within the rounding of one sample's gain
+        Assert.True(Meter.PeakAfter <= 0.97f + 1e-6f, $"peak {Meter.PeakAfter}");
         // the music and the effects were both heard, so this was a mix and not a silence
         Assert.NotNull(Meter.Group(SoundGroups.Music).Integrated());
         Assert.True(Meter.Started(SoundGroups.Splashes) > 50);

@@ -105,7 +105,7 @@ internal sealed class MeshPass(LitShader shader, MeshCache meshes, TextureCache 
             var material = renderer.Material ?? Plain;
             var gpu = meshes.Get(renderer.Mesh!, frame);
             var texture = Texture(material, frame);
-            if (material.Jelly)
+            if (material.Jelly && !material.NearSideOnly)
             {
                 // the far side first, through which the near side is seen
                 Rlgl.SetCullFace(0);
