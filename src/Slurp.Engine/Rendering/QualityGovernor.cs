@@ -25,6 +25,13 @@ public sealed class QualityGovernor
     /// <summary>A median frame shorter than this, in seconds, is room to try the step above (a paced 60 Hz frame is).</summary>
     public const double Room = 0.018;
 
+    /// <summary>Until its first step the governor judges sooner: after this many seconds and
+    /// <see cref="FirstLookFrames"/> frames, so a machine that cannot afford the start step leaves it within a second
+    /// of the first frame, not after a whole window of frames it cannot afford.</summary>
+    public const double FirstLookSeconds = 0.5;
+
+    public const int FirstLookFrames = 20;
+
     public const double FirstRetrySeconds = 10.0;
     public const double LongestRetrySeconds = 320.0;
     public const double EaseSeconds = 1.0;
@@ -40,6 +47,7 @@ public sealed class QualityGovernor
     private double _sinceStep;
     private double _retryWait = FirstRetrySeconds;
     private bool _trying;
+    private bool _moved;
     private int _triedFrom;
     private RenderQuality _shown;
 
@@ -96,22 +104,22 @@ public sealed class QualityGovernor
         _next = (_next + 1) % _frames.Length;
         _count = Math.Min(_count + 1, _frames.Length);
         _sinceStep += frameSeconds;
-        if (_sinceStep < WindowSeconds)
+        if (_moved ? _sinceStep < WindowSeconds : _sinceStep < FirstLookSeconds || _count < FirstLookFrames)
             return;
-        var median = Median();
+        var (median, seconds) = Median();
         if (median > Budget && Step < RenderQuality.Steps.Count - 1)
         {
             // a try that did not hold waits twice as long before the next
             _retryWait = _trying ? Math.Min(_retryWait * 2, LongestRetrySeconds) : _retryWait;
             var down = _trying ? _triedFrom : _software ? FewerPixels(Step) : Step + 1;
             _trying = false;
-            Move(down, median, "stepping down to");
+            Move(down, median, seconds, "stepping down to");
         }
         else if (median < Room && Step > _top && _sinceStep >= _retryWait)
         {
             _trying = true;
             _triedFrom = Step;
-            Move(Step - 1, median, "trying");
+            Move(Step - 1, median, seconds, "trying");
         }
         else if (_trying && _sinceStep >= 2 * WindowSeconds)
         {
@@ -131,13 +139,14 @@ public sealed class QualityGovernor
         return step + 1;
     }
 
-    private void Move(int step, double median, string what)
+    private void Move(int step, double median, double seconds, string what)
     {
         Step = step;
+        _moved = true;
         _sinceStep = 0;
         _count = 0;
         _next = 0;
-        _log.Info($"Quality: a frame takes {median * 1000:0.0} ms (median over {WindowSeconds:0} s); {what} {Target.Describe()}");
+        _log.Info($"Quality: a frame takes {median * 1000:0.0} ms (median over {seconds:0.#} s); {what} {Target.Describe()}");
         // switches, not sizes: nothing to ease
         _shown = _shown with { Multisample = Target.Multisample, Resolution = Target.Resolution };
     }
@@ -171,8 +180,8 @@ public sealed class QualityGovernor
         return float.IsPositiveInfinity(to) && next >= far ? float.PositiveInfinity : next;
     }
 
-    // the median of the frames of the last two seconds, the newest first
-    private double Median()
+    // the median of the frames of the last two seconds (or as many as there are), and the seconds they cover
+    private (double Median, double Seconds) Median()
     {
         var taken = 0;
         var seconds = 0.0;
@@ -183,6 +192,6 @@ public sealed class QualityGovernor
             seconds += frame;
         }
         Array.Sort(_sorted, 0, taken);
-        return _sorted[taken / 2];
+        return (_sorted[taken / 2], seconds);
     }
 }

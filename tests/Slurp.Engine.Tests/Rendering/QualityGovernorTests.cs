@@ -97,8 +97,8 @@ public sealed class QualityGovernorTests
         Assert.Single(log);
 
         var (governor, _) = Make(QualityMode.Adaptive, "AMD Radeon RX 6600");
-        for (var window = 0; window < 3; window++)
-            Run(governor, 2.05, 0.05);
+        for (var frame = 0; frame < 1000 && governor.Step < 3; frame++)
+            governor.Observe(0.05);
         Assert.Equal(3, governor.Step);
         // just after the step, shadows still reach far; a second later, as far as the step says
         governor.Observe(0.05);
@@ -113,9 +113,11 @@ public sealed class QualityGovernorTests
         var (governor, log) = Make(QualityMode.Adaptive, "llvmpipe (LLVM 15.0.6, 256 bits)", canMultisample: false);
         Assert.Equal(1, governor.Step);
 
-        // fewer small meshes and shadows save a rasteriser next to nothing: the first step down draws fewer pixels
-        UntilStepMoves(governor, 0.03);
+        // fewer small meshes and shadows save a rasteriser next to nothing: the first step down draws fewer pixels, and
+        // it comes after twenty frames, not a whole window
+        Assert.Equal(0.6, UntilStepMoves(governor, 0.03), 1);
         Assert.Equal(4, governor.Step);
+        Assert.Contains("(median over 0.6 s)", log[^1], StringComparison.Ordinal);
         Assert.Contains("the scene at 70% of the window's pixels across", log[^1], StringComparison.Ordinal);
         Assert.Equal(2.0, UntilStepMoves(governor, 0.03), 1);
         Assert.Equal(5, governor.Step);

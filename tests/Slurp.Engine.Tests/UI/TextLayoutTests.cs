@@ -1,9 +1,12 @@
 using System.Numerics;
+using Slurp.Engine.Tests.Support;
 using Slurp.Engine.UI;
 
 namespace Slurp.Engine.Tests.UI;
 
 /// <summary>Lines, alignment and wrapping, with a font whose every character is half the font size wide.</summary>
+/// <remarks>Measured alone: one of the tests counts the bytes a layout allocates.</remarks>
+[Collection(MeasuredAlone.Name)]
 public sealed class TextLayoutTests : IDisposable
 {
     private readonly UiScene _ui = new();
