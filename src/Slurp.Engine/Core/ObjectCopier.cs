@@ -22,14 +22,58 @@ public static class ObjectCopier
 
     public static SceneObject Instantiate(SceneObject template, Transform? parent, out Dictionary<object, object> map)
     {
+        var copy = new ObjectCopy(template, int.MaxValue, parent?.SceneObject.Engine ?? template.Engine);
+        while (!copy.Advance())
+        {
+        }
+        map = copy.Map;
+        return copy.Join(parent);
+    }
+
+    /// <summary>The copy of <paramref name="template"/>, detached, made a share of <paramref name="perStep"/> objects,
+    /// components or wired components a step; each <c>false</c> it yields ends a step, the last yields <c>true</c>.</summary>
+    /// <remarks>The objects are made first, in the order the tree lists them (so they are numbered as a copy in one go
+    /// numbers them), and only then are fields wired, so a field can point anywhere in the copied tree.</remarks>
+    internal static IEnumerator<bool> Copy(SceneObject template, GameEngine engine, int perStep, Dictionary<object, object> map, Action<SceneObject> made)
+    {
         if (template.IsDestroyed)
             throw new InvalidOperationException($"Cannot copy {template.Name}: it has been destroyed.");
-        var engine = parent?.SceneObject.Engine ?? template.Engine;
-        map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CopyTree(template, null, engine, map);
+        var budget = perStep;
+        var pending = new Stack<(SceneObject Source, Transform? Parent)>();
+        pending.Push((template, null));
+        while (pending.Count > 0)
+        {
+            var (source, parent) = pending.Pop();
+            var copy = CopyObject(source, parent, engine, map);
+            if (parent is null)
+                made(copy);
+            var children = source.Transform.ChildList;
+            for (var i = children.Count - 1; i >= 0; i--)
+                pending.Push((children[i].SceneObject, copy.Transform));
+            budget -= 1 + source.ComponentList.Count;
+            if (budget <= 0)
+            {
+                budget = perStep;
+                yield return false;
+            }
+        }
         foreach (var pair in map)
-            if (pair.Key is Component source)
-                CopyFields(source, (Component)pair.Value, map);
+        {
+            if (pair.Key is not Component source)
+                continue;
+            CopyFields(source, (Component)pair.Value, map);
+            if (--budget <= 0)
+            {
+                budget = perStep;
+                yield return false;
+            }
+        }
+        yield return true;
+    }
+
+    /// <summary>Puts a finished copy under a parent, or at the scene root; it gets its callbacks when that is in the scene.</summary>
+    internal static void Join(SceneObject copy, Transform? parent, GameEngine engine)
+    {
         if (parent is not null)
         {
             copy.Transform.SetParentForNewObject(parent);
@@ -40,11 +84,10 @@ public static class ObjectCopier
         {
             engine.Lifecycle.Attach(copy);
         }
-        return copy;
     }
 
-    // Builds the detached copy first, so that no callback runs before every field is wired.
-    private static SceneObject CopyTree(SceneObject source, Transform? parent, GameEngine engine, Dictionary<object, object> map)
+    // An object and its components, detached unless under a copy made before it; its children come after it.
+    private static SceneObject CopyObject(SceneObject source, Transform? parent, GameEngine engine, Dictionary<object, object> map)
     {
         var copy = parent is null ? SceneObject.CreateDetached(source.Name, engine) : new SceneObject(source.Name, parent);
         copy.Tag = source.Tag;
@@ -64,8 +107,6 @@ public static class ObjectCopier
             copy.ComponentList.Add(clone);
             map[component] = clone;
         }
-        foreach (var child in source.Transform.ChildList)
-            CopyTree(child.SceneObject, copy.Transform, engine, map);
         return copy;
     }
 

@@ -32,7 +32,8 @@ public static class ResultSequence
         yield return Wait.Seconds(1);
     }
 
-    /// <summary>Tears the stage down behind the waiting overlay, reloads the scene, builds the stage of the (new) level.</summary>
+    /// <summary>Behind the waiting overlay: copies the stage of the (new) level over a few frames, tears the old one down,
+    /// reloads the scene and puts the new stage in it.</summary>
     /// <param name="cleared">A clear resets the slime's size and goes one level up; a loss keeps both and marks a replay.</param>
     public static IEnumerator Rebuild(UICanvasManager hud, GameManager game, bool cleared)
     {
@@ -44,6 +45,10 @@ public static class ResultSequence
         // a clear's pay-out was held back for this moment: coins and level reach the save together
         game.SaveHeldChanges();
         Log.Info("0001");
+        // the next stage is copied a share a frame behind the overlay, while the old one still stands
+        var stage = game.PrepareStage(GameManager.StagePartsPerFrame);
+        while (!stage.Advance())
+            yield return null;
         yield return null;
         game.DestroyStage();
         Log.Info("0002");
@@ -51,7 +56,7 @@ public static class ResultSequence
         Scenes.Load(SceneNames.InGameScene);
         Log.Info("0003");
         yield return null;
-        game.CreateStage();
+        game.PlaceStage(stage);
         Log.Info("0004");
         yield return null;
     }
