@@ -59,18 +59,18 @@ public static class RichText
             Flush(into, text, start, i, colors, sizes, false);
             switch (tag)
             {
-            case Tag.Color:
-                (colors ??= new Stack<Color>()).Push(color);
-                break;
-            case Tag.EndColor:
-                colors!.Pop();
-                break;
-            case Tag.Size:
-                (sizes ??= new Stack<float>()).Push(size);
-                break;
-            case Tag.EndSize:
-                sizes!.Pop();
-                break;
+                case Tag.Color:
+                    (colors ??= new Stack<Color>()).Push(color);
+                    break;
+                case Tag.EndColor:
+                    colors!.Pop();
+                    break;
+                case Tag.Size:
+                    (sizes ??= new Stack<float>()).Push(size);
+                    break;
+                case Tag.EndSize:
+                    sizes!.Pop();
+                    break;
             }
             start = end + 1;
             i = end;

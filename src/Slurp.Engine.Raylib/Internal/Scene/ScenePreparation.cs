@@ -33,17 +33,17 @@ internal sealed class ScenePreparation(TextureCache textures, FontLibrary fonts)
         {
             switch (components[i])
             {
-            case Image image:
-                Keep(image.Sprite, frame);
-                break;
-            case TextLabel label:
-                label.GetLayout(fonts);
-                break;
-            case Button button:
-                Keep(button.NormalSprite, frame);
-                Keep(button.PressedSprite, frame);
-                Keep(button.DisabledSprite, frame);
-                break;
+                case Image image:
+                    Keep(image.Sprite, frame);
+                    break;
+                case TextLabel label:
+                    label.GetLayout(fonts);
+                    break;
+                case Button button:
+                    Keep(button.NormalSprite, frame);
+                    Keep(button.PressedSprite, frame);
+                    Keep(button.DisabledSprite, frame);
+                    break;
             }
         }
         var children = t.ChildList;
