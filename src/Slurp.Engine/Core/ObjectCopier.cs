@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Slurp.Engine.Core;
 
@@ -38,37 +39,52 @@ public static class ObjectCopier
     {
         if (template.IsDestroyed)
             throw new InvalidOperationException($"Cannot copy {template.Name}: it has been destroyed.");
-        var budget = perStep;
         var pending = new Stack<(SceneObject Source, Transform? Parent)>();
         pending.Push((template, null));
+        var components = new List<Component>();
+        made(MakeObjects(pending, engine, map, components, perStep)!);
         while (pending.Count > 0)
         {
+            yield return false;
+            MakeObjects(pending, engine, map, components, perStep);
+        }
+        for (var next = 0; next < components.Count;)
+        {
+            yield return false;
+            next = WireFields(components, next, perStep, map);
+        }
+        yield return true;
+    }
+
+    // The next objects of the tree and their components, up to the share; the first made of all is returned. The loops
+    // of a copy run thousands of times once a stage: compiled for speed at once, not swapped for faster code half way
+    // through a copy in a frame of play.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static SceneObject? MakeObjects(Stack<(SceneObject Source, Transform? Parent)> pending, GameEngine engine,
+        Dictionary<object, object> map, List<Component> components, int share)
+    {
+        SceneObject? first = null;
+        while (pending.Count > 0 && share > 0)
+        {
             var (source, parent) = pending.Pop();
-            var copy = CopyObject(source, parent, engine, map);
-            if (parent is null)
-                made(copy);
+            var copy = CopyObject(source, parent, engine, map, components);
+            first ??= copy;
             var children = source.Transform.ChildList;
             for (var i = children.Count - 1; i >= 0; i--)
                 pending.Push((children[i].SceneObject, copy.Transform));
-            budget -= 1 + source.ComponentList.Count;
-            if (budget <= 0)
-            {
-                budget = perStep;
-                yield return false;
-            }
+            share -= 1 + source.ComponentList.Count;
         }
-        foreach (var pair in map)
-        {
-            if (pair.Key is not Component source)
-                continue;
-            CopyFields(source, (Component)pair.Value, map);
-            if (--budget <= 0)
-            {
-                budget = perStep;
-                yield return false;
-            }
-        }
-        yield return true;
+        return first;
+    }
+
+    // The fields of the next components of the copy, up to the share; returns where the next share starts.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static int WireFields(List<Component> components, int next, int share, Dictionary<object, object> map)
+    {
+        var end = (int)Math.Min(components.Count, (long)next + share);
+        for (; next < end; next++)
+            CopyFields(components[next], (Component)map[components[next]], map);
+        return next;
     }
 
     /// <summary>Puts a finished copy under a parent, or at the scene root; it gets its callbacks when that is in the scene.</summary>
@@ -87,7 +103,7 @@ public static class ObjectCopier
     }
 
     // An object and its components, detached unless under a copy made before it; its children come after it.
-    private static SceneObject CopyObject(SceneObject source, Transform? parent, GameEngine engine, Dictionary<object, object> map)
+    private static SceneObject CopyObject(SceneObject source, Transform? parent, GameEngine engine, Dictionary<object, object> map, List<Component> components)
     {
         var copy = parent is null ? SceneObject.CreateDetached(source.Name, engine) : new SceneObject(source.Name, parent);
         copy.Tag = source.Tag;
@@ -106,6 +122,7 @@ public static class ObjectCopier
             clone.Order = engine.NextObjectId();
             copy.ComponentList.Add(clone);
             map[component] = clone;
+            components.Add(component);
         }
         return copy;
     }
