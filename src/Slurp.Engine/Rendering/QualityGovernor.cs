@@ -9,10 +9,10 @@ namespace Slurp.Engine.Rendering;
 /// median over budget again is taken back at once, and the next try waits twice as long (from
 /// ten seconds to a few minutes), so a machine at the edge changes its picture rarely. The
 /// step's distances and sizes ease over a second, so meshes and shadows fade rather than blink;
-/// multisampling and the scene's resolution are switches, which the waiting keeps rare. A software renderer starts without
-/// multisampling and never tries it: it costs it half its frame. It pays by the pixel it shades, so when it steps down it
-/// goes straight to the next step with fewer pixels, past those that would save it too little to matter; a try that does
-/// not hold goes back to the step it was tried from.
+/// multisampling and the scene's resolution are switches, which the waiting keeps rare. A software renderer never tries
+/// multisampling: it costs it half its frame. It pays by the pixel it shades, so it starts at the first step with fewer
+/// pixels, and when it steps down it goes straight to the next step with fewer pixels, past those that would save it too
+/// little to matter; a try that does not hold goes back to the step it was tried from.
 /// </remarks>
 public sealed class QualityGovernor
 {
@@ -64,7 +64,9 @@ public sealed class QualityGovernor
         {
             QualityMode.Full => 0,
             QualityMode.Low => RenderQuality.Steps.Count - 1,
-            _ => _top,
+            // a software renderer cannot afford the window's every pixel on a frame of play: it starts with fewer and
+            // tries the step above when there is room
+            _ => software ? FewerPixels(_top) : _top,
         };
         _shown = Target;
         var on = rendererName is null ? "an unnamed renderer" : $"{rendererName}{(software ? " (a software renderer)" : "")}";
@@ -130,7 +132,7 @@ public sealed class QualityGovernor
     }
 
     // the next step down that draws the 3D view with fewer pixels, or the next one where none does
-    private int FewerPixels(int step)
+    private static int FewerPixels(int step)
     {
         var steps = RenderQuality.Steps;
         for (var s = step + 1; s < steps.Count; s++)

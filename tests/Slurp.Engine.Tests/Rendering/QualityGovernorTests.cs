@@ -27,12 +27,12 @@ public sealed class QualityGovernorTests
 
     [Theory]
     [InlineData(QualityMode.Adaptive, "AMD Radeon RX 6600 (radeonsi, navi23)", true, 0)]
-    [InlineData(QualityMode.Adaptive, "llvmpipe (LLVM 19.1.7, 256 bits)", true, 1)]
+    [InlineData(QualityMode.Adaptive, "llvmpipe (LLVM 19.1.7, 256 bits)", true, 4)]
     [InlineData(QualityMode.Adaptive, "Microsoft Basic Render Driver", false, 1)]
     [InlineData(QualityMode.Adaptive, null, true, 0)]
     [InlineData(QualityMode.Full, "llvmpipe (LLVM 19.1.7, 256 bits)", true, 0)]
     [InlineData(QualityMode.Low, "AMD Radeon RX 6600 (radeonsi, navi23)", true, 5)]
-    public void It_starts_in_full_but_without_samples_on_a_software_renderer_or_where_asked(QualityMode mode, string? renderer, bool canMultisample, int step)
+    public void It_starts_in_full_but_without_samples_where_it_has_none_with_fewer_pixels_on_a_software_renderer_or_as_asked(QualityMode mode, string? renderer, bool canMultisample, int step)
     {
         var (governor, log) = Make(mode, renderer, canMultisample);
 
@@ -111,27 +111,28 @@ public sealed class QualityGovernorTests
     public void A_software_renderer_steps_down_straight_to_fewer_pixels_and_a_try_that_fails_goes_back_where_it_was()
     {
         var (governor, log) = Make(QualityMode.Adaptive, "llvmpipe (LLVM 15.0.6, 256 bits)", canMultisample: false);
-        Assert.Equal(1, governor.Step);
-
-        // fewer small meshes and shadows save a rasteriser next to nothing: the first step down draws fewer pixels, and
-        // it comes after twenty frames, not a whole window
-        Assert.Equal(0.6, UntilStepMoves(governor, 0.03), 1);
         Assert.Equal(4, governor.Step);
-        Assert.Contains("(median over 0.6 s)", log[^1], StringComparison.Ordinal);
-        Assert.Contains("the scene at 70% of the window's pixels across", log[^1], StringComparison.Ordinal);
-        Assert.Equal(2.0, UntilStepMoves(governor, 0.03), 1);
-        Assert.Equal(5, governor.Step);
 
-        // room again: one step up at a time; a try that does not hold falls back to where it was tried from
+        // the first look comes after twenty frames, not a whole window
+        Assert.Equal(0.6, UntilStepMoves(governor, 0.03), 1);
+        Assert.Equal(5, governor.Step);
+        Assert.Contains("(median over 0.6 s)", log[^1], StringComparison.Ordinal);
+        Assert.Contains("the scene at 50% of the window's pixels across", log[^1], StringComparison.Ordinal);
+
+        // room again: one step up at a time
         Assert.Equal(10.0, UntilStepMoves(governor, 1 / 60.0), 1);
         Assert.Equal(4, governor.Step);
         Run(governor, 5, 1 / 60.0);
         UntilStepMoves(governor, 1 / 60.0);
-        Assert.Equal(3, governor.Step);
         Run(governor, 5, 1 / 60.0);
         UntilStepMoves(governor, 1 / 60.0);
         Assert.Equal(2, governor.Step);
+        // a try that does not hold falls back to where it was tried from
         UntilStepMoves(governor, 0.03);
         Assert.Equal(3, governor.Step);
+        // a fall outside a try skips the steps that would save a rasteriser next to nothing (small meshes, shadows)
+        UntilStepMoves(governor, 0.03);
+        Assert.Equal(4, governor.Step);
+        Assert.Contains("the scene at 70% of the window's pixels across", log[^1], StringComparison.Ordinal);
     }
 }
