@@ -25,9 +25,10 @@ public sealed class QualityGovernor
     /// <summary>A median frame shorter than this, in seconds, is room to try the step above (a paced 60 Hz frame is).</summary>
     public const double Room = 0.018;
 
-    /// <summary>Until its first step the governor judges sooner: after this many seconds and
-    /// <see cref="FirstLookFrames"/> frames, so a machine that cannot afford the start step leaves it within a second
-    /// of the first frame, not after a whole window of frames it cannot afford.</summary>
+    /// <summary>Until its first step, and in a try of the step above, the governor judges sooner: after this many
+    /// seconds and <see cref="FirstLookFrames"/> frames, so a machine that cannot afford the start step leaves it within a
+    /// second of the first frame, and a try that does not hold costs half a second of slower frames, not a whole window
+    /// of them.</summary>
     public const double FirstLookSeconds = 0.5;
 
     public const int FirstLookFrames = 20;
@@ -106,7 +107,7 @@ public sealed class QualityGovernor
         _next = (_next + 1) % _frames.Length;
         _count = Math.Min(_count + 1, _frames.Length);
         _sinceStep += frameSeconds;
-        if (_moved ? _sinceStep < WindowSeconds : _sinceStep < FirstLookSeconds || _count < FirstLookFrames)
+        if (_moved && !_trying ? _sinceStep < WindowSeconds : _sinceStep < FirstLookSeconds || _count < FirstLookFrames)
             return;
         var (median, seconds) = Median();
         if (median > Budget && Step < RenderQuality.Steps.Count - 1)

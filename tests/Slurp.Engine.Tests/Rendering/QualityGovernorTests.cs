@@ -56,7 +56,7 @@ public sealed class QualityGovernorTests
     }
 
     [Fact]
-    public void Slow_frames_step_it_down_one_step_each_two_seconds_and_a_try_back_up_that_does_not_hold_waits_twice_as_long_next()
+    public void Slow_frames_step_it_down_one_step_each_two_seconds_and_a_try_back_up_that_does_not_hold_is_taken_back_soon_and_waits_twice_as_long_next()
     {
         var (governor, log) = Make(QualityMode.Adaptive, "AMD Radeon RX 6600");
         // a stall shorter than the window moves nothing
@@ -74,8 +74,8 @@ public sealed class QualityGovernorTests
         // paced frames with room: the step above is tried ten seconds after the last step
         Assert.Equal(10.0, UntilStepMoves(governor, 1 / 60.0), 1);
         Assert.Equal(1, governor.Step);
-        // the try does not hold: back down two seconds later, and the next try waits twenty seconds, then forty
-        Assert.Equal(2.0, UntilStepMoves(governor, 0.03), 1);
+        // the try does not hold: back down after twenty frames, and the next try waits twenty seconds, then forty
+        Assert.Equal(0.6, UntilStepMoves(governor, 0.03), 1);
         Assert.Equal(2, governor.Step);
         Assert.Equal(20.0, UntilStepMoves(governor, 1 / 60.0), 1);
         UntilStepMoves(governor, 0.03);
