@@ -105,6 +105,13 @@ internal sealed class FrameRecorder : IFrameProbe, IDisposable
             f.Gen0 = end.Gen0 - from.Gen0;
             f.Gen1 = end.Gen1 - from.Gen1;
             f.Gen2 = end.Gen2 - from.Gen2;
+            if (f.Collected)
+            {
+                // the last collection's kind (read only in a frame that had one: the reading allocates)
+                var last = GC.GetGCMemoryInfo(GCKind.Any);
+                f.Blocking = !last.Concurrent;
+                f.Compacted = last.Compacted;
+            }
             f.Allocated = end.Bytes - from.Bytes;
             f.AllocatedAll = end.AllBytes - from.AllBytes;
             f.Compiling = (end.Compiling - from.Compiling).TotalMilliseconds;

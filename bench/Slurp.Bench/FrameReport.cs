@@ -112,7 +112,7 @@ internal sealed class FrameReport(FrameRecorder recorder)
         if (recorder.SeesServer)
             text.Append(Invariant, $"; X server ran {f.ServerRan:0.0}, waited {f.ServerWaited:0.0}");
         if (f.Collected)
-            text.Append(Invariant, $"; collection gen{(f.Gen2 > 0 ? 2 : f.Gen1 > 0 ? 1 : 0)}, paused {f.CollectorPause:0.0} ms");
+            text.Append(Invariant, $"; collection gen{(f.Gen2 > 0 ? 2 : f.Gen1 > 0 ? 1 : 0)} ({(f.Blocking ? "blocking" : "beside the game")}{(f.Compacted ? ", compacting" : "")}), paused {f.CollectorPause:0.0} ms");
         if (f.Compiled > 0)
             text.Append(Invariant, $"; {f.Compiled} methods compiled in {f.Compiling:0.0} ms");
         if (f.Allocated > 0)

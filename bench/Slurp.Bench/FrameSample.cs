@@ -33,6 +33,10 @@ internal struct FrameSample
     public int Gen1;
     public int Gen2;
 
+    /// <summary>The frame's last collection stopped the game for all its work (not one made beside it), and compacted.</summary>
+    public bool Blocking;
+    public bool Compacted;
+
     /// <summary>Bytes allocated on the main thread, and by the whole process (to the runtime's granularity).</summary>
     public long Allocated;
     public long AllocatedAll;
