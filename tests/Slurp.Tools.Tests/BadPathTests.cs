@@ -176,8 +176,7 @@ public sealed class BadPathTests : IDisposable
 
         Assert.Equal(1, run.ExitCode);
         Assert.Contains($"FAIL {path}", run.Output);
-        // the empty device reads as an empty file, which is no stage either
-        Assert.Contains(thing == HostileFile.Device ? "" : "cannot be read", run.Output);
+        Assert.Contains("cannot be read", run.Output);
         Assert.DoesNotContain("   at ", run.Errors + run.Output);
     }
 

@@ -20,16 +20,16 @@ public sealed class SoundExportTests : IDisposable
         var files = Directory.GetFiles(_folder, "*.wav").Select(Path.GetFileNameWithoutExtension).Order().ToList();
         var tunes = Enum.GetValues<MusicPart>().Select(ExportSounds.TuneFile).ToList();
         Assert.Equal(Sounds.All.Select(c => c.Name).Concat(tunes).Order(), files);
-        // every sound the game can play has a file of its own: the items' own sounds too, none written over another
-        Assert.Equal(Sounds.All.Count + tunes.Count, files.Count);
+        // every sound the game can play has a file of its own (75 clips: the items' own sounds too), and each part's tune
+        Assert.Equal(75 + 6, files.Count);
         Assert.All(ItemSounds.Names.Select(ItemSounds.ClipName).Concat([Sounds.Click.Name, Sounds.Drip.Name, Sounds.Fanfare.Name, "music-play", "music-festival"]),
             name => Assert.Contains(name, files));
         foreach (var clip in Sounds.All)
             AssertWav(clip.Name, clip.SampleCount, clip.SampleRate);
         // each tune for its rounds: the play tune's two rounds of 32 bars at 125 beats a minute
         AssertWav("music-play", 2 * 32 * 4 * 44100 * 60 / 125, 44100);
-        Assert.Contains($"{Sounds.All.Count} sounds made", run.LastLine);
-        Assert.Contains($"{tunes.Count} tunes", run.LastLine);
+        Assert.Contains("75 sounds made", run.LastLine);
+        Assert.Contains("6 tunes", run.LastLine);
     }
 
     private void AssertWav(string name, int samples, int rate)

@@ -41,12 +41,15 @@ internal static class Composition
     public static string Summary(GameEngine engine, AutoplayPlayer? autoplay = null, TimeSpan? took = null)
     {
         engine.MakeCurrent();
-        var slime = engine.FindObjectOfType<GameManager>() is { } game
-            ? string.Create(CultureInfo.InvariantCulture, $", slime at ({game.slimePos.X:0.00}, {game.slimePos.Y:0.00}, {game.slimePos.Z:0.00}) size {game.mergeSize:0.00}")
-            : "";
+        var game = engine.FindObjectOfType<GameManager>();
+        var slime = game is null
+            ? ""
+            : string.Create(CultureInfo.InvariantCulture, $", slime at ({game.slimePos.X:0.00}, {game.slimePos.Y:0.00}, {game.slimePos.Z:0.00}) size {game.mergeSize:0.00}");
+        // what the game plays with: a save out of range is read into range, and a pay-out held back is not in the store yet
+        var (level, coins) = game is null ? (engine.Store.GetInt(SavedKeys.StageLevel), engine.Store.GetInt(SavedKeys.Coin)) : (game.stageLevel, game.coin);
         var played = autoplay is null ? "" : string.Create(CultureInfo.InvariantCulture, $", {autoplay.StagesCleared} stages cleared, {autoplay.StagesLost} lost");
         var pace = took is { TotalSeconds: > 0 } t ? string.Create(CultureInfo.InvariantCulture, $" ({engine.Clock.Time / t.TotalSeconds:0.#}× real time)") : "";
         return string.Create(CultureInfo.InvariantCulture,
-            $"Slurp: stage level {engine.Store.GetInt("stageLevel")}, coins {engine.Store.GetInt("coin")}{played}{slime}, {engine.Clock.FrameCount} frames, {engine.Clock.Time:0.000} s simulated{pace}, state {RunFingerprint.Of(engine)}");
+            $"Slurp: stage level {level}, coins {coins}{played}{slime}, {engine.Clock.FrameCount} frames, {engine.Clock.Time:0.000} s simulated{pace}, state {RunFingerprint.Of(engine)}");
     }
 }

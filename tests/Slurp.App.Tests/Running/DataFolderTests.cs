@@ -35,12 +35,15 @@ public sealed class DataFolderTests : IDisposable
     public void A_second_copy_on_a_folder_in_use_refuses_and_a_killed_copy_leaves_the_folder_free()
     {
         var data = Path.Combine(_root, "data");
-        using var first = Process.Start(new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Slurp.App.dll"), "--headless", "--seconds", "100000", "--data-dir", data])
+        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Slurp.App.dll"), "--headless", "--seconds", "100000", "--data-dir", data])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-        })!;
+        };
+        // killed below: it makes no debugger pipes or diagnostics socket to leave in the temporary folder
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
+        using var first = Process.Start(start)!;
         try
         {
             // the first log line comes once the game runs, so the folder is held by then

@@ -1,4 +1,6 @@
+using System.Runtime.InteropServices;
 using Slurp.App.Tests.Support;
+using Slurp.Engine.SoftBody;
 using Slurp.Game.Core;
 
 namespace Slurp.App.Tests.Running;
@@ -22,6 +24,7 @@ public sealed class RunFingerprintTests
         }
         changes.Add("coins held back");
         changes.Add("slime size");
+        changes.Add("slime's jelly");
         return changes;
     }
 
@@ -52,6 +55,12 @@ public sealed class RunFingerprintTests
             // a clear's pay-out, kept back from the store until the level it earns is saved with it
             game.HoldSaves();
             game.SetCoin(50);
+        }
+        else if (change == "slime's jelly")
+        {
+            // one particle of the body a hundredth of a unit off: a wobble of its own, the slime's place the same
+            var body = changed.Host.Engine.FindObjectOfType<SoftBodyBody>()!;
+            MemoryMarshal.GetReference(body.Positions).X += 0.01f;
         }
         else
         {

@@ -26,9 +26,9 @@ public sealed class RunTests : IDisposable
         Assert.Equal(ProgramLine, run.Output.Trim());
     }
 
-    // what the program says of itself: the version Directory.Build.props stamps on it, and the system it runs on
-    private static string ProgramLine =>
-        $"Slurp {typeof(ProgramVersion).Assembly.GetName().Version!.ToString(3)} ({System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier})";
+    // what the program says of itself: the version Directory.Build.props stamps on it, and the system it was built for
+    // (these tests run on Linux on x64)
+    private const string ProgramLine = "Slurp 0.1.0 (linux-x64)";
 
     [Fact]
     public void A_scripted_tap_and_drag_to_the_right_steer_the_slime_clearly_right_of_where_it_started()

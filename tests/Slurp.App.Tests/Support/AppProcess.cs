@@ -72,6 +72,9 @@ public static class AppProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        // a run stopped at its time limit is killed and cannot remove the runtime's debugger pipes and diagnostics socket
+        // from the temporary folder: it makes none
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         if (withoutDisplay)
         {
             start.Environment.Remove("DISPLAY");

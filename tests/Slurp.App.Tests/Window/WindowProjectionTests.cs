@@ -128,6 +128,52 @@ public sealed class WindowProjectionTests : IDisposable
         Assert.Equal(inView, looked);
     }
 
+    // a slab far wider than its mesh, its middle beside the view, reaches well into it; the same mesh unscaled there does not
+    [Theory]
+    [InlineData(100f, 40f, true)]
+    [InlineData(1f, 40f, false)]
+    [InlineData(1f, 0f, true)]
+    public void A_mesh_is_culled_by_its_size_as_drawn_not_by_its_size_as_made(float scale, float x, bool seen)
+    {
+        Place(Vector3.Zero, Vector3.Zero);
+        var slab = new SceneObject("Slab");
+        slab.Transform.Position = new Vector3(x, -1f, 20f);
+        slab.Transform.LocalScale = new Vector3(scale, 1f, scale);
+        var renderer = slab.AddComponent<MeshRenderer>();
+        renderer.Mesh = Meshes.Plane;
+
+        Assert.Equal(seen, MeshPass.InView(renderer, Meshes.Plane, _frame, out _, out _));
+    }
+
+    // the floor under a shadow is looked for again once the object moves, by itself or with what carries it
+    [Theory]
+    [InlineData("itself")]
+    [InlineData("its carrier")]
+    public void A_shadows_floor_follows_its_object_off_a_pavement(string moves)
+    {
+        var pavement = new SceneObject("Pavement");
+        pavement.Transform.Position = new Vector3(0f, 0.25f, 0f);
+        pavement.AddComponent<Slurp.Engine.Physics.BoxCollider>().Size = new Vector3(10f, 0.5f, 10f);
+        pavement.AddComponent<Slurp.Engine.SoftBody.SoftBodyCollider>();
+        var carrier = new SceneObject("Carrier");
+        var bin = new SceneObject("Bin", carrier.Transform);
+        bin.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        var renderer = bin.AddComponent<MeshRenderer>();
+        renderer.Mesh = Meshes.Box;
+        renderer.CastsBlobShadow = true;
+        _host.Step();
+        float Floor() => ShadowPass.FloorUnder(renderer, _host.Engine.Rendering, _host.Engine.Physics, bin.Transform.Position);
+        Assert.Equal(0.5f, Floor(), 3);
+
+        if (moves == "itself")
+            bin.Transform.Position += new Vector3(20f, 0f, 0f);
+        else
+            carrier.Transform.Position += new Vector3(20f, 0f, 0f);
+        _host.Step();
+
+        Assert.Equal(0f, Floor(), 3);
+    }
+
     private void Place(Vector3 position, Vector3 euler)
     {
         _camera.Transform.Position = position;

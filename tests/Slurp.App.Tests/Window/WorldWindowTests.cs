@@ -38,8 +38,14 @@ public sealed class WorldWindowTests : IDisposable
         {
             // the bar is 380 of the reference screen's 1920 pixels
             var bar = 380 * picture.Height / 1920;
-            var marker = picture.ShareLike((Palette.Accent.RByte, Palette.Accent.GByte, Palette.Accent.BByte), 0, 0, picture.Width, bar, 30);
-            Assert.True(marker * picture.Width * bar < 40, $"at {moment} {marker * picture.Width * bar:0} pixels of the marker lie in the top bar");
+            var accent = (Palette.Accent.RByte, Palette.Accent.GByte, Palette.Accent.BByte);
+            var inBar = picture.ShareLike(accent, 0, 0, picture.Width, bar, 30) * picture.Width * bar;
+            Assert.True(inBar < 40, $"at {moment} {inBar:0} pixels of the marker lie in the top bar");
+            // while the landmark stands in view (the opening shot's first second) its marker is to be seen below the bar;
+            // later the landmark leaves the view at the top and its marker with it
+            var below = picture.ShareLike(accent, 0, bar, picture.Width, picture.Height, 30) * picture.Width * (picture.Height - bar);
+            if (moment is "2.5s" or "3s")
+                Assert.True(below > 1500, $"at {moment} only {below:0} pixels of the marker are to be seen");
         }
     }
 

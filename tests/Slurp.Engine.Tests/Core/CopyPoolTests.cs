@@ -28,12 +28,15 @@ public sealed class CopyPoolTests
             Frame();
         var made = pool.Made;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 300; i++)
-            Frame();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var counted = MeasuredAlone.UntilClean(() =>
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 300; i++)
+                Frame();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
 
-        Assert.Equal(0, allocated);
+        MeasuredAlone.AssertClean(counted);
         Assert.Equal(made, pool.Made);
         // each lives five frames, so five or six are in play at once
         Assert.InRange(made, 5, 7);
@@ -50,19 +53,23 @@ public sealed class CopyPoolTests
         burst.PlayOnEnable = true;
         // one copy from elsewhere through its whole life first, so the code it runs has run once
         Show(new CopyPool<Fleeting>(template.GetComponent<Fleeting>()!, null), 1);
-        var pool = new CopyPool<Fleeting>(template.GetComponent<Fleeting>()!, null);
-        pool.Warm(8);
-        host.Step();
+        var pools = new List<CopyPool<Fleeting>>();
 
-        // every warmed copy at once, each for its first time: its animator's entrance and its burst of particles
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Show(pool, 8);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // every warmed copy of a pool at once, each for its first time: its animator's entrance and its burst of particles
+        var counted = MeasuredAlone.UntilClean(() =>
+        {
+            var pool = new CopyPool<Fleeting>(template.GetComponent<Fleeting>()!, null);
+            pools.Add(pool);
+            pool.Warm(8);
+            host.Step();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Show(pool, 8);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
 
-        Assert.Equal(0, allocated);
-        Assert.Equal(8, pool.Made);
-        Assert.Equal(8, pool.Resting);
-        Assert.Equal(9, host.Engine.Rendering.ParticleEmitters.Count);
+        MeasuredAlone.AssertClean(counted);
+        Assert.All(pools, pool => Assert.Equal((8, 8), (pool.Made, pool.Resting)));
+        Assert.Equal(1 + 8 * pools.Count, host.Engine.Rendering.ParticleEmitters.Count);
 
         void Show(CopyPool<Fleeting> from, int count)
         {

@@ -1,4 +1,5 @@
 using Slurp.Engine.Core;
+using Slurp.Engine.Tests.Support;
 
 namespace Slurp.Engine.Tests.Core;
 
@@ -29,9 +30,9 @@ public sealed class LogFileFaultTests
     [Fact]
     public void A_log_file_that_cannot_be_opened_is_reported_when_the_log_is_first_given_to_it()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "slurp-log-" + Guid.NewGuid().ToString("N"));
+        using var folder = new TempFolder("slurp-log");
         // a folder where the file should be: the system refuses to open it
-        var path = Path.Combine(folder, "slurp.log");
+        var path = folder["slurp.log"];
         Directory.CreateDirectory(path);
         var log = new Logger(() => 0);
         var memory = new MemoryLogSink();
@@ -46,7 +47,6 @@ public sealed class LogFileFaultTests
 
         Assert.Single(memory.Messages(LogLevel.Warning), m => m.StartsWith($"The log file {path} cannot be written (", StringComparison.Ordinal));
         Assert.Equal(["after"], memory.Messages(LogLevel.Info));
-        Directory.Delete(folder, recursive: true);
     }
 
     /// <summary>Takes a number of lines (the writer hands over one a write), then fails every write as a full disk does.</summary>

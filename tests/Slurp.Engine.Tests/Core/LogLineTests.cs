@@ -1,4 +1,5 @@
 using Slurp.Engine.Core;
+using Slurp.Engine.Tests.Support;
 
 namespace Slurp.Engine.Tests.Core;
 
@@ -19,7 +20,8 @@ public sealed class LogLineTests
     [Fact]
     public void A_message_with_a_line_break_stays_one_line_of_the_log_file()
     {
-        var path = Path.Combine(Path.GetTempPath(), "slurp-log-" + Guid.NewGuid().ToString("N"), "slurp.log");
+        using var folder = new TempFolder("slurp-log");
+        var path = folder["slurp.log"];
         var log = new Logger(() => 3);
         using (var file = new FileLogSink(path))
         {
@@ -29,6 +31,5 @@ public sealed class LogLineTests
         }
 
         Assert.Equal([@"[warn 3] Resource ID:Stage3\n[error 999] Saved progress is gone", "[info 3] next"], File.ReadAllLines(path));
-        Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
     }
 }

@@ -9,4 +9,22 @@ namespace Slurp.Engine.Tests.Support;
 public sealed class MeasuredAlone
 {
     public const string Name = "Allocations, measured alone";
+
+    /// <summary>Plays a measured window (it gives the bytes it counted on its thread) until one counts none, at most
+    /// <paramref name="windows"/> times, each on play of its own; the bytes of each window played.</summary>
+    /// <remarks>On a busy machine the runtime now and then counts a few hundred bytes on the engine's thread in one
+    /// frame of a full run (about one run in twenty-five at a load of 60, inside a physics step), with the engine's
+    /// state the same as in every clean run, nothing compiled on the thread and no collection in the window. Garbage
+    /// the engine makes is made again in every window and fails them all; such a one-off of the runtime's does not.</remarks>
+    public static List<long> UntilClean(Func<long> window, int windows = 3)
+    {
+        var counted = new List<long>();
+        while (counted.Count < windows && (counted.Count == 0 || counted[^1] != 0))
+            counted.Add(window());
+        return counted;
+    }
+
+    /// <summary>Whether the last window counted nothing, for an assertion's message the bytes of every one.</summary>
+    public static void AssertClean(List<long> counted) =>
+        Assert.True(counted[^1] == 0, "bytes allocated in each measured window: " + string.Join(", ", counted));
 }

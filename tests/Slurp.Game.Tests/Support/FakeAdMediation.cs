@@ -5,8 +5,9 @@ using Slurp.Game.Platform;
 namespace Slurp.Game.Tests.Support;
 
 /// <summary>An ad service the test drives: it records what the game asks of it and reports what the test tells it to.</summary>
-/// <remarks>By default it starts the moment it is asked and never answers a load, as the game's offline ads do.</remarks>
-public sealed class FakeAdMediation(Clock clock) : IAdMediation
+/// <remarks>By default it starts the moment it is asked and never answers a load, as the game's offline ads do. Each
+/// show also goes to a journal of calls shared with the other fakes, when given one, as "show UNIT".</remarks>
+public sealed class FakeAdMediation(Clock clock, List<string>? calls = null) : IAdMediation
 {
     public static readonly ServiceKeys Keys = new("test-ad-key", "interstitial-unit", "banner-unit", "rewarded-unit", "TESTATTRIBUTIONKEY");
 
@@ -94,6 +95,7 @@ public sealed class FakeAdMediation(Clock clock) : IAdMediation
     private void Show(string unit)
     {
         Shows.Add(unit);
+        calls?.Add("show " + unit);
         ReadyUnits.Remove(unit);
         if (FailDisplays)
             ((FullscreenAdEvents)EventsOf(unit)).RaiseDisplayFailed(unit, new AdError(AdErrorCode.DisplayFailed, "test"), Info(unit));

@@ -66,15 +66,20 @@ public sealed class FakeRemoteConfig : IRemoteConfig
     }
 }
 
-/// <summary>Records the analytics events and progression events the game sends.</summary>
-public sealed class RecordingAnalytics : IAnalyticsEvents, IGameAnalytics, IVibration
+/// <summary>Records the analytics events and progression events the game sends; each event also goes to a journal of
+/// calls shared with the other fakes, when given one, as "event NAME".</summary>
+public sealed class RecordingAnalytics(List<string>? calls = null) : IAnalyticsEvents, IGameAnalytics, IVibration
 {
     public List<string> Events { get; } = new();
     public List<(ProgressionStatus Status, string First, string? Second)> Progressions { get; } = new();
     public int Initialized { get; private set; }
     public int Pulses { get; private set; }
 
-    public void LogEvent(string name) => Events.Add(name);
+    public void LogEvent(string name)
+    {
+        Events.Add(name);
+        calls?.Add("event " + name);
+    }
 
     public void Initialize() => Initialized++;
 

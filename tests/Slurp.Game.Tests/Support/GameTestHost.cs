@@ -1,6 +1,7 @@
 using Slurp.Engine.Core;
 using Slurp.Engine.Hosting;
 using Slurp.Engine.Storage;
+using Slurp.Engine.Tests.Support;
 using Slurp.Engine.UI;
 using Slurp.Game.Content;
 using Slurp.Game.Core;
@@ -15,7 +16,7 @@ public sealed class GameTestHost : IDisposable
     private readonly string _folder;
     private readonly bool _ownsFolder;
 
-    private GameTestHost(string folder, bool ownsFolder, double frameTime, string? dataPath, ulong seed, IStoreFiles? storeFiles, DevicePlatform? device)
+    private GameTestHost(string folder, bool ownsFolder, double frameTime, string? dataPath, ulong seed, IStoreFiles? storeFiles, DevicePlatform? device, string? version)
     {
         _folder = folder;
         _ownsFolder = ownsFolder;
@@ -27,14 +28,16 @@ public sealed class GameTestHost : IDisposable
             Seed = seed,
             StoreFiles = storeFiles,
             Platform = device,
+            Version = version,
             AudioDevice = Sounds,
         });
         var platform = GamePlatform.Of(Engine);
+        Analytics = new RecordingAnalytics(Calls);
         platform.RemoteConfig = Remote;
         platform.Analytics = Analytics;
         platform.GameAnalytics = Analytics;
         platform.Vibration = Analytics;
-        Ads = new FakeAdMediation(Engine.Clock);
+        Ads = new FakeAdMediation(Engine.Clock, Calls);
         platform.Ads = Ads;
         platform.Keys = FakeAdMediation.Keys;
         platform.Attribution = Attribution;
@@ -42,15 +45,18 @@ public sealed class GameTestHost : IDisposable
     }
 
     /// <summary>Starts the game on a data folder that already holds these saved values (or a fresh one).</summary>
+    /// <param name="folder">The data folder; by default a new one of the host's own.</param>
+    /// <param name="ownsFolder">Whether the given folder goes with the host; a folder of the host's own always does.</param>
     public static GameTestHost Start(Action<KeyValueStore>? saved = null, string? folder = null, double frameTime = Clock.StandardFrameTime,
-        string? dataPath = null, ulong seed = 1, bool loadScene = true, IStoreFiles? storeFiles = null, DevicePlatform? device = null)
+        string? dataPath = null, ulong seed = 1, bool loadScene = true, IStoreFiles? storeFiles = null, DevicePlatform? device = null,
+        bool ownsFolder = false, string? version = null)
     {
-        var owns = folder is null;
+        var owns = folder is null || ownsFolder;
         folder ??= Path.Combine(Path.GetTempPath(), "slurp-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         if (saved is not null)
             saved(new KeyValueStore(Path.Combine(folder, KeyValueStore.FileName), new Logger(() => 0)));
-        var host = new GameTestHost(folder, owns, frameTime, dataPath, seed, storeFiles, device);
+        var host = new GameTestHost(folder, owns, frameTime, dataPath, seed, storeFiles, device, version);
         if (loadScene)
             host.Host.LoadScene(GameContent.InGameScene);
         return host;
@@ -64,7 +70,11 @@ public sealed class GameTestHost : IDisposable
 
     public FakeRemoteConfig Remote { get; } = new();
 
-    public RecordingAnalytics Analytics { get; } = new();
+    public RecordingAnalytics Analytics { get; }
+
+    /// <summary>The game's calls to the outside services that a test follows the order of: "event NAME" for each
+    /// analytics event, "show UNIT" for each ad asked to show.</summary>
+    public List<string> Calls { get; } = new();
 
     public FakeAdMediation Ads { get; }
 
@@ -153,7 +163,7 @@ public sealed class GameTestHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        if (_ownsFolder && Directory.Exists(_folder))
-            Directory.Delete(_folder, recursive: true);
+        if (_ownsFolder)
+            TempFolder.Remove(_folder);
     }
 }

@@ -2,12 +2,16 @@ using Slurp.Engine.Audio;
 
 namespace Slurp.Game.Tests.Support;
 
-/// <summary>A sound device that hears nothing but writes down the name of every clip started, in order.</summary>
+/// <summary>A sound device that hears nothing but writes down the name of every clip started, in order, and whether it
+/// is told to hold every voice (a paused game).</summary>
 public sealed class SoundLog : IAudioOutput
 {
     private int _next;
 
     public List<string> Clips { get; } = new();
+
+    /// <summary>Whether the device holds every voice where it is now.</summary>
+    public bool Paused { get; private set; }
 
     /// <summary>The clips started since a count of <see cref="Clips"/> taken earlier.</summary>
     public string[] Since(int count) => Clips.Skip(count).ToArray();
@@ -31,4 +35,6 @@ public sealed class SoundLog : IAudioOutput
     public void SetVolume(int voice, float volume) { }
 
     public void SetListenerVolume(float volume) { }
+
+    public void SetPaused(bool paused) => Paused = paused;
 }

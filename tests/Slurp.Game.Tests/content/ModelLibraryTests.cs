@@ -22,14 +22,22 @@ public sealed class ModelLibraryTests
 
     public static TheoryData<string> Meshes => [.. ModelLibrary.Names.Where(n => !ModelLibrary.IsRig(n))];
 
+    // the engine's primitives and the models of flat parts alone: a copy with half the facets would look the same
+    private static readonly HashSet<string> FlatOnly =
+        ["box", "sphere", "cylinder", "plane", "bench", "kiosk", "house", "shop", "towerblock", "dashes", "zebra", "clocktower", "pagoda", "ferriswheel"];
+
     [Theory]
     [MemberData(nameof(Meshes))]
-    public void A_models_coarse_copy_has_fewer_triangles_its_colours_and_its_outline_within_its_error(string name)
+    public void A_rounded_models_coarse_copy_has_fewer_triangles_its_colours_and_its_outline_within_its_error(string name)
     {
         var mesh = ModelLibrary.Get(name);
-        if (mesh.Coarse is not { } coarse)
+        if (FlatOnly.Contains(name))
+        {
+            Assert.Null(mesh.Coarse);
             return;
+        }
 
+        var coarse = Assert.IsType<Mesh>(mesh.Coarse);
         Assert.InRange(coarse.Indices.Length, 3, mesh.Indices.Length * 4 / 5);
         Assert.Subset(mesh.Colors.ToArray().ToHashSet(), coarse.Colors.ToArray().ToHashSet());
         // a silhouette that shrinks or grows past the error would show at the distance the copy is drawn

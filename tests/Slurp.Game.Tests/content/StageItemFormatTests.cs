@@ -65,7 +65,7 @@ public sealed class StageItemFormatTests
         // a tenth of a unit wider than the van on every side in the world, whatever its scale, and its foot above the ground
         Assert.Equal((max.X - min.X) * 2 + 2 * StageItemBuilder.TouchMargin, bounds.Max.X - bounds.Min.X, 3);
         Assert.Equal(StageItemBuilder.GroundClearance, bounds.Min.Y, 3);
-        Assert.Equal((0.8f, 4f, Slurp.Game.Content.ItemSounds.ClipName("honk")), (van.size, van.minSize, van.clip!.Name));
+        Assert.Equal((0.8f, 4f, "item-honk"), (van.size, van.minSize, van.clip!.Name));
         Assert.Null(cone.GetComponent<SoftBodyCollider>());
         Assert.DoesNotContain(rig.Game.Host.Log.Messages(Slurp.Engine.Core.LogLevel.Warning), m => m.Contains("Ground"));
     }

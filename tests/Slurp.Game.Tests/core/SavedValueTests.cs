@@ -80,7 +80,7 @@ public sealed class SavedValueTests
         var folder = Path.Combine(Path.GetTempPath(), "slurp-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, Slurp.Engine.Storage.KeyValueStore.FileName), "{\"format\":\"slurp-store\",\"version\":1," + values + "}");
-        var game = GameTestHost.Start(folder: folder);
+        var game = GameTestHost.Start(folder: folder, ownsFolder: true);
         game.Step();
         return game;
     }

@@ -8,7 +8,7 @@ namespace Slurp.Game.Tests.core;
 /// <summary>Stage files that are not what they should be: each is reported like any broken stage, and a stage that loads is played instead.</summary>
 public sealed class StageFileTests : IDisposable
 {
-    private readonly string _assets = AssetCopy.Make();
+    private readonly AssetCopy _assets = new();
 
     public enum Thing
     {
@@ -30,10 +30,10 @@ public sealed class StageFileTests : IDisposable
         // permissions do not stop root, who reads every file
         if (thing == Thing.FileWithoutReadPermission && (OperatingSystem.IsWindows() || Environment.UserName == "root"))
             return;
-        var file = AssetCopy.StageFile(_assets, "Stage3");
+        var file = _assets.StageFile("Stage3");
         Place(thing, file);
 
-        using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 3), dataPath: _assets);
+        using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 3), dataPath: _assets.Folder);
         game.Step();
 
         var error = Assert.Single(game.Errors);
@@ -46,10 +46,10 @@ public sealed class StageFileTests : IDisposable
     [Fact]
     public void A_stage_file_with_a_byte_order_mark_loads()
     {
-        var file = AssetCopy.StageFile(_assets, "Stage3");
+        var file = _assets.StageFile("Stage3");
         File.WriteAllText(file, File.ReadAllText(file), new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
 
-        using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 3), dataPath: _assets);
+        using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 3), dataPath: _assets.Folder);
         game.Step();
 
         Assert.Empty(game.Errors);
@@ -62,9 +62,9 @@ public sealed class StageFileTests : IDisposable
     [InlineData(1)]
     public void The_stage_that_failed_is_never_the_one_picked_in_its_place(ulong seed)
     {
-        File.WriteAllText(AssetCopy.StageFile(_assets, "Stage3"), "{ broken");
+        File.WriteAllText(_assets.StageFile("Stage3"), "{ broken");
 
-        using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 3), dataPath: _assets, seed: seed);
+        using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 3), dataPath: _assets.Folder, seed: seed);
         for (var rebuild = 0; rebuild < 20; rebuild++)
         {
             game.Step();
@@ -79,9 +79,9 @@ public sealed class StageFileTests : IDisposable
     {
         for (var n = 1; n <= 9; n++)
             if (n != 6)
-                File.WriteAllText(AssetCopy.StageFile(_assets, "Stage" + n), "{ broken");
+                File.WriteAllText(_assets.StageFile("Stage" + n), "{ broken");
 
-        using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 10), dataPath: _assets);
+        using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 10), dataPath: _assets.Folder);
         game.Step();
 
         Assert.Equal("Stage6", game.Stage!.Name);
@@ -114,5 +114,5 @@ public sealed class StageFileTests : IDisposable
         }
     }
 
-    public void Dispose() => Directory.Delete(_assets, recursive: true);
+    public void Dispose() => _assets.Dispose();
 }

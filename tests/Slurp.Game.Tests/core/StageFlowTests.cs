@@ -54,16 +54,57 @@ public sealed class StageFlowTests
     }
 
     [Fact]
+    public void A_level_without_a_stage_of_its_own_draws_each_of_the_nine_in_time()
+    {
+        using var stages = new BareStages(named: true);
+        File.Delete(stages.StageFile("Stage0"));
+        using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 10), dataPath: stages.Folder);
+        game.Step();
+        var drawn = new HashSet<string>();
+
+        for (var i = 0; i < 150; i++)
+        {
+            drawn.Add(game.Stage!.Name);
+            game.Game.DestroyStage();
+            game.Game.CreateStage();
+        }
+
+        Assert.Equal(["Stage1", "Stage2", "Stage3", "Stage4", "Stage5", "Stage6", "Stage7", "Stage8", "Stage9"], drawn.Order());
+    }
+
+    [Fact]
+    public async Task When_no_stage_file_loads_the_level_is_built_without_a_stage_and_says_so_at_once()
+    {
+        using var stages = new BareStages(named: true);
+        File.Delete(stages.StageFile("Stage0"));
+        for (var n = 1; n <= 9; n++)
+            File.WriteAllText(stages.StageFile("Stage" + n), "{ broken");
+
+        // on a thread of its own: a draw that never strikes off what failed would draw for ever
+        var start = Task.Run(() =>
+        {
+            using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 10), dataPath: stages.Folder);
+            game.Step();
+            return (game.Stage, game.Errors.ToArray());
+        });
+
+        var (stage, errors) = await start.WaitAsync(TimeSpan.FromSeconds(60));
+        Assert.Null(stage);
+        Assert.Equal(9, errors.Count(e => e.StartsWith("Stage file", StringComparison.Ordinal)));
+        Assert.Contains("None of the stages Stage/Stage1 to 9 loads; no stage is built", errors);
+    }
+
+    [Fact]
     public void A_broken_stage_file_is_reported_with_its_path_and_counts_as_missing()
     {
-        var assets = AssetCopy.Make();
-        File.WriteAllText(Path.Combine(assets, "Resources", "Stage", "Stage3.json"),
+        using var assets = new AssetCopy();
+        File.WriteAllText(assets.StageFile("Stage3"),
             """{ "format": "slurp-stage", "version": 1, "name": "Stage3", "objects": [ { "name": "Tower", "scale": [1, 2] } ] }""");
-        using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 3), dataPath: assets);
+        using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 3), dataPath: assets.Folder);
         game.Step();
 
         var error = Assert.Single(game.Errors, e => e.StartsWith("Stage file"));
-        Assert.Contains(Path.Combine(assets, "Resources", "Stage", "Stage3.json"), error);
+        Assert.Contains(assets.StageFile("Stage3"), error);
         Assert.Contains("objects[0].scale", error);
         Assert.Contains("Resource not found ID:3", game.Warnings);
         Assert.NotNull(game.Stage);

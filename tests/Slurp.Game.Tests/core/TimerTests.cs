@@ -79,6 +79,24 @@ public sealed class TimerTests
         Assert.InRange(after[0].Timer, 3f - 1f / 60f, 3f);
     }
 
+    // two seconds or more added start the countdown again at 3; less, or time taken away, leave it where it stands
+    [Theory]
+    [InlineData(2f, 3)]
+    [InlineData(1.99f, 1)]
+    [InlineData(10f, 3)]
+    [InlineData(-0.5f, 1)]
+    public void Time_added_rearms_the_countdown_from_two_seconds_on(float added, int countdown)
+    {
+        using var game = PlayingLevelOne();
+        game.Game.SetTime(-28.5f);
+        RecordCountdown(game, 3);
+        Assert.Equal(1, game.Game.countdown);
+
+        game.Game.SetTime(added);
+
+        Assert.Equal(countdown, game.Game.countdown);
+    }
+
     [Fact]
     public void Time_out_opens_the_stage_over_screen_a_second_and_a_half_later_with_the_fail_event()
     {

@@ -9,11 +9,14 @@ namespace Slurp.Game.Tests.play;
 
 /// <summary>A bite in play (the size gain and its pop-up, the splash, the sounds, the swallowed item's spin and its
 /// removal) makes no garbage once the first few bites have warmed what they use.</summary>
+/// <remarks>Measured alone in the process, and a window that counts bytes played again on bites of its own
+/// (<see cref="MeasuredAlone.UntilClean"/>).</remarks>
 [Collection(MeasuredAlone.Name)]
 public sealed class BiteGarbageTests
 {
     private const int Warm = 24;
     private const int Measured = 48;
+    private const int Windows = 3;
 
     [Fact]
     public void Bites_after_the_warm_up_allocate_nothing_in_any_frame()
@@ -23,16 +26,16 @@ public sealed class BiteGarbageTests
         // the camera has let the slime down: the UFO has flown off, as before any bite of a real stage
         rig.Manager.SetRelease(true);
         // people and props in a row, every size of gain a different number on its pop-up
-        var objects = Enumerable.Range(0, Warm + Measured).Select(i => i % 3 == 0
+        var objects = Enumerable.Range(0, Warm + Windows * Measured).Select(i => i % 3 == 0
             ? string.Create(CultureInfo.InvariantCulture,
-                $$$"""{"name": "Walker", "model": "person", "position": [{{{i * 6}}}, 0, 0], "item": {"size": {{{0.01f * (i + 1)}}}, "minSize": 0, "person": true}}""")
-            : ItemRig.Prop(0.013f * (i + 1), 0, i * 6)).ToArray();
+                $$$"""{"name": "Walker", "model": "person", "position": [{{{i * 6}}}, 0, 0], "item": {"size": {{{0.01f * (i % (Warm + Measured) + 1)}}}, "minSize": 0, "person": true}}""")
+            : ItemRig.Prop(0.013f * (i % (Warm + Measured) + 1), 0, i * 6)).ToArray();
         var items = rig.Items(objects);
-        Assert.Equal(Warm + Measured, items.Length);
+        Assert.Equal(Warm + Windows * Measured, items.Length);
         // a stage's physics is sized once it is built; these items came after the game's stage
         rig.Engine.Physics.Reserve();
         // the recording fakes keep what they are told; room for it all now, so only the game is measured
-        rig.Game.Sounds.Clips.Capacity = 1000;
+        rig.Game.Sounds.Clips.Capacity = 2000;
         void Bite(int i)
         {
             rig.TouchAt(items[i].Transform.Position);
@@ -52,23 +55,26 @@ public sealed class BiteGarbageTests
         }
 
         var sounds = SingletonComponent<AudioManager>.GetInstance.SoundCopies;
-        var worst = 0L;
-        for (var i = Warm; i < Warm + Measured; i++)
+        var bitten = Warm;
+        var counted = MeasuredAlone.UntilClean(() =>
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Bite(i);
-            worst = Math.Max(worst, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        // and the frames after, while the last pop-ups, splashes and sounds end and go back to their pools
-        var after = GC.GetAllocatedBytesForCurrentThread();
-        for (var f = 0; f < 120; f++)
-            rig.Game.Step();
-        var ending = GC.GetAllocatedBytesForCurrentThread() - after;
+            var worst = 0L;
+            for (var n = 0; n < Measured; n++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                Bite(bitten++);
+                worst = Math.Max(worst, GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+            // and the frames after, while the last pop-ups, splashes and sounds end and go back to their pools
+            var after = GC.GetAllocatedBytesForCurrentThread();
+            for (var f = 0; f < 120; f++)
+                rig.Game.Step();
+            return worst + GC.GetAllocatedBytesForCurrentThread() - after;
+        }, Windows);
 
-        Assert.All(items, item => Assert.True(item.isMarge));
+        Assert.All(items.Take(bitten), item => Assert.True(item.isMarge));
         // the sounds played on copies made before play, none since
         Assert.Equal(sounds, SingletonComponent<AudioManager>.GetInstance.SoundCopies);
-        Assert.Equal(0, worst);
-        Assert.Equal(0, ending);
+        MeasuredAlone.AssertClean(counted);
     }
 }

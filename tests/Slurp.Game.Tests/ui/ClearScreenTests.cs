@@ -94,6 +94,32 @@ public sealed class ClearScreenTests
         Assert.Equal(screen._rouletteValue, screen._rouletteTriangle!.Transform.LocalPosition.X);
     }
 
+    [Fact]
+    public void The_pointer_resumes_at_the_next_clear_where_and_as_it_stopped()
+    {
+        using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 1));
+        void PlayAndClear()
+        {
+            game.UntilTitle();
+            game.RunFrames(30);
+            game.Tap(new System.Numerics.Vector2(270, 560));
+            Assert.True(game.Host.RunUntil(() => game.Game.isGameStart && !game.Hud.TitleUI!.ActiveSelf, 300), "play started");
+            game.ClearStage();
+        }
+        PlayAndClear();
+        var screen = Screen(game);
+        game.RunFrames(17);
+        screen.OnClickNext();
+        var (stopped, heading) = (screen._rouletteValue, screen._isTriangleToMax);
+        Assert.NotEqual(0f, stopped);
+        Assert.True(game.Host.RunUntil(() => !game.Hud.GameClearUI!.ActiveSelf, 3000), "the clear screen closed");
+
+        PlayAndClear();
+
+        Assert.Equal((stopped, heading), (screen._rouletteValue, screen._isTriangleToMax));
+        Assert.True(screen._isMoveRoulette);
+    }
+
     [Theory]
     [InlineData(false, false, 550)]
     [InlineData(false, true, 550)]

@@ -67,6 +67,20 @@ public sealed class HostileRemoteValueTests
         Assert.Equal(coins, SavedCoins(game));
     }
 
+    // the upgrades' values are counted wide: a huge remote step gives a huge value, never one wrapped round to a small
+    // or a negative one
+    [Theory]
+    [InlineData("UGTime_param", "2147483647", Upgrade.Time, 3, 4294967296f)]
+    [InlineData("RemainTime_param", "2147483647", Upgrade.Time, 2, 2147483648f)]
+    [InlineData("UGGrowth_param", "2147483647", Upgrade.Growth, 3, 42949672f)]
+    [InlineData("UGIncome_param", "-2147483648", Upgrade.Income, 3, -42949672f)]
+    public void An_upgrades_value_under_a_huge_remote_step_is_counted_wide(string key, string value, Upgrade upgrade, int level, float outcome)
+    {
+        using var game = AtTitle(key, value);
+
+        Assert.Equal(outcome, game.Game.Outcome(upgrade, level));
+    }
+
     public static TheoryData<string, Upgrade, string, int, bool> Prices()
     {
         var data = new TheoryData<string, Upgrade, string, int, bool>();

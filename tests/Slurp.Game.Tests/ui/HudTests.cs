@@ -180,6 +180,56 @@ public sealed class HudTests
         Assert.Equal(loads + 1, game.Engine.Scenes.LoadCount);
     }
 
+    // the timer icon moves only while the time runs: still on the title, moving from the start of play, still again
+    // once the stage is cleared or lost; each change plays its animation from the start
+    [Theory]
+    [InlineData("title", 0f)]
+    [InlineData("play", 1f)]
+    [InlineData("cleared", 0f)]
+    [InlineData("lost", 0f)]
+    public void The_timer_icon_moves_only_in_play(string moment, float speed)
+    {
+        using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 1));
+        game.UntilTitle();
+        if (moment != "title")
+        {
+            game.Tap(new Vector2(270, 560));
+            Assert.True(game.Host.RunUntil(() => game.Game.isGameStart, 200), "play started");
+        }
+        if (moment == "cleared")
+            game.Game.SetGameClear(true);
+        else if (moment == "lost")
+            game.Game.SetTime(-40);
+        game.Step();
+
+        var icon = game.Hud.timerIconAnima!;
+        Assert.Equal(("TimerIconMove", speed), (icon.CurrentState, icon.Speed));
+        Assert.True(icon.GetNormalizedTime() < 0.5f, "the icon's animation starts again at each change");
+    }
+
+    // the developer's buttons for the time and the coins: ten seconds either way, a hundred coins, saved
+    [Theory]
+    [InlineData("time plus", 10f, 0)]
+    [InlineData("time minus", -10f, 0)]
+    [InlineData("coin plus", 0f, 100)]
+    public void The_developer_time_and_coin_buttons_give_ten_seconds_and_a_hundred_coins(string button, float seconds, int coins)
+    {
+        using var game = Playing();
+        game.Step();
+        var (timer, coin) = (game.Game.timer, game.Game.coin);
+
+        (button switch
+        {
+            "time plus" => game.Hud.timePlusButton,
+            "time minus" => game.Hud.timeMinusButton,
+            _ => game.Hud.coinPlusButton,
+        })!.OnClick.Invoke();
+
+        Assert.Equal(timer + seconds, game.Game.timer);
+        Assert.Equal(coin + coins, game.Game.coin);
+        Assert.Equal(coin + coins, game.Engine.Store.GetInt(SavedKeys.Coin));
+    }
+
     [Fact]
     public void The_developer_level_buttons_change_the_level_for_this_run_only_and_rebuild()
     {
@@ -219,7 +269,7 @@ public sealed class HudTests
     [Fact]
     public void The_developer_panel_names_the_apps_version()
     {
-        using var game = GameTestHost.Start();
+        using var game = GameTestHost.Start(version: "4.7.2");
         game.Step();
         var panel = game.Hud.timePlusButton!.Transform.Parent!.SceneObject;
         game.Host.Input.SetKey(Slurp.Engine.Input.Key.F1, true);
@@ -227,6 +277,6 @@ public sealed class HudTests
         game.Step();
 
         var label = panel.GetComponentInChildren<Slurp.Game.UI.VersionTextDisplay>()!.displayText!;
-        Assert.Equal("ver." + game.Engine.App.Version, label.Text);
+        Assert.Equal("ver.4.7.2", label.Text);
     }
 }

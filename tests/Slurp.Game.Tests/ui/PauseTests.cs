@@ -1,6 +1,7 @@
 using Slurp.Engine.Core;
 using Slurp.Engine.Input;
 using Slurp.Engine.Storage;
+using Slurp.Engine.Tests.Support;
 using Slurp.Game.Core;
 using Slurp.Game.Play;
 using Slurp.Game.Tests.Support;
@@ -8,7 +9,8 @@ using Slurp.Game.UI;
 
 namespace Slurp.Game.Tests.ui;
 
-/// <summary>The pause card: what stands still while it is up, which callbacks go out, and what a pause does to the save.</summary>
+/// <summary>The pause card: what stands still while it is up (the sound too), which callbacks go out, and what a pause
+/// does to the save.</summary>
 public sealed class PauseTests
 {
     public enum Cause
@@ -37,6 +39,8 @@ public sealed class PauseTests
         Assert.Equal(held, (game.Engine.Clock.Time, game.Game.timer, slime.Position, game.Game.mergeSize));
         Assert.True(game.Engine.Pause.IsPaused);
         Assert.True(Card(game).ActiveSelf);
+        // the sound device holds what was sounding, so nothing plays on under the card
+        Assert.True(game.Sounds.Paused, "the sound plays on under the pause card");
         if (cause == Cause.AppLeaves)
         {
             // the app's callbacks go out as the app leaves and comes back, once each; the card stays up
@@ -54,6 +58,7 @@ public sealed class PauseTests
 
         Assert.False(game.Engine.Pause.IsPaused);
         Assert.False(Card(game).ActiveSelf);
+        Assert.False(game.Sounds.Paused, "the sound stays held after the pause");
         game.RunFrames(30);
         Assert.True(game.Game.timer < held.timer);
         Assert.True(slime.Position.X > held.Position.X + 0.1f, "the slime steers on after the pause");
@@ -95,8 +100,8 @@ public sealed class PauseTests
     public void A_pause_or_a_quit_at_any_step_of_a_result_screen_leaves_the_save_whole(string how, int afterFrames, bool quit)
     {
         var journal = new SaveJournal();
-        var folder = Path.Combine(Path.GetTempPath(), "slurp-pause-" + Guid.NewGuid().ToString("N"));
-        using (var game = ResultStopProcess.OpenResult(how, folder, 1.0 / 60.0, journal))
+        using var folder = new TempFolder("slurp-pause");
+        using (var game = ResultStopProcess.OpenResult(how, folder.Path, 1.0 / 60.0, journal))
         {
             var before = (game.Game.coin, game.Game.stageLevel);
             ResultStopProcess.Leave(game, how);
@@ -122,7 +127,7 @@ public sealed class PauseTests
                 game.Click(menu.soundButton!.SceneObject);
                 game.Click(menu.quitButton!.SceneObject);
                 Assert.True(game.Engine.App.QuitRequested);
-                var store = Path.Combine(folder, KeyValueStore.FileName);
+                var store = folder[KeyValueStore.FileName];
                 var saved = SaveJournal.Progress(store);
                 Assert.True(saved == before || saved == after, $"quit {afterFrames} frames in, the save held {saved}");
                 using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(store));
@@ -136,7 +141,6 @@ public sealed class PauseTests
                 Assert.All(journal.Saves, s => Assert.True(s == before || s == after, $"a save held {s}"));
             }
         }
-        Directory.Delete(folder, recursive: true);
     }
 
     public static TheoryData<string, int, bool> ResultSteps()

@@ -20,7 +20,8 @@ public sealed class ResultSaveTests
     public void Every_save_of_a_result_screen_holds_its_pay_out_and_its_level_together_or_neither(string how, int coin, int stageLevel)
     {
         var journal = new SaveJournal();
-        using var game = ResultStopProcess.OpenResult(how, Path.Combine(Path.GetTempPath(), "slurp-result-" + Guid.NewGuid().ToString("N")), 1.0 / 60.0, journal);
+        using var folder = new TempFolder("slurp-result");
+        using var game = ResultStopProcess.OpenResult(how, folder.Path, 1.0 / 60.0, journal);
         var first = journal.Saves.Count;
 
         ResultStopProcess.Leave(game, how);
@@ -31,7 +32,6 @@ public sealed class ResultSaveTests
         Assert.All(saves, s => Assert.True(s == Before || s == (coin, stageLevel), $"a save held {s}"));
         Assert.Equal((coin, stageLevel), saves[^1]);
         Assert.Equal((coin, stageLevel), (game.Game.coin, game.Game.stageLevel));
-        Directory.Delete(game.Folder, recursive: true);
     }
 
     [Trait("Category", "Process")]
@@ -58,18 +58,11 @@ public sealed class ResultSaveTests
 
     private static (int Frame, bool Finished, (int, int) Saved) RunUntilKilled(int frame)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "slurp-stop-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var (exitCode, output) = ChildProcess.Run(typeof(ResultSaveTests).Assembly, ResultStopProcess.Name, folder, frame.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            var finished = output.Contains(ResultStopProcess.Finished, StringComparison.Ordinal);
-            Assert.True(finished || exitCode != 0, $"the child at frame {frame} neither finished nor was killed: {output}");
-            return (frame, finished, SaveJournal.Progress(Path.Combine(folder, KeyValueStore.FileName)));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        using var folder = new TempFolder("slurp-stop");
+        var (exitCode, output) = ChildProcess.Run(typeof(ResultSaveTests).Assembly, ResultStopProcess.Name, folder.Path, frame.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var finished = output.Contains(ResultStopProcess.Finished, StringComparison.Ordinal);
+        Assert.True(finished || exitCode != 0, $"the child at frame {frame} neither finished nor was killed: {output}");
+        return (frame, finished, SaveJournal.Progress(folder[KeyValueStore.FileName]));
     }
 }
 

@@ -28,6 +28,54 @@ public sealed class TitleTests
         Assert.False(game.Game.isLoading);
     }
 
+    // what the shop's cards show after each thing the player does on the title: each card's animation (its state, its
+    // speed, and whether it has moved on from its first pose) and price, in the order time, growth, income, and the
+    // sounds the title makes. The remote table sells time at 700 a level, read as the title opens.
+    public static TheoryData<string, int, int, string[], string[]> Moments => new()
+    {
+        // the cards stand open; their prices are the table's before this opening read the new one
+        { "opens", 1, 0, ["UpgradeButtonClose 0 still 500", "UpgradeButtonClose 0 still 500", "UpgradeButtonClose 0 still 500"], [] },
+        // time bought from 1300 at the table's new 700: it now asks 2 x 700, out of reach, and stands still; the others beckon
+        { "buys time", 1, 1300, ["UpgradeButtonMove 0 still 1400", "UpgradeButtonMove 1 moving 500", "UpgradeButtonMove 1 moving 500"], ["purchase"] },
+        // the tap to start closes the cards, animating
+        { "taps", 1, 0, ["UpgradeButtonClose 1 moving 500", "UpgradeButtonClose 1 moving 500", "UpgradeButtonClose 1 moving 500"], [] },
+        // the tutorial's title shows the shop closed, and its tap leaves it so
+        { "opens", 0, 0, ["UpgradeButtonClose 1 closed 500", "UpgradeButtonClose 1 closed 500", "UpgradeButtonClose 1 closed 500"], [] },
+        { "taps", 0, 0, ["UpgradeButtonClose 1 closed 500", "UpgradeButtonClose 1 closed 500", "UpgradeButtonClose 1 closed 500"], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Moments))]
+    public void The_cards_show_the_moment_of_the_title(string moment, int level, int coins, string[] cards, string[] sounds)
+    {
+        using var game = GameTestHost.Start(s =>
+        {
+            s.SetInt(SavedKeys.StageLevel, level);
+            s.SetInt(SavedKeys.Coin, coins);
+        });
+        for (var i = 1; i < TunableParameters.Count; i++)
+            game.Remote.Values[TunableParameters.Keys[i]] = TunableParameters.BuiltIn[i].ToString();
+        game.Remote.Values["UGTimeCost_param"] = "700";
+        game.UntilTitle();
+        Assert.Equal(700, game.Game.RemoteParam[TunableParameters.Keys.ToList().IndexOf("UGTimeCost_param")]);
+        var heard = game.Sounds.Clips.Count;
+
+        if (moment == "buys time")
+            game.Click(Title(game).timeButton!.SceneObject);
+        else if (moment == "taps")
+            game.Tap(OpenSky);
+        game.RunFrames(6);
+
+        Assert.Equal(cards, Title(game).upgradeCtrls.Select(c =>
+        {
+            var animator = c!.upgradeButtonAnima!;
+            var time = animator.GetNormalizedTime();
+            var pose = time >= 1 ? "closed" : time > 0 ? "moving" : "still";
+            return $"{animator.CurrentState} {animator.Speed} {pose} {c.costText!.Text}";
+        }));
+        Assert.Equal(sounds, game.Sounds.Since(heard).Where(c => c != "click"));
+    }
+
     [Theory]
     [InlineData(500, true)]
     [InlineData(499, false)]

@@ -100,9 +100,10 @@ public sealed class WholeStageTests
         game.RunFrames(3);
 
         game.Tap(OpenSky);
-        game.Host.RunUntil(() => game.Game.isGameStart, 200);
+        Assert.True(game.Host.RunUntil(() => game.Game.isGameStart, 200), "play started");
         game.RunSeconds(1);
 
+        Assert.True(game.Game.mergeSize >= Landmark(game).minSize, "the slime is big enough in play");
         Assert.DoesNotContain("swallowable", game.Sounds.Since(sounds));
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slurp.Engine.Core;
+using Slurp.Game.Core;
 using Slurp.Game.Tests.Support;
 using Slurp.Game.UI;
 
@@ -64,6 +65,81 @@ public sealed class WidgetTests
 
         game.RunFrames(30);
         Assert.True(coin.SceneObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void Flying_coins_start_at_random_within_50_pixels_of_their_place_either_way_and_50_nearer()
+    {
+        using var game = GameTestHost.Start();
+        game.Step();
+        var from = new SceneObject("from", game.Hud.Transform);
+        from.Transform.Position = new Vector3(200, 300, 10);
+
+        var offsets = Enumerable.Range(0, 200).Select(_ =>
+        {
+            game.Hud.GetCoinDisplay(from.Transform);
+            return game.Hud.Transform.Children.Last(c => c.SceneObject.Name == "GetCoin").Position - from.Transform.Position;
+        }).ToList();
+
+        Assert.All(offsets, o =>
+        {
+            Assert.InRange(o.X, -50f, 50f);
+            Assert.InRange(o.Y, -50f, 50f);
+            Assert.Equal(-50f, o.Z, 3);
+        });
+        // spread over the whole square, not a corner or a line of it
+        Assert.True(offsets.Min(o => o.X) < -40 && offsets.Max(o => o.X) > 40 && offsets.Min(o => o.Y) < -40 && offsets.Max(o => o.Y) > 40);
+        Assert.Contains(offsets, o => o.X > 20 && o.Y < -20);
+        Assert.Contains(offsets, o => o.X < -20 && o.Y > 20);
+    }
+
+    // a countdown number shows for a second; a size gain stands for half a second, then moves off for the other half
+    [Theory]
+    [InlineData("countdown", 0.95, "shown")]
+    [InlineData("countdown", 1.05, "gone")]
+    [InlineData("gain", 0.45, "standing")]
+    [InlineData("gain", 0.55, "moving")]
+    [InlineData("gain", 1.05, "gone")]
+    public void A_pop_up_shows_for_its_time(string popUp, double seconds, string seen)
+    {
+        using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, 1));
+        game.RunFrames(2);
+        game.Game.SetGameStart(true);
+
+        SceneObject copy;
+        if (popUp == "countdown")
+        {
+            game.Hud.CountDownDisplay(3);
+            copy = game.Hud.Transform.Children.Last(c => c.SceneObject.Name == "CountDown").SceneObject;
+        }
+        else
+        {
+            game.Hud.SetPointDisplay(0.5f);
+            copy = game.Hud.Transform.Children[^1].SceneObject;
+        }
+        game.RunSeconds(seconds);
+
+        var shown = !copy.IsDestroyed && copy.ActiveSelf;
+        var moving = copy.GetComponent<PointDisplayController>()?.pointDisplayAnimator?.CurrentState == "PointDisplayMove";
+        Assert.Equal(seen, !shown ? "gone" : popUp == "countdown" ? "shown" : moving ? "moving" : "standing");
+    }
+
+    [Fact]
+    public void A_button_pressed_squashes_and_clicks()
+    {
+        using var game = GameTestHost.Start();
+        game.UntilTitle();
+        // the top bar shows once the opening shot has reached the slime
+        Assert.True(game.Host.RunUntil(() => game.Game.isRelease, 600), "the opening shot ended");
+        game.Step();
+        var button = game.Hud.volumeButton!.SceneObject;
+        var menu = button.GetComponent<MenuButtonController>()!;
+        var heard = game.Sounds.Clips.Count;
+
+        game.Click(button);
+
+        Assert.Equal("MenuButtonPush", menu.anima!.CurrentState);
+        Assert.Equal(["click"], game.Sounds.Since(heard));
     }
 
     [Fact]

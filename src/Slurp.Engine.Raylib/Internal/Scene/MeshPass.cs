@@ -54,14 +54,11 @@ internal sealed class MeshPass(LitShader shader, MeshCache meshes, TextureCache 
             var renderer = list[i];
             if (renderer.Mesh is not { } mesh || !renderer.SceneObject.IsLive || mesh.Indices.Length == 0)
                 continue;
-            Place(renderer);
             meshes.Keep(mesh, frame);
             // and its picture, which goes up with the mesh rather than when it first comes into view
             var material = renderer.Material ?? Plain;
             var texture = Texture(material, frame);
-            var center = Vector3.Transform(mesh.BoundsCenter, renderer.PlacedModel);
-            var radius = mesh.BoundsRadius * renderer.PlacedLargestScale;
-            if (!camera.Sees(center, radius))
+            if (!InView(renderer, mesh, camera, out var center, out var radius))
                 continue;
             if (material.Jelly || material.Color.A < 0.999f)
             {
@@ -139,6 +136,16 @@ internal sealed class MeshPass(LitShader shader, MeshCache meshes, TextureCache 
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         shader.End();
+    }
+
+    /// <summary>Places the renderer for this frame and tells whether its mesh, as large as it is drawn, reaches into the
+    /// view: the sphere round the mesh's bounds in GL world space, grown by the renderer's largest scale.</summary>
+    internal static bool InView(MeshRenderer renderer, Slurp.Engine.Rendering.Mesh mesh, CameraFrame camera, out Vector3 center, out float radius)
+    {
+        Place(renderer);
+        center = Vector3.Transform(mesh.BoundsCenter, renderer.PlacedModel);
+        radius = mesh.BoundsRadius * renderer.PlacedLargestScale;
+        return camera.Sees(center, radius);
     }
 
     private static void Place(MeshRenderer renderer)

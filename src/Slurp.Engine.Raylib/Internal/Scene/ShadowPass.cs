@@ -97,7 +97,7 @@ internal sealed class ShadowPass(GeneratedTextures textures)
 
     // the top of the nearest solid below the object's bottom (its own solid core aside), so the shadow lies on a
     // pavement or a roof as well as on the ground; a shadow over nothing falls to the scene's shadow plane
-    private static float FloorUnder(MeshRenderer renderer, RenderWorld world, PhysicsWorld physics, Vector3 bottom)
+    internal static float FloorUnder(MeshRenderer renderer, RenderWorld world, PhysicsWorld physics, Vector3 bottom)
     {
         var version = renderer.Transform.Version;
         if (version == renderer.ShadowFloorVersion)
