@@ -325,16 +325,29 @@ internal sealed partial class AutoplaySteering
     private bool Passable(Collider collider) =>
         collider.GetComponent<ItemController>() is { } item && !item.isMarge && _sightSize >= item.minSize;
 
-    // a big slime whose middle stays clear of the edge still hangs over it and catches on it: the margin grows with it
+    // a big slime whose middle stays clear of the edge still hangs over it and catches on it: the margin grows with it.
+    // Heading out past the margin, the player stops pushing that way (and can still roll along the edge, or up to
+    // what stands near it); beyond the margin already, it pushes back in
     private Vector2 AwayFromEdges(Vector2 desired, Vector2 here, float cap, float size)
     {
         // where the slime would be in a second, as it is going
         var ahead = here + Flat(_velocity) * 0.8f;
-        if (Inside(ahead, EdgeMargin + SlimeRig.BodyRadius * PlayerRootController.ScaleFor(size)))
+        var margin = EdgeMargin + SlimeRig.BodyRadius * PlayerRootController.ScaleFor(size);
+        if (Inside(ahead, margin))
             return desired;
-        var center = (_ground.Min + _ground.Max) * 0.5f;
-        var back = center - here;
-        return back.LengthSquared() < 1e-6f ? desired : Vector2.Normalize(back) * cap;
+        var (low, high) = (_ground.Min + new Vector2(margin), _ground.Max - new Vector2(margin));
+        return new Vector2(Keep(here.X, ahead.X, low.X, high.X, desired.X, cap), Keep(here.Y, ahead.Y, low.Y, high.Y, desired.Y, cap));
+    }
+
+    private static float Keep(float at, float ahead, float low, float high, float wanted, float cap)
+    {
+        if (low > high)
+            return wanted;
+        if (at < low)
+            return cap;
+        if (at > high)
+            return -cap;
+        return (ahead < low && wanted < 0f) || (ahead > high && wanted > 0f) ? 0f : wanted;
     }
 
     private bool Inside(Vector2 p, float margin) =>
