@@ -41,9 +41,11 @@ public sealed class AutoplayRunTests : IDisposable
         var events = EventsFileReader.Read(Path.Combine(_data, "events.jsonl"));
         var progressions = events.Where(e => e.Type == "progression").Select(e => (e.Status!, e.Names[0])).ToList();
         var named = events.Where(e => e.Type == "event").Select(e => e.Name!).ToList();
-        Assert.Equal(cleared, progressions.Count(p => p.Item1 == "complete"));
+        // a clear in the run's last seconds is counted as the landmark goes down, before its clear screen reports it
+        var completed = progressions.Count(p => p.Item1 == "complete");
+        Assert.InRange(cleared - completed, 0, 1);
         Assert.Equal(lost, progressions.Count(p => p.Item1 == "fail"));
-        Assert.Equal(cleared, named.Count(n => n.StartsWith("StageClear", StringComparison.Ordinal)));
+        Assert.InRange(named.Count(n => n.StartsWith("StageClear", StringComparison.Ordinal)), completed - 1, completed);
         Assert.Equal(lost, named.Count(n => n.StartsWith("StageOver", StringComparison.Ordinal)));
         // each level from 1 on is started once, before its losses, and completed once, after them
         foreach (var level in progressions.Select(p => p.Item2).Distinct().Where(l => l != "Level0"))

@@ -49,7 +49,8 @@ public sealed class JourneyGameTests : IDisposable
             .ToList();
         var seen = game.Visits.Where(v => v.Level > 0 && v.Clearing is not null).Select(v => (v.Level, v.Clearing!.TimeLeft!.Value)).ToList();
         Assert.NotEmpty(logged);
-        Assert.Equal(logged.Count, seen.Count);
+        // a clear in the run's last second and a half is seen as the landmark goes down, before the game logs it
+        Assert.InRange(seen.Count - logged.Count, 0, 1);
         for (var i = 0; i < logged.Count; i++)
         {
             Assert.Equal(logged[i].Item1, seen[i].Level);
