@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Slurp.App;
 using Slurp.App.Autoplay;
 using Slurp.Engine.Core;
+using Slurp.Engine.Input;
 using Slurp.Engine.Raylib;
 using Slurp.Game.Core;
 
@@ -32,48 +33,34 @@ public static class WindowPacingBench
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "store.json"),
             $$$"""{"format":"slurp-store","version":1,"ints":{"stageLevel":{{{Level}}}},"floats":{}}""");
+        Console.Error.WriteLine($"  window pacing: the machine's load before: {Load()}");
         try
         {
             var clock = Stopwatch.StartNew();
-            var player = new AutoplayPlayer(AutoplaySkill.Best, seed: 1);
-            using var host = new RaylibHost(new WindowOptions(), new EngineOptions { PlayerDataFolder = folder, LogSinks = [new Said(clock)] }, _ => player);
+            using var recorder = new FrameRecorder(clock, capacity: (int)(seconds * 100) + 600);
+            var player = new ProbedPlayer(new AutoplayPlayer(AutoplaySkill.Best, seed: 1), recorder);
+            using var host = new RaylibHost(new WindowOptions(), new EngineOptions
+            {
+                PlayerDataFolder = folder,
+                LogSinks = [new Said(clock)],
+                Probe = recorder,
+            }, _ => player);
             var engine = host.Engine;
             Composition.Compose(engine, new AppSettings { DataFolder = folder });
             engine.Scenes.LoadNow(Slurp.Game.Content.GameContent.InGameScene);
-            var frames = new List<(double Start, double Length, bool Play)>();
-            var notes = new List<string>();
-            var last = clock.Elapsed.TotalSeconds;
-            var step = host.Renderer.Quality.Step;
-            var collections = GC.CollectionCount(0);
+            var listed = false;
             while (!engine.Clock.HasReached(seconds))
             {
                 host.Step();
-                var now = clock.Elapsed.TotalSeconds;
                 var game = SingletonComponent<GameManager>.GetInstance;
-                frames.Add((last, now - last, game.isGameStart && !game.isGameClear && !game.isGameOver));
-                // what else happened in the frame, to tell a long one's cause
-                var what = new List<string>();
-                if (host.Renderer.Quality.Step != step)
-                    what.Add($"quality step {step} → {host.Renderer.Quality.Step}");
-                if (GC.CollectionCount(0) != collections)
-                    what.Add("a collection");
-                if (what.Count > 0 || now - last > 0.1)
-                    notes.Add($"{last:0.00} s, frame {frames.Count}, {(now - last) * 1000:0} ms: {string.Join(", ", what)}");
-                step = host.Renderer.Quality.Step;
-                collections = GC.CollectionCount(0);
-                last = now;
+                // the GL renderer's threads are all there once a few frames are drawn; they are looked for again
+                // before the measured frames, where looking would allocate
+                var relist = !listed && clock.Elapsed.TotalSeconds >= 0.9;
+                listed |= relist;
+                recorder.EndFrame(game.isGameStart && !game.isGameClear && !game.isGameOver, host.Renderer.Quality.Step, relist);
             }
-            foreach (var note in notes.Take(40))
-                Console.Error.WriteLine("    " + note);
-            var after = frames.Where(f => f.Start >= 1.0).ToArray();
-            var play = after.Where(f => f.Play).ToArray();
-            var figures = new List<Figure>();
-            Add(figures, "all frames after the first second", after);
-            if (play.Length > 0)
-                Add(figures, "frames of play", play);
-            var first = frames.Take(8).Select(f => (f.Length * 1000).ToString("0", System.Globalization.CultureInfo.InvariantCulture));
-            Console.Error.WriteLine($"  window pacing: {frames.Count} frames; the first eight took {string.Join(", ", first)} ms");
-            return figures;
+            Console.Error.WriteLine($"  window pacing: the machine's load after: {Load()}; {recorder.RasterThreads} rasteriser threads");
+            return Report(recorder);
         }
         finally
         {
@@ -81,14 +68,65 @@ public static class WindowPacingBench
         }
     }
 
-    private static void Add(List<Figure> figures, string which, (double Start, double Length, bool Play)[] frames)
+    private static List<Figure> Report(FrameRecorder recorder)
     {
-        var times = frames.Select(f => f.Length * 1000).ToArray();
+        var report = new FrameReport(recorder);
+        var frames = recorder.Frames;
+        // a collection, a quality step: what else happened in a frame, to tell a long one's cause
+        for (var i = 1; i < frames.Length; i++)
+            if (frames[i].Quality != frames[i - 1].Quality)
+                Console.Error.WriteLine($"    {frames[i].Start:0.00} s, frame {i}, {frames[i].Wall:0} ms: quality step {frames[i - 1].Quality} → {frames[i].Quality}");
+        var after = report.Select(1.0, playOnly: false);
+        var play = report.Select(1.0, playOnly: true);
+        var figures = new List<Figure>();
+        Add(figures, report, "all frames after the first second", after);
+        if (play.Length > 0)
+            Add(figures, report, "frames of play", play);
+        Console.Error.WriteLine("  window pacing, the long frames (over twice the median of all frames after the first second):");
+        foreach (var line in report.LongFrames(after, Goal * report.Median(after, f => f.Wall)))
+            Console.Error.WriteLine("    " + line);
+        var steady = report.SteadyPlay();
+        if (steady.Length > 0)
+        {
+            Console.Error.WriteLine($"  window pacing, a frame of play after its first {FrameReport.PlayWarmUp:0} s, part by part ({steady.Length} frames):");
+            Console.Error.WriteLine($"    {"part",-26} {"median",7} {"CPU",7} {"longest",8}  allocated on the main thread");
+            foreach (var line in report.Parts(steady))
+                Console.Error.WriteLine("    " + line);
+            // the built-in player's thinking and the benchmark's own look between frames are no part of a player's run
+            var theirs = Array.FindAll(Enumerable.Range(0, recorder.Parts.Length).ToArray(),
+                p => recorder.Parts[p] is ProbedPlayer.Part or FrameRecorder.Between);
+            long Game(int i) => frames[i].Allocated - theirs.Sum(p => recorder.PartBytes(i, p));
+            var bytes = steady.Sum(Game);
+            var allocating = steady.Count(i => Game(i) > 0);
+            var collections = steady.Count(i => frames[i].Collected);
+            Console.Error.WriteLine($"  window pacing, steady play: {bytes} B allocated by the game on the main thread in {allocating} of {steady.Length} frames, "
+                + $"{steady.Sum(i => frames[i].AllocatedAll)} B by the whole process; {collections} collections");
+            var name = $"window 540×960, stage {Level}, steady play";
+            figures.Add(new Figure($"{name}: allocated by the game on the main thread", bytes / (double)steady.Length, "B/frame", "0", bytes == 0));
+            figures.Add(new Figure($"{name}: collections", collections, "-", "0", collections == 0));
+        }
+        var first = frames.Take(8).Select(f => f.Wall.ToString("0", System.Globalization.CultureInfo.InvariantCulture));
+        Console.Error.WriteLine($"  window pacing: {frames.Length} frames; the first eight took {string.Join(", ", first)} ms");
+        if (Environment.GetEnvironmentVariable("SLURP_BENCH_FRAMES") is { Length: > 0 } path)
+        {
+            FrameTable.Write(recorder, path);
+            Console.Error.WriteLine($"  window pacing: every frame written to {path}");
+        }
+        return figures;
+    }
+
+    private static string Load() => File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
+
+    private static void Add(List<Figure> figures, FrameReport report, string which, int[] chosen)
+    {
+        var frames = chosen.Select(i => report.Frame(i)).ToArray();
+        var times = frames.Select(f => f.Wall).ToArray();
         var median = Timing.Median(times);
         var longest = times.Max();
         var over = times.Count(t => t > Goal * median);
         var at = frames[Array.IndexOf(times, longest)].Start;
-        Console.Error.WriteLine($"  window pacing, {which}: median {median:0.0} ms, longest {longest:0.0} ms at {at:0.0} s, {over} of {times.Length} over twice the median");
+        Console.Error.WriteLine($"  window pacing, {which}: median {median:0.0} ms, longest {longest:0.0} ms at {at:0.0} s, {over} of {times.Length} over twice the median; "
+            + $"the main thread's CPU a frame: median {Timing.Median(frames.Select(f => f.MainRan).ToArray()):0.0} ms, its wait for a core {Timing.Median(frames.Select(f => f.MainWaited).ToArray()):0.0} ms (longest {frames.Max(f => f.MainWaited):0.0})");
         var name = $"window 540×960, stage {Level}, a minute of autoplay, {which}";
         figures.Add(new Figure($"{name}: median", median, "ms/frame"));
         figures.Add(new Figure($"{name}: longest", longest, "ms/frame"));
@@ -100,8 +138,21 @@ public static class WindowPacingBench
     {
         public void Write(in LogEntry entry)
         {
-            if (entry.Message.StartsWith("Quality:", StringComparison.Ordinal) || entry.Message.StartsWith("Sounds:", StringComparison.Ordinal))
+            if (entry.Message.StartsWith("Quality:", StringComparison.Ordinal) || entry.Message.StartsWith("Sounds:", StringComparison.Ordinal) || entry.Level >= LogLevel.Warning)
                 Console.Error.WriteLine($"    {clock.Elapsed.TotalSeconds:0.00} s, frame {entry.Frame}: {entry.Message}");
+        }
+    }
+
+    // the built-in player's thinking is the benchmark's, not the game's: it is a part of its own
+    private sealed class ProbedPlayer(IInputSource player, FrameRecorder recorder) : IInputSource
+    {
+        public const string Part = "input: the built-in player";
+
+        public void Poll(InputFrame frame)
+        {
+            recorder.Enter(Part);
+            player.Poll(frame);
+            recorder.Enter(Slurp.Engine.Hosting.FramePhases.Input);
         }
     }
 }

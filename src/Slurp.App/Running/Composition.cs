@@ -4,6 +4,7 @@ using Slurp.Engine.Core;
 using Slurp.Game.Content;
 using Slurp.Game.Core;
 using Slurp.Game.Platform;
+using Slurp.Game.UI;
 using Slurp.Sdk.Haptics;
 
 namespace Slurp.App;
@@ -20,7 +21,11 @@ internal static class Composition
         if (StartNotices.ForAPlayer(settings))
             StartNotices.Post(engine);
         if (!settings.Headless)
+        {
             Sounds.PrepareInBackground(engine.Log);
+            // the HUD's numbers are made before the title, not the first time each is shown in play
+            NumberLabels.Prepare();
+        }
     }
 
     // the player's pictures folder as the system names it (XDG_PICTURES_DIR on Linux), where it is there

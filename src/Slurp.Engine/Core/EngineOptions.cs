@@ -1,4 +1,5 @@
 using Slurp.Engine.Audio;
+using Slurp.Engine.Hosting;
 using Slurp.Engine.Input;
 using Slurp.Engine.Rendering;
 using Slurp.Engine.Storage;
@@ -37,6 +38,9 @@ public sealed record EngineOptions
     public IAudioOutput AudioOutput { get; init; } = new ClockedAudioOutput();
 
     public IRenderer Renderer { get; init; } = NullRenderer.Instance;
+
+    /// <summary>Hears each frame pass from one part to the next (a measuring run); none in a player's run.</summary>
+    public IFrameProbe? Probe { get; init; }
 
     /// <summary>At most this many physics steps per frame; a longer frame drops the rest instead of spiralling.</summary>
     public int MaxPhysicsStepsPerFrame { get; init; } = 8;

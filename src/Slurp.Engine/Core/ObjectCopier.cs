@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Slurp.Engine.Core;
 
@@ -22,14 +23,73 @@ public static class ObjectCopier
 
     public static SceneObject Instantiate(SceneObject template, Transform? parent, out Dictionary<object, object> map)
     {
+        var copy = new ObjectCopy(template, int.MaxValue, parent?.SceneObject.Engine ?? template.Engine);
+        while (!copy.Advance())
+        {
+        }
+        map = copy.Map;
+        return copy.Join(parent);
+    }
+
+    /// <summary>The copy of <paramref name="template"/>, detached, made a share of <paramref name="perStep"/> objects,
+    /// components or wired components a step; each <c>false</c> it yields ends a step, the last yields <c>true</c>.</summary>
+    /// <remarks>The objects are made first, in the order the tree lists them (so they are numbered as a copy in one go
+    /// numbers them), and only then are fields wired, so a field can point anywhere in the copied tree.</remarks>
+    internal static IEnumerator<bool> Copy(SceneObject template, GameEngine engine, int perStep, Dictionary<object, object> map, Action<SceneObject> made)
+    {
         if (template.IsDestroyed)
             throw new InvalidOperationException($"Cannot copy {template.Name}: it has been destroyed.");
-        var engine = parent?.SceneObject.Engine ?? template.Engine;
-        map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CopyTree(template, null, engine, map);
-        foreach (var pair in map)
-            if (pair.Key is Component source)
-                CopyFields(source, (Component)pair.Value, map);
+        var pending = new Stack<(SceneObject Source, Transform? Parent)>();
+        pending.Push((template, null));
+        var components = new List<Component>();
+        made(MakeObjects(pending, engine, map, components, perStep)!);
+        while (pending.Count > 0)
+        {
+            yield return false;
+            MakeObjects(pending, engine, map, components, perStep);
+        }
+        for (var next = 0; next < components.Count;)
+        {
+            yield return false;
+            next = WireFields(components, next, perStep, map);
+        }
+        yield return true;
+    }
+
+    // The next objects of the tree and their components, up to the share; the first made of all is returned. The loops
+    // of a copy run thousands of times once a stage: compiled for speed at once, not swapped for faster code half way
+    // through a copy in a frame of play.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static SceneObject? MakeObjects(Stack<(SceneObject Source, Transform? Parent)> pending, GameEngine engine,
+        Dictionary<object, object> map, List<Component> components, int share)
+    {
+        SceneObject? first = null;
+        while (pending.Count > 0 && share > 0)
+        {
+            var (source, parent) = pending.Pop();
+            var copy = CopyObject(source, parent, engine, map, components);
+            first ??= copy;
+            var children = source.Transform.ChildList;
+            for (var i = children.Count - 1; i >= 0; i--)
+                pending.Push((children[i].SceneObject, copy.Transform));
+            share -= 1 + source.ComponentList.Count;
+        }
+        return first;
+    }
+
+    // The fields of the next components of the copy, up to the share; returns where the next share starts.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static int WireFields(List<Component> components, int next, int share, Dictionary<object, object> map)
+    {
+        var end = (int)Math.Min(components.Count, (long)next + share);
+        for (; next < end; next++)
+            CopyFields(components[next], (Component)map[components[next]], map);
+        return next;
+    }
+
+    /// <summary>Puts a finished copy under a parent, or at the scene root; it gets its callbacks when that is in the scene.</summary>
+    internal static void Join(SceneObject copy, Transform? parent, GameEngine engine)
+    {
         if (parent is not null)
         {
             copy.Transform.SetParentForNewObject(parent);
@@ -40,11 +100,10 @@ public static class ObjectCopier
         {
             engine.Lifecycle.Attach(copy);
         }
-        return copy;
     }
 
-    // Builds the detached copy first, so that no callback runs before every field is wired.
-    private static SceneObject CopyTree(SceneObject source, Transform? parent, GameEngine engine, Dictionary<object, object> map)
+    // An object and its components, detached unless under a copy made before it; its children come after it.
+    private static SceneObject CopyObject(SceneObject source, Transform? parent, GameEngine engine, Dictionary<object, object> map, List<Component> components)
     {
         var copy = parent is null ? SceneObject.CreateDetached(source.Name, engine) : new SceneObject(source.Name, parent);
         copy.Tag = source.Tag;
@@ -63,9 +122,8 @@ public static class ObjectCopier
             clone.Order = engine.NextObjectId();
             copy.ComponentList.Add(clone);
             map[component] = clone;
+            components.Add(component);
         }
-        foreach (var child in source.Transform.ChildList)
-            CopyTree(child.SceneObject, copy.Transform, engine, map);
         return copy;
     }
 

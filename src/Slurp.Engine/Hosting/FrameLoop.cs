@@ -8,12 +8,14 @@ internal sealed class FrameLoop
 {
     private readonly GameEngine _engine;
     private readonly IRenderer _renderer;
+    private readonly IFrameProbe? _probe;
     private double _physicsAccumulator;
 
     public FrameLoop(GameEngine engine, IRenderer renderer)
     {
         _engine = engine;
         _renderer = renderer;
+        _probe = engine.Options.Probe;
     }
 
     public IRenderer Renderer => _renderer;
@@ -27,13 +29,16 @@ internal sealed class FrameLoop
         try
         {
             // 1. the input of this frame, and the app's pause and resume; a paused game's clock stands still
+            _probe?.Enter(FramePhases.Input);
             engine.Clock.BeginFrame(engine.Pause.IsPaused ? 0 : frameSeconds);
             engine.Input.BeginFrame();
             engine.Audio.BeginFrame();
             // 2. set-up of components created since the last frame, before anything can touch them
+            _probe?.Enter(FramePhases.Starts);
             engine.Lifecycle.RunStarts();
             // 3. presses and releases over UI and 3D objects, on a layout that fits this frame's window; then the
             // keys' focus, whose presses take the same path
+            _probe?.Enter(FramePhases.Interface);
             engine.UI.Layout();
             engine.Input.DispatchPointer();
             engine.UI.Focus.Update();
@@ -45,8 +50,10 @@ internal sealed class FrameLoop
             else
             {
                 // 4. fixed physics steps
+                _probe?.Enter(FramePhases.Physics);
                 RunPhysics(engine.Clock.DeltaTimeDouble);
                 // 5. per-frame callbacks
+                _probe?.Enter(FramePhases.Update);
                 RunList(engine.Lifecycle.UpdateList, static c => c.CallUpdate());
                 if (engine.Pause.IsPaused)
                 {
@@ -56,18 +63,23 @@ internal sealed class FrameLoop
                 else
                 {
                     // 6. routines, delayed calls and frame-driven tasks
+                    _probe?.Enter(FramePhases.Routines);
                     engine.Routines.Resume();
                     engine.Tasks.Resume();
                     // 7. animators, then what follows every update
+                    _probe?.Enter(FramePhases.Animators);
                     engine.Animators.Update(engine.Clock.DeltaTime);
+                    _probe?.Enter(FramePhases.LateUpdate);
                     RunList(engine.Lifecycle.LateUpdateList, static c => c.CallLateUpdate());
                 }
             }
             // 8. the picture (the layout of this frame's window was fitted before the presses), with the focus ring on
             // whatever this frame put on screen
+            _probe?.Enter(FramePhases.Render);
             engine.UI.Focus.Settle();
             _renderer.Render(engine);
             // 9. a scene load asked for during the frame, then every object marked for destruction
+            _probe?.Enter(FramePhases.EndOfFrame);
             engine.Scenes.ApplyPendingLoad();
             engine.Lifecycle.FlushDestroys();
         }

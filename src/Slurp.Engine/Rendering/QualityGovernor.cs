@@ -9,8 +9,10 @@ namespace Slurp.Engine.Rendering;
 /// median over budget again is taken back at once, and the next try waits twice as long (from
 /// ten seconds to a few minutes), so a machine at the edge changes its picture rarely. The
 /// step's distances and sizes ease over a second, so meshes and shadows fade rather than blink;
-/// multisampling and the scene's resolution are switches, which the waiting keeps rare. A software renderer starts without
-/// multisampling and never tries it: it costs it half its frame.
+/// multisampling and the scene's resolution are switches, which the waiting keeps rare. A software renderer never tries
+/// multisampling: it costs it half its frame. It pays by the pixel it shades, so it starts at the first step with fewer
+/// pixels, and when it steps down it goes straight to the next step with fewer pixels, past those that would save it too
+/// little to matter; a try that does not hold goes back to the step it was tried from.
 /// </remarks>
 public sealed class QualityGovernor
 {
@@ -23,6 +25,14 @@ public sealed class QualityGovernor
     /// <summary>A median frame shorter than this, in seconds, is room to try the step above (a paced 60 Hz frame is).</summary>
     public const double Room = 0.018;
 
+    /// <summary>Until its first step, and in a try of the step above, the governor judges sooner: after this many
+    /// seconds and <see cref="FirstLookFrames"/> frames, so a machine that cannot afford the start step leaves it within a
+    /// second of the first frame, and a try that does not hold costs half a second of slower frames, not a whole window
+    /// of them.</summary>
+    public const double FirstLookSeconds = 0.5;
+
+    public const int FirstLookFrames = 20;
+
     public const double FirstRetrySeconds = 10.0;
     public const double LongestRetrySeconds = 320.0;
     public const double EaseSeconds = 1.0;
@@ -30,6 +40,7 @@ public sealed class QualityGovernor
     private readonly Logger _log;
     private readonly int _top;
     private readonly bool _adaptive;
+    private readonly bool _software;
     private readonly double[] _frames = new double[512];
     private readonly double[] _sorted = new double[512];
     private int _count;
@@ -37,6 +48,8 @@ public sealed class QualityGovernor
     private double _sinceStep;
     private double _retryWait = FirstRetrySeconds;
     private bool _trying;
+    private bool _moved;
+    private int _triedFrom;
     private RenderQuality _shown;
 
     /// <param name="canMultisample">Whether the window has samples to draw with; without them the adaptive quality
@@ -46,12 +59,15 @@ public sealed class QualityGovernor
         _log = log;
         _adaptive = mode == QualityMode.Adaptive;
         var software = IsSoftware(rendererName);
+        _software = software;
         _top = mode == QualityMode.Adaptive && (software || !canMultisample) ? 1 : 0;
         Step = mode switch
         {
             QualityMode.Full => 0,
             QualityMode.Low => RenderQuality.Steps.Count - 1,
-            _ => _top,
+            // a software renderer cannot afford the window's every pixel on a frame of play: it starts with fewer and
+            // tries the step above when there is room
+            _ => software ? FewerPixels(_top) : _top,
         };
         _shown = Target;
         var on = rendererName is null ? "an unnamed renderer" : $"{rendererName}{(software ? " (a software renderer)" : "")}";
@@ -91,20 +107,22 @@ public sealed class QualityGovernor
         _next = (_next + 1) % _frames.Length;
         _count = Math.Min(_count + 1, _frames.Length);
         _sinceStep += frameSeconds;
-        if (_sinceStep < WindowSeconds)
+        if (_moved && !_trying ? _sinceStep < WindowSeconds : _sinceStep < FirstLookSeconds || _count < FirstLookFrames)
             return;
-        var median = Median();
+        var (median, seconds) = Median();
         if (median > Budget && Step < RenderQuality.Steps.Count - 1)
         {
             // a try that did not hold waits twice as long before the next
             _retryWait = _trying ? Math.Min(_retryWait * 2, LongestRetrySeconds) : _retryWait;
+            var down = _trying ? _triedFrom : _software ? FewerPixels(Step) : Step + 1;
             _trying = false;
-            Move(Step + 1, median, "stepping down to");
+            Move(down, median, seconds, "stepping down to");
         }
         else if (median < Room && Step > _top && _sinceStep >= _retryWait)
         {
             _trying = true;
-            Move(Step - 1, median, "trying");
+            _triedFrom = Step;
+            Move(Step - 1, median, seconds, "trying");
         }
         else if (_trying && _sinceStep >= 2 * WindowSeconds)
         {
@@ -114,13 +132,24 @@ public sealed class QualityGovernor
         }
     }
 
-    private void Move(int step, double median, string what)
+    // the next step down that draws the 3D view with fewer pixels, or the next one where none does
+    private static int FewerPixels(int step)
+    {
+        var steps = RenderQuality.Steps;
+        for (var s = step + 1; s < steps.Count; s++)
+            if (steps[s].Resolution < steps[step].Resolution)
+                return s;
+        return step + 1;
+    }
+
+    private void Move(int step, double median, double seconds, string what)
     {
         Step = step;
+        _moved = true;
         _sinceStep = 0;
         _count = 0;
         _next = 0;
-        _log.Info($"Quality: a frame takes {median * 1000:0.0} ms (median over {WindowSeconds:0} s); {what} {Target.Describe()}");
+        _log.Info($"Quality: a frame takes {median * 1000:0.0} ms (median over {seconds:0.#} s); {what} {Target.Describe()}");
         // switches, not sizes: nothing to ease
         _shown = _shown with { Multisample = Target.Multisample, Resolution = Target.Resolution };
     }
@@ -154,8 +183,8 @@ public sealed class QualityGovernor
         return float.IsPositiveInfinity(to) && next >= far ? float.PositiveInfinity : next;
     }
 
-    // the median of the frames of the last two seconds, the newest first
-    private double Median()
+    // the median of the frames of the last two seconds (or as many as there are), and the seconds they cover
+    private (double Median, double Seconds) Median()
     {
         var taken = 0;
         var seconds = 0.0;
@@ -166,6 +195,6 @@ public sealed class QualityGovernor
             seconds += frame;
         }
         Array.Sort(_sorted, 0, taken);
-        return _sorted[taken / 2];
+        return (_sorted[taken / 2], seconds);
     }
 }

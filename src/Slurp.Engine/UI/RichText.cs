@@ -20,77 +20,91 @@ public static class RichText
         ["gray"] = Color.FromHex("#8e8e93"),
     };
 
+    /// <summary>The runs of <paramref name="text"/> into <paramref name="into"/>, each a stretch of the text itself.</summary>
+    /// <remarks>Plain text, the HUD's numbers among it, is read without allocating; only tags make their stacks.</remarks>
     public static void Parse(string text, bool tags, List<TextRun> into)
     {
         into.Clear();
-        var colors = new Stack<Color>();
-        var sizes = new Stack<float>();
-        var run = new System.Text.StringBuilder();
+        Stack<Color>? colors = null;
+        Stack<float>? sizes = null;
+        var start = 0;
         for (var i = 0; i < text.Length; i++)
         {
             var ch = text[i];
             if (ch == '\n')
             {
-                Flush(into, run, colors, sizes, lineBreak: true);
+                Flush(into, text, start, i, colors, sizes, lineBreak: true);
+                start = i + 1;
                 continue;
             }
             if (ch == '\r')
-                continue;
-            if (tags && ch == '<' && TryTag(text, i, out var end, out var name, out var value))
             {
-                switch (name)
-                {
-                    case "color" when value is not null && TryColor(value, out var c):
-                        Flush(into, run, colors, sizes, false);
-                        colors.Push(c);
-                        i = end;
-                        continue;
-                    case "/color" when colors.Count > 0:
-                        Flush(into, run, colors, sizes, false);
-                        colors.Pop();
-                        i = end;
-                        continue;
-                    case "size" when value is not null && float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0:
-                        Flush(into, run, colors, sizes, false);
-                        sizes.Push(s);
-                        i = end;
-                        continue;
-                    case "/size" when sizes.Count > 0:
-                        Flush(into, run, colors, sizes, false);
-                        sizes.Pop();
-                        i = end;
-                        continue;
-                }
+                // left out: the text on either side goes on in one line
+                Flush(into, text, start, i, colors, sizes, false);
+                start = i + 1;
+                continue;
             }
-            run.Append(ch);
+            if (!tags || ch != '<' || !TryTag(text, i, out var end, out var name, out var value))
+                continue;
+            Color color = default;
+            var size = 0f;
+            var tag = name.Equals("color", StringComparison.OrdinalIgnoreCase) && TryColor(value, out color) ? Tag.Color
+                : name.Equals("/color", StringComparison.OrdinalIgnoreCase) && colors is { Count: > 0 } ? Tag.EndColor
+                : name.Equals("size", StringComparison.OrdinalIgnoreCase) && float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out size) && size > 0 ? Tag.Size
+                : name.Equals("/size", StringComparison.OrdinalIgnoreCase) && sizes is { Count: > 0 } ? Tag.EndSize
+                : Tag.None;
+            if (tag == Tag.None)
+                continue;
+            // the text before the tag keeps the colour and size it had; the tag itself is not shown
+            Flush(into, text, start, i, colors, sizes, false);
+            switch (tag)
+            {
+                case Tag.Color:
+                    (colors ??= new Stack<Color>()).Push(color);
+                    break;
+                case Tag.EndColor:
+                    colors!.Pop();
+                    break;
+                case Tag.Size:
+                    (sizes ??= new Stack<float>()).Push(size);
+                    break;
+                case Tag.EndSize:
+                    sizes!.Pop();
+                    break;
+            }
+            start = end + 1;
+            i = end;
         }
-        Flush(into, run, colors, sizes, false);
+        Flush(into, text, start, text.Length, colors, sizes, false);
     }
 
-    private static void Flush(List<TextRun> into, System.Text.StringBuilder run, Stack<Color> colors, Stack<float> sizes, bool lineBreak)
+    private static void Flush(List<TextRun> into, string text, int start, int end, Stack<Color>? colors, Stack<float>? sizes, bool lineBreak)
     {
-        if (run.Length > 0 || lineBreak)
-            into.Add(new TextRun(run.ToString(), colors.Count > 0 ? colors.Peek() : null, sizes.Count > 0 ? sizes.Peek() : null, lineBreak));
-        run.Clear();
+        if (end > start || lineBreak)
+            into.Add(new TextRun(text, start, end - start, colors is { Count: > 0 } ? colors.Peek() : null, sizes is { Count: > 0 } ? sizes.Peek() : null, lineBreak));
     }
 
-    private static bool TryTag(string text, int start, out int end, out string name, out string? value)
+    private enum Tag { None, Color, EndColor, Size, EndSize }
+
+    private static bool TryTag(string text, int start, out int end, out ReadOnlySpan<char> name, out ReadOnlySpan<char> value)
     {
         end = text.IndexOf('>', start);
-        name = "";
-        value = null;
+        name = default;
+        value = default;
         if (end < 0)
             return false;
         var body = text.AsSpan(start + 1, end - start - 1);
         var eq = body.IndexOf('=');
-        name = (eq < 0 ? body : body[..eq]).Trim().ToString().ToLowerInvariant();
+        name = (eq < 0 ? body : body[..eq]).Trim();
         if (eq >= 0)
-            value = body[(eq + 1)..].Trim().Trim('"').ToString();
+            value = body[(eq + 1)..].Trim().Trim('"');
         return name.Length > 0;
     }
 
-    private static bool TryColor(string value, out Color color) =>
-        Named.TryGetValue(value, out color) || Color.TryParseHex(value, out color);
+    private static readonly Dictionary<string, Color>.AlternateLookup<ReadOnlySpan<char>> NamedBySpan = Named.GetAlternateLookup<ReadOnlySpan<char>>();
+
+    private static bool TryColor(ReadOnlySpan<char> value, out Color color) =>
+        NamedBySpan.TryGetValue(value, out color) || Color.TryParseHex(value, out color);
 
     /// <summary>The text without its tags, as a player reads it.</summary>
     public static string Strip(string text)

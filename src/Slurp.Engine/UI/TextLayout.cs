@@ -67,7 +67,7 @@ public sealed class TextLayout
         {
             var run = runs[r];
             size = run.Size ?? _fontSize;
-            foreach (var rune in run.Text.EnumerateRunes())
+            foreach (var rune in run.Chars.EnumerateRunes())
             {
                 var codepoint = rune.Value;
                 var advance = metrics.Advance(codepoint, _bold) * size;

@@ -81,24 +81,45 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
             uiCanvas.SetGameOver();
     }
 
+    /// <summary>Objects and components of a stage copied in one frame when it is built behind the result card: a stage
+    /// of thousands takes a dozen frames of a few milliseconds each, instead of one frame of tens.</summary>
+    public const int StagePartsPerFrame = 3000;
+
     /// <summary>Loads the stage of the current level under this object, labels it and picks a sky.</summary>
-    public void CreateStage()
+    public void CreateStage() => PlaceStage(PrepareStage(int.MaxValue));
+
+    /// <summary>Starts the copy of the current level's stage, <paramref name="perFrame"/> objects and components a step
+    /// (<see cref="StageCopy.Advance"/>); nothing is in the scene until <see cref="PlaceStage"/>.</summary>
+    public StageCopy PrepareStage(int perFrame)
     {
         var path = stageLevel <= 0 ? TutorialStagePath : StagePathPrefix + (stageLevel % 10).ToString(CultureInfo.InvariantCulture);
         var template = Resources.Load(path);
         if (template is null)
         {
             Log.Warning("Resource not found ID:" + stageLevel.ToString(CultureInfo.InvariantCulture));
+            var missing = path;
             template = FallbackStage(ref path);
+            // the warning names the level alone: this names the stage it drew instead
+            if (template is not null)
+                Log.Info($"Level {stageLevel.ToString(CultureInfo.InvariantCulture)} plays {template.Name} in place of {missing}");
         }
         else
         {
             Log.Warning("Resource ID:" + template.Name);
         }
-        if (template is not null)
+        return new StageCopy(path, template is null ? null : new ObjectCopy(template, perFrame));
+    }
+
+    /// <summary>Puts a prepared stage under this object (finishing its copy first if need be), labels it and picks a sky.</summary>
+    public void PlaceStage(StageCopy stage)
+    {
+        while (!stage.Advance())
         {
-            SceneObject.Instantiate(template, Transform);
-            stageName = path[(path.LastIndexOf('/') + 1)..];
+        }
+        if (stage.Copy is { } copy)
+        {
+            copy.Join(Transform);
+            stageName = stage.Path[(stage.Path.LastIndexOf('/') + 1)..];
         }
         // the stage's colliders are all there now: the physics makes its room once, not while the slime plays
         Engine.Physics.Reserve();
@@ -111,6 +132,17 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
             RenderSettings.Skybox = sky;
         else
             Log.Warning($"No sky material at {i} of the sky list; the sky stays as it was");
+    }
+
+    /// <summary>A stage being copied: the file it comes from and its copy (none when no stage loads).</summary>
+    public sealed class StageCopy(string path, ObjectCopy? copy)
+    {
+        public string Path { get; } = path;
+
+        public ObjectCopy? Copy { get; } = copy;
+
+        /// <summary>Copies the next share; true once the stage is all copied.</summary>
+        public bool Advance() => Copy?.Advance() ?? true;
     }
 
     /// <summary>One of the stages 1 to 9 at random, among those that load (never the one that just failed), with its path

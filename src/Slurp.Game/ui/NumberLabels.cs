@@ -51,6 +51,28 @@ public static class NumberLabels
     /// <summary>A time bonus as the timer shows it: "+", the whole seconds and " s".</summary>
     public static string Bonus(float seconds) => Decorated(Bonuses, seconds, 0, " s");
 
+    /// <summary>The timer's tenths up to this many seconds, and the bonuses' whole seconds, are made by <see cref="Prepare"/>.</summary>
+    public const int PreparedSeconds = 600;
+
+    /// <summary>Sizes and size gains up to this are made by <see cref="Prepare"/>, in hundredths.</summary>
+    public const int PreparedSize = 100;
+
+    /// <summary>Makes the texts the HUD shows in play before play: the timer's tenths, the sizes and the gains' hundredths
+    /// and the bonuses' seconds within the ranges a stage reaches, so a number seen for the first time in play (every
+    /// tenth the timer passes) makes no new text in the middle of it. About 30,000 texts, made in a few milliseconds.</summary>
+    public static void Prepare()
+    {
+        for (var tenths = 0; tenths <= PreparedSeconds * 10; tenths++)
+            Fixed(tenths / 10f, 1);
+        for (var hundredths = 0; hundredths <= PreparedSize * 100; hundredths++)
+        {
+            Fixed(hundredths / 100f, 2);
+            Gain(hundredths / 100f);
+        }
+        for (var seconds = 0; seconds <= PreparedSeconds; seconds++)
+            Bonus(seconds);
+    }
+
     /// <summary>How many texts are kept now, over every precision (never more than five tables of <see cref="Slots"/>).</summary>
     public static int KeptCount => Kept.Sum(Count) + Count(Gains) + Count(Bonuses);
 

@@ -7,6 +7,8 @@ namespace Slurp.Game.UI;
 /// payment, and the rebuild of the scene and stage behind the title.</summary>
 public static class ResultSequence
 {
+    private static void Collect() => GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
+
     /// <summary>A pay-out in 32-bit floats, rounded to the nearest coin with halves to the even neighbour, and kept
     /// between nothing and the coin bound: a hostile remote value can neither take coins away nor wrap around.</summary>
     public static int Round(float coins) =>
@@ -32,7 +34,8 @@ public static class ResultSequence
         yield return Wait.Seconds(1);
     }
 
-    /// <summary>Tears the stage down behind the waiting overlay, reloads the scene, builds the stage of the (new) level.</summary>
+    /// <summary>Behind the waiting overlay: copies the stage of the (new) level over a few frames, tears the old one down,
+    /// reloads the scene and puts the new stage in it.</summary>
     /// <param name="cleared">A clear resets the slime's size and goes one level up; a loss keeps both and marks a replay.</param>
     public static IEnumerator Rebuild(UICanvasManager hud, GameManager game, bool cleared)
     {
@@ -44,6 +47,18 @@ public static class ResultSequence
         // a clear's pay-out was held back for this moment: coins and level reach the save together
         game.SaveHeldChanges();
         Log.Info("0001");
+        // the next stage is copied a share a frame behind the overlay, while the old one still stands. Each share's new
+        // objects are moved out of the young generation in the frame that made them: left to pile up, the whole stage
+        // would be moved at once, in one collection that stops a frame for tens of milliseconds
+        Collect();
+        yield return null;
+        var stage = game.PrepareStage(GameManager.StagePartsPerFrame);
+        while (!stage.Advance())
+        {
+            Collect();
+            yield return null;
+        }
+        Collect();
         yield return null;
         game.DestroyStage();
         Log.Info("0002");
@@ -51,7 +66,7 @@ public static class ResultSequence
         Scenes.Load(SceneNames.InGameScene);
         Log.Info("0003");
         yield return null;
-        game.CreateStage();
+        game.PlaceStage(stage);
         Log.Info("0004");
         yield return null;
     }

@@ -80,6 +80,47 @@ public sealed class CopyTests
         Assert.Null(copy.GetComponent<Wiring>()!.Callback);
     }
 
+    // a copy made a share at a time is the copy made at once: the same tree in the same order, wired inside itself even
+    // where a field points at an object made in a later step, and nothing wakes before it joins the scene
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void A_copy_made_in_steps_joins_whole_as_a_copy_made_at_once(int perStep)
+    {
+        using var host = TestHost.Create();
+        var parent = new SceneObject("parent");
+        var template = SceneObject.CreateDetached("template");
+        var first = new SceneObject("first", template.Transform);
+        first.Add<Recorder>();
+        var deep = new SceneObject("deep", new SceneObject("second", template.Transform).Transform);
+        deep.Add<Recorder>();
+        var wiring = first.Add<Wiring>();
+        wiring.Child = deep.Transform;
+        wiring.Children = [deep, first];
+
+        var steps = new ObjectCopy(template, perStep);
+        var made = 1;
+        while (!steps.Advance())
+            made++;
+        Assert.Empty(host.Journal());
+        Assert.Empty(parent.Transform.ChildList);
+        var copy = steps.Join(parent.Transform);
+        var atOnce = SceneObject.Instantiate(template, parent.Transform);
+
+        Assert.True(made > 1, $"made in {made} step(s)");
+        Assert.Equal(Tree(atOnce), Tree(copy));
+        var copied = copy.Transform.Find("first")!.SceneObject.GetComponent<Wiring>()!;
+        var copiedDeep = copy.Transform.Find("second")!.Find("deep")!;
+        Assert.Same(copiedDeep, copied.Child);
+        Assert.Equal([copiedDeep.SceneObject, copy.Transform.Find("first")!.SceneObject], copied.Children);
+        Assert.Equal(["first:create", "first:enable", "deep:create", "deep:enable"], host.Journal().Take(4));
+    }
+
+    private static string Tree(SceneObject root) =>
+        root.Name + "(" + string.Join(",", root.Transform.ChildList.Select(c => Tree(c.SceneObject))) + ")"
+        + string.Join("", root.ComponentList.Select(c => c.GetType().Name));
+
     private sealed class Wiring : Component
     {
         public Transform? Child;

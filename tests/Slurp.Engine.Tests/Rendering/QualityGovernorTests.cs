@@ -27,12 +27,12 @@ public sealed class QualityGovernorTests
 
     [Theory]
     [InlineData(QualityMode.Adaptive, "AMD Radeon RX 6600 (radeonsi, navi23)", true, 0)]
-    [InlineData(QualityMode.Adaptive, "llvmpipe (LLVM 19.1.7, 256 bits)", true, 1)]
+    [InlineData(QualityMode.Adaptive, "llvmpipe (LLVM 19.1.7, 256 bits)", true, 4)]
     [InlineData(QualityMode.Adaptive, "Microsoft Basic Render Driver", false, 1)]
     [InlineData(QualityMode.Adaptive, null, true, 0)]
     [InlineData(QualityMode.Full, "llvmpipe (LLVM 19.1.7, 256 bits)", true, 0)]
     [InlineData(QualityMode.Low, "AMD Radeon RX 6600 (radeonsi, navi23)", true, 5)]
-    public void It_starts_in_full_but_without_samples_on_a_software_renderer_or_where_asked(QualityMode mode, string? renderer, bool canMultisample, int step)
+    public void It_starts_in_full_but_without_samples_where_it_has_none_with_fewer_pixels_on_a_software_renderer_or_as_asked(QualityMode mode, string? renderer, bool canMultisample, int step)
     {
         var (governor, log) = Make(mode, renderer, canMultisample);
 
@@ -56,7 +56,7 @@ public sealed class QualityGovernorTests
     }
 
     [Fact]
-    public void Slow_frames_step_it_down_one_step_each_two_seconds_and_a_try_back_up_that_does_not_hold_waits_twice_as_long_next()
+    public void Slow_frames_step_it_down_one_step_each_two_seconds_and_a_try_back_up_that_does_not_hold_is_taken_back_soon_and_waits_twice_as_long_next()
     {
         var (governor, log) = Make(QualityMode.Adaptive, "AMD Radeon RX 6600");
         // a stall shorter than the window moves nothing
@@ -74,8 +74,8 @@ public sealed class QualityGovernorTests
         // paced frames with room: the step above is tried ten seconds after the last step
         Assert.Equal(10.0, UntilStepMoves(governor, 1 / 60.0), 1);
         Assert.Equal(1, governor.Step);
-        // the try does not hold: back down two seconds later, and the next try waits twenty seconds, then forty
-        Assert.Equal(2.0, UntilStepMoves(governor, 0.03), 1);
+        // the try does not hold: back down after twenty frames, and the next try waits twenty seconds, then forty
+        Assert.Equal(0.6, UntilStepMoves(governor, 0.03), 1);
         Assert.Equal(2, governor.Step);
         Assert.Equal(20.0, UntilStepMoves(governor, 1 / 60.0), 1);
         UntilStepMoves(governor, 0.03);
@@ -96,14 +96,43 @@ public sealed class QualityGovernorTests
         Assert.Equal(0, full.Step);
         Assert.Single(log);
 
-        var (governor, _) = Make(QualityMode.Adaptive, "llvmpipe");
-        Run(governor, 2.05, 0.05);
-        Run(governor, 2.05, 0.05);
+        var (governor, _) = Make(QualityMode.Adaptive, "AMD Radeon RX 6600");
+        for (var frame = 0; frame < 1000 && governor.Step < 3; frame++)
+            governor.Observe(0.05);
         Assert.Equal(3, governor.Step);
         // just after the step, shadows still reach far; a second later, as far as the step says
         governor.Observe(0.05);
         Assert.True(governor.Current.ShadowReach > 2 * governor.Target.ShadowReach, $"reach {governor.Current.ShadowReach}");
         Run(governor, 1.0, 0.05);
         Assert.Equal(governor.Target, governor.Current);
+    }
+
+    [Fact]
+    public void A_software_renderer_steps_down_straight_to_fewer_pixels_and_a_try_that_fails_goes_back_where_it_was()
+    {
+        var (governor, log) = Make(QualityMode.Adaptive, "llvmpipe (LLVM 15.0.6, 256 bits)", canMultisample: false);
+        Assert.Equal(4, governor.Step);
+
+        // the first look comes after twenty frames, not a whole window
+        Assert.Equal(0.6, UntilStepMoves(governor, 0.03), 1);
+        Assert.Equal(5, governor.Step);
+        Assert.Contains("(median over 0.6 s)", log[^1], StringComparison.Ordinal);
+        Assert.Contains("the scene at 50% of the window's pixels across", log[^1], StringComparison.Ordinal);
+
+        // room again: one step up at a time
+        Assert.Equal(10.0, UntilStepMoves(governor, 1 / 60.0), 1);
+        Assert.Equal(4, governor.Step);
+        Run(governor, 5, 1 / 60.0);
+        UntilStepMoves(governor, 1 / 60.0);
+        Run(governor, 5, 1 / 60.0);
+        UntilStepMoves(governor, 1 / 60.0);
+        Assert.Equal(2, governor.Step);
+        // a try that does not hold falls back to where it was tried from
+        UntilStepMoves(governor, 0.03);
+        Assert.Equal(3, governor.Step);
+        // a fall outside a try skips the steps that would save a rasteriser next to nothing (small meshes, shadows)
+        UntilStepMoves(governor, 0.03);
+        Assert.Equal(4, governor.Step);
+        Assert.Contains("the scene at 70% of the window's pixels across", log[^1], StringComparison.Ordinal);
     }
 }

@@ -1,9 +1,12 @@
 using System.Numerics;
+using Slurp.Engine.Tests.Support;
 using Slurp.Engine.UI;
 
 namespace Slurp.Engine.Tests.UI;
 
 /// <summary>Lines, alignment and wrapping, with a font whose every character is half the font size wide.</summary>
+/// <remarks>Measured alone: one of the tests counts the bytes a layout allocates.</remarks>
+[Collection(MeasuredAlone.Name)]
 public sealed class TextLayoutTests : IDisposable
 {
     private readonly UiScene _ui = new();
@@ -86,6 +89,32 @@ public sealed class TextLayoutTests : IDisposable
         Assert.Same(layout, Layout());
         Assert.Equal(4, layout.BuildCount);
         Assert.Equal(new Vector2(75, 33), _label.PreferredSize);
+    }
+
+    // the HUD's timer and size change their text every few frames: laying them out again must make no garbage
+    [Theory]
+    [InlineData("27.4", "27.3", false, "27.3")]
+    [InlineData("Level 9\nSize 41", "Level 10\nSize 4", false, "Level 10\nSize 4")]
+    [InlineData("one two three four", "five six seven", true, "five six \nseven")]
+    [InlineData("a\r\nb", "c\r\nd", false, "c\nd")]
+    public void Text_that_changes_is_laid_out_again_without_allocating(string one, string other, bool wrap, string lines)
+    {
+        _label.WordWrap = wrap;
+        _label.Rect.SizeDelta = new Vector2(200, 100);
+        _label.Text = one;
+        Layout();
+        _label.Text = other;
+        Layout();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            _label.Text = i % 2 == 0 ? one : other;
+            Layout();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(lines, Layout().ToString());
     }
 
     private TextLayout Layout() => _label.GetLayout(_ui.Host.Engine.UI.FontMetrics);

@@ -2,8 +2,8 @@ using System.Runtime.InteropServices;
 
 namespace Slurp.Engine.Raylib.Internal.Scene;
 
-/// <summary>The few OpenGL calls the window library does not wrap that the quality needs: which renderer draws, and
-/// multisampling switched off and on in a window made with samples.</summary>
+/// <summary>The few OpenGL calls the window library does not wrap: which renderer draws, and multisampling switched off
+/// and on in a window made with samples (for the quality), and waiting for the drawing to finish (for measuring).</summary>
 /// <remarks>
 /// They are OpenGL 1.1's, so the system's GL library exports them itself (libGL on Linux, opengl32 on Windows), and
 /// they act on the context the window library made current. Where one is missing, the renderer's name reads as
@@ -17,6 +17,7 @@ internal static unsafe class GlLibrary
     private static readonly delegate* unmanaged<uint, nint> GetString;
     private static readonly delegate* unmanaged<uint, void> Enable;
     private static readonly delegate* unmanaged<uint, void> Disable;
+    private static readonly delegate* unmanaged<void> FinishCall;
 
     static GlLibrary()
     {
@@ -31,6 +32,8 @@ internal static unsafe class GlLibrary
             Enable = (delegate* unmanaged<uint, void>)enable;
             Disable = (delegate* unmanaged<uint, void>)disable;
         }
+        if (NativeLibrary.TryGetExport(library, "glFinish", out var finish))
+            FinishCall = (delegate* unmanaged<void>)finish;
     }
 
     /// <summary>The GL renderer's own name ("llvmpipe (LLVM 19.1.7, 256 bits)"), or null when it cannot be read.</summary>
@@ -45,5 +48,12 @@ internal static unsafe class GlLibrary
             Enable(Multisample);
         else
             Disable(Multisample);
+    }
+
+    /// <summary>Returns once everything drawn so far is in the frame buffer.</summary>
+    public static void Finish()
+    {
+        if (FinishCall is not null)
+            FinishCall();
     }
 }

@@ -55,9 +55,11 @@ internal sealed class MeshPass(LitShader shader, MeshCache meshes, TextureCache 
             if (renderer.Mesh is not { } mesh || !renderer.SceneObject.IsLive || mesh.Indices.Length == 0)
                 continue;
             meshes.Keep(mesh, frame);
+            // and its picture, which goes up with the mesh rather than when it first comes into view
+            var material = renderer.Material ?? Plain;
+            var texture = Texture(material, frame);
             if (!InView(renderer, mesh, camera, out var center, out var radius))
                 continue;
-            var material = renderer.Material ?? Plain;
             if (material.Jelly || material.Color.A < 0.999f)
             {
                 AddTranslucent(renderer, camera.Depth(renderer.Transform.Position));
@@ -70,7 +72,7 @@ internal sealed class MeshPass(LitShader shader, MeshCache meshes, TextureCache 
                 continue;
             }
             var shown = MeshDetail.Pick(mesh, renderer.PlacedLargestScale, nearest, camera.PixelsPerUnit);
-            _batches.Add(meshes.Get(shown, frame), Texture(material, frame), renderer);
+            _batches.Add(meshes.Get(shown, frame), texture, renderer);
         }
         if (_batches.Count == 0)
             return;

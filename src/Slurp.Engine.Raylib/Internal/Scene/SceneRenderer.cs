@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Slurp.Engine.Core;
+using Slurp.Engine.Hosting;
 using Slurp.Engine.Physics;
 using Slurp.Engine.Raylib.Internal.UI;
 using Slurp.Engine.Rendering;
@@ -25,7 +26,9 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
     private readonly Logger _log;
     private readonly bool _windowMultisampled;
     private readonly ScaledView _scaled = new();
+    private readonly ScenePreparation _preparation;
     private QualityGovernor _quality;
+    private QualityMode _mode;
     private bool _multisample;
     private long _lastFrameStart;
 
@@ -37,9 +40,11 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         _log = log;
         _windowMultisampled = windowMultisampled;
         _multisample = windowMultisampled;
+        _mode = quality;
         _quality = new QualityGovernor(quality, GlLibrary.RendererName, log, windowMultisampled);
         _lit = new LitShader(log);
         _textures = new TextureCache(log);
+        _preparation = new ScenePreparation(_textures, fonts);
         _sky = new SkyPass(log);
         _meshPass = new MeshPass(_lit, _meshes, _textures);
         _shadows = new ShadowPass(_generated);
@@ -59,6 +64,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
     /// <summary>Starts choosing the quality afresh, in another mode (the benchmark's side-by-side views).</summary>
     public void SetQualityMode(QualityMode mode)
     {
+        _mode = mode;
         _quality = new QualityGovernor(mode, GlLibrary.RendererName, _log, _windowMultisampled);
         _lastFrameStart = 0;
         Apply(_quality.Current);
@@ -75,6 +81,8 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
 
     public void Render(GameEngine engine)
     {
+        var probe = engine.Options.Probe;
+        probe?.Enter(RenderParts.Sky);
         var world = engine.Rendering;
         var frame = engine.Clock.FrameCount;
         var camera = world.MainCamera;
@@ -84,23 +92,38 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
             _quality.Observe((now - _lastFrameStart) / (double)Stopwatch.Frequency);
         _lastFrameStart = now;
         Apply(_quality.Current);
+        _preparation.Keep(engine, frame);
         RL.BeginDrawing();
         var (width, height) = (RL.GetScreenWidth(), RL.GetScreenHeight());
+        // the textures a step down would draw into are made as the window takes its size, not at the step
+        if (_mode != QualityMode.Full)
+            _scaled.Prepare(width, height, RenderQuality.Steps);
         var scaled = _scaled.Begin(width, height, _quality.Current.ResolutionFor(Math.Min(width, height)));
         RL.ClearBackground(Colors.ToRaylib(world.Sky.Bottom));
         _camera.Set(camera, scaled?.Width ?? width, scaled?.Height ?? height);
         _sky.Draw(_camera, world.Sky);
         if (camera is not null)
-            Draw3D(world, engine.Physics, frame);
+            Draw3D(world, engine.Physics, frame, probe);
         if (scaled is not null)
         {
+            probe?.Enter(RenderParts.Stretch);
             _scaled.End(width, height);
             // the HUD and the world's labels are placed in the window's own pixels
             _camera.Set(camera, width, height);
         }
+        probe?.Enter(RenderParts.Interface);
         _ui.Draw(engine, _camera, frame);
         _capture.WritePending();
+        if (probe is not null)
+        {
+            // measured apart, the rasteriser's work is waited for before the swap, which would wait for it anyway
+            probe.Enter(RenderParts.Rasterise);
+            Rlgl.DrawRenderBatchActive();
+            GlLibrary.Finish();
+        }
+        probe?.Enter(RenderParts.Present);
         RL.EndDrawing();
+        probe?.Enter(RenderParts.Sweep);
         _meshes.Sweep(frame);
         _textures.Sweep(frame);
     }
@@ -116,8 +139,9 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         GlLibrary.SetMultisample(multisample);
     }
 
-    private void Draw3D(RenderWorld world, PhysicsWorld physics, long frame)
+    private void Draw3D(RenderWorld world, PhysicsWorld physics, long frame, IFrameProbe? probe)
     {
+        probe?.Enter(RenderParts.Opaque);
         Rlgl.DrawRenderBatchActive();
         // raylib's own batch draws the shadows and particles, so it takes the same matrices
         var projection = Rlgl.GetMatrixProjection();
@@ -126,8 +150,11 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         Rlgl.SetMatrixModelView(GlSpace.ForRaylib(_camera.View));
         Rlgl.EnableDepthTest();
         _meshPass.DrawOpaque(world, _camera, frame);
+        probe?.Enter(RenderParts.Shadows);
         _shadows.Draw(world, physics, _camera);
+        probe?.Enter(RenderParts.Translucent);
         _meshPass.DrawTranslucent(world, _camera, frame);
+        probe?.Enter(RenderParts.Particles);
         _particles.Draw(world, _camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
