@@ -10,9 +10,9 @@ using Slurp.Game.Play;
 namespace Slurp.App.Autoplay;
 
 /// <summary>How the built-in player steers during play: it picks the nearest thing it is big enough to swallow (the
-/// landmark once it can), drags toward it as a player drags toward what they see, keeps off the ground's edges, and
-/// gives up on what it cannot reach.</summary>
-internal sealed class AutoplaySteering
+/// landmark once it can, by the way round when there is no straight one), drags toward it as a player drags toward what
+/// they see, keeps off the ground's edges, and gives up on what it cannot reach.</summary>
+internal sealed partial class AutoplaySteering
 {
     // the drag's length that gives full push, as the steering counts it
     private const float FullDrag = 100f;
@@ -21,16 +21,20 @@ internal sealed class AutoplaySteering
     private const double GiveUpSeconds = 6;
     private const double BackOffSeconds = 1.1;
     private const double LetGoSeconds = 0.4;
+    private const double HopSeconds = 0.35;
     // places thought of before roaming to one, and how far along the way to one the player looks
     private const int RoamLooks = 6;
     private const float RoamSight = 12f;
     // held this long in one place, whatever it was going for, the player sees that it is stuck
     private const double StillSeconds = 3;
 
-    // how many of the nearest things are weighed up before the player looks for a way to them
+    // how many of the nearest things are weighed up before the player looks for a way to them, and of those, how many
+    // it looks for a way round to when none has a straight one
     private const int Candidates = 24;
+    private const int RoundLooks = 3;
 
     private readonly List<ItemController> _items = new();
+    private readonly List<ItemController> _solidItems = new();
     private readonly Predicate<Collider> _passable;
     private SceneObject? _rig;
     private float _sightSize;
@@ -50,6 +54,10 @@ internal sealed class AutoplaySteering
     private readonly StillWatch _still = new();
     private int _freeTries;
     private double _letGoUntil;
+    private bool _newTarget;
+    private AutoplayRoute? _route;
+    private List<Vector2>? _path;
+    private int _pathAt;
 
     private readonly AutoplaySkill _skill;
     private readonly Random _random;
@@ -73,11 +81,16 @@ internal sealed class AutoplaySteering
             _velocity = Vector3.Lerp(_velocity, (position - _lastPosition) / dt, 0.3f);
         _lastPosition = position;
 
-        if (now >= _nextThought || !IsAlive(_target))
+        // a step back is taken whole before the next look round: a target picked during it would find the slime no
+        // nearer when its time to come nearer is up, and send it back again
+        if ((now >= _nextThought || !IsAlive(_target)) && now >= _backOffUntil)
             Think(game, now, position);
-        KeepTrying(now, position);
-        var still = _still.Observe(now, true, position, game.mergeSize);
-        if (still >= StillSeconds && now >= _backOffUntil)
+        FollowPath(now, Flat(position));
+        KeepTrying(game, now, position);
+        // held in one place is counted while it goes for one thing: a new target is a new try
+        var still = _still.Observe(now, !_newTarget, position, game.mergeSize);
+        _newTarget = false;
+        if (still >= StillSeconds && now >= _backOffUntil && !Hop(now, game, position))
         {
             // a try that left it where it was turns further aside the next time
             _freeTries = still > StillSeconds + BackOffSeconds ? _freeTries + 1 : 0;
@@ -95,11 +108,11 @@ internal sealed class AutoplaySteering
         {
             var to = goal - Flat(position);
             var distance = to.Length();
-            // slowing near a small target instead of rolling past it
-            var speed = MathF.Min(cap, 1.5f + distance * 1.2f);
+            // slowing near a small target instead of rolling past it; on the way round to one, at full speed
+            var speed = _path is not null ? cap : MathF.Min(cap, 1.5f + distance * 1.2f);
             desired = distance > 1e-3f ? to / distance * speed : Vector2.Zero;
         }
-        desired = AwayFromEdges(desired, Flat(position), cap);
+        desired = AwayFromEdges(desired, Flat(position), cap, game.mergeSize);
         // steer: the push that turns the slime's motion into the wanted one
         var steer = desired - Flat(_velocity);
         if (steer.LengthSquared() < 1e-6f)
@@ -116,12 +129,20 @@ internal sealed class AutoplaySteering
             return;
         _stage = stage;
         _items.Clear();
+        _solidItems.Clear();
         _givenUp.Clear();
         _target = null;
         _roam = null;
+        _path = null;
+        _route = null;
         if (stage is null)
             return;
         stage.GetComponentsInChildren(_items);
+        _solidItems.Clear();
+        foreach (var item in _items)
+            if (item.GetComponent<SoftBodyCollider>() is not null)
+                _solidItems.Add(item);
+        _route = AutoplayRoute.Of(stage);
         _ground = GroundOf(stage);
         _rig = game.Engine.Roots.FirstOrDefault(r => r.Name == SlimeRig.RootName);
     }
@@ -162,8 +183,15 @@ internal sealed class AutoplaySteering
             nearest[k] = (d, i);
         }
         var previous = _target;
+        _path = null;
         if (landmark is not null)
+        {
             _target = landmark;
+            // the way to it as a player sees it from above: straight where nothing in the way stops the slime, else
+            // round, over the bridge or through the gap (a railing or a bench below the slime's middle stops it too)
+            if (_route?.Plan(here, landmark, game.mergeSize) is { } path)
+                (_path, _pathAt) = (path, 0);
+        }
         else
         {
             // of the best few, those the player can see a way to: a building in between is gone round, not pushed
@@ -173,6 +201,10 @@ internal sealed class AutoplaySteering
                 if (InSight(game, position, _items[nearest[k].Index]))
                     seen[found++] = nearest[k].Index;
             _target = found == 0 ? null : _items[seen[_random.Next(found)]];
+            // none with a straight way to it: seen from above, the nearest few it can get round to
+            for (var k = 0; _target is null && k < RoundLooks && nearest[k].Index >= 0; k++)
+                if (_route?.Plan(here, _items[nearest[k].Index], game.mergeSize) is { } path)
+                    (_target, _path, _pathAt) = (_items[nearest[k].Index], path, 0);
         }
         // nothing in sight: the player roams somewhere else on the ground to look
         if (_target is null && (_roam is not { } roam || Vector2.Distance(here, roam) < 3f))
@@ -182,25 +214,33 @@ internal sealed class AutoplaySteering
             _roam = null;
         if (_target != previous && _target is not null)
         {
-            _progressCheck = now + StuckSeconds;
-            _bestDistance = Vector2.Distance(here, Flat(_target.Transform.Position));
+            _newTarget = true;
+            // the landmark, gone for again straight after a step back, gets the time to turn round toward it too
+            _progressCheck = now + StuckSeconds + (_target.thisLandmark ? BackOffSeconds : 0);
+            FollowPath(now, here);
+            _bestDistance = Vector2.Distance(here, Goal ?? here);
         }
     }
 
-    // a target that the slime has not come nearer for a while is blocked by something: it is let be for a while
-    private void KeepTrying(double now, Vector3 position)
+    // a target (or a point on the way round to it) that the slime has not come nearer for a while is blocked by
+    // something: the slime backs off, and lets the target be for a while; the landmark it tries again at once, as
+    // anyone would who bumped into it while growing big enough for it (only a touch that begins then swallows it)
+    private void KeepTrying(GameManager game, double now, Vector3 position)
     {
-        if (_target is null || now < _progressCheck)
+        if (_target is null || now < _progressCheck || Goal is not { } goal)
             return;
-        var distance = Vector2.Distance(Flat(position), Flat(_target.Transform.Position));
+        var distance = Vector2.Distance(Flat(position), goal);
         if (distance < _bestDistance - 0.5f)
         {
             _bestDistance = distance;
             _progressCheck = now + StuckSeconds;
             return;
         }
-        _givenUp[_target] = now + GiveUpSeconds;
-        BackOff(now, Flat(_target.Transform.Position) - Flat(position), 50f);
+        if (Hop(now, game, position))
+            return;
+        if (!_target.thisLandmark)
+            _givenUp[_target] = now + GiveUpSeconds;
+        BackOff(now, goal - Flat(position), 50f);
     }
 
     // held in one place (a lamp post on the way to where it roams, a corner of the park): whatever it went for is let be,
@@ -228,6 +268,7 @@ internal sealed class AutoplaySteering
         _backOff = Rotate(back, side);
         _backOffUntil = now + BackOffSeconds * lengths;
         _target = null;
+        _path = null;
         _nextThought = _backOffUntil;
     }
 
@@ -250,8 +291,8 @@ internal sealed class AutoplaySteering
         return place;
     }
 
-    // where the player steers: the thing it goes for, or a place it roams to
-    private Vector2? Goal => _target is not null ? Flat(_target.Transform.Position) : _roam;
+    // where the player steers: the thing it goes for (or the next point of its way round to it), or a place it roams to
+    private Vector2? Goal => _target is null ? _roam : _path is not null ? _path[_pathAt] : Flat(_target.Transform.Position);
 
     // a way as wide as the slime, low and high: a lamp post beside the line or a bench under it stops it as surely
     // as a building across it
@@ -284,11 +325,12 @@ internal sealed class AutoplaySteering
     private bool Passable(Collider collider) =>
         collider.GetComponent<ItemController>() is { } item && !item.isMarge && _sightSize >= item.minSize;
 
-    private Vector2 AwayFromEdges(Vector2 desired, Vector2 here, float cap)
+    // a big slime whose middle stays clear of the edge still hangs over it and catches on it: the margin grows with it
+    private Vector2 AwayFromEdges(Vector2 desired, Vector2 here, float cap, float size)
     {
         // where the slime would be in a second, as it is going
         var ahead = here + Flat(_velocity) * 0.8f;
-        if (Inside(ahead, EdgeMargin))
+        if (Inside(ahead, EdgeMargin + SlimeRig.BodyRadius * PlayerRootController.ScaleFor(size)))
             return desired;
         var center = (_ground.Min + _ground.Max) * 0.5f;
         var back = center - here;

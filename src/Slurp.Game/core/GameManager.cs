@@ -97,7 +97,11 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         if (template is null)
         {
             Log.Warning("Resource not found ID:" + stageLevel.ToString(CultureInfo.InvariantCulture));
+            var missing = path;
             template = FallbackStage(ref path);
+            // the warning names the level alone: this names the stage it drew instead
+            if (template is not null)
+                Log.Info($"Level {stageLevel.ToString(CultureInfo.InvariantCulture)} plays {template.Name} in place of {missing}");
         }
         else
         {

@@ -86,10 +86,12 @@ public sealed partial class UICanvasManager
     // how much bigger than its own size the pop-up bursts in as it shows
     private const float ShowOvershoot = 1.3f;
 
-    // half the pop-up's size at its largest, in screen pixels, from its text as the font lays it out
-    private Vector2 HalfSize(TextLabel label, float scale)
+    // half the pop-up's size at its largest, in screen pixels, from its text as the font lays it out; measured with the
+    // approximate metrics the headless game has too, since the place it keeps the pop-up to is part of the run's state
+    // (a window run replays headless to the same end)
+    private static Vector2 HalfSize(TextLabel label, float scale)
     {
-        var metrics = Engine.UI.FontMetrics;
+        var metrics = ApproximateFontMetrics.Instance;
         var width = 0f;
         foreach (var c in label.Text)
             width += metrics.Advance(c, label.Bold);

@@ -81,7 +81,8 @@ public sealed class AutoplayRunTests : IDisposable
         var run = Play(_data, "--seconds", "45", "--skill", skill);
 
         Assert.Equal(0, run.ExitCode);
-        Assert.Contains(", 1 stages cleared, 0 lost", run.LastLine);
+        // a keen player may clear level 1 within the time too
+        Assert.Matches(", [12] stages cleared, 0 lost", run.LastLine);
     }
 
     [Fact]

@@ -46,7 +46,8 @@ public sealed class ServicesRunTests : IDisposable
         run.Host.RunSeconds(0.5);
         run.StartPlay();
         run.Host.RunSeconds(2);
-        Assert.InRange(run.Game.timer, 27.5f, 28.5f);
+        var stageTime = run.Game.timeOutcome(run.Game.timeLevel);
+        Assert.InRange(run.Game.timer, stageTime - 2.5f, stageTime - 1.5f);
 
         var events = run.Events.Where(e => e.Type != "service").Select(e => e.Type == "event" ? e.Name! : e.Status + " " + string.Join(" ", e.Names)).ToArray();
         Assert.Equal(["start Level2", "complete Level2 Time30", "StageClear2", "Int_Impression2", "start Level3"], events);

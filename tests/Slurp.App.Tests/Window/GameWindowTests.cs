@@ -22,8 +22,9 @@ public sealed class GameWindowTests : IDisposable
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "slurp-game-window-" + Guid.NewGuid().ToString("N"));
 
-    // level 2 with coins for some of the shop
-    private const string Save = """{"format":"slurp-store","version":1,"ints":{"stageLevel":2,"lastStageLevel":1,"coin":1200,"growthLevel":2,"incomeLevel":3},"floats":{}}""";
+    // level 2 with coins for some of the shop: the time upgrade's first step, not the growth's or the income's tenth,
+    // whether the title prices them from the built-in table or (once it has come) the shipped remote configuration
+    private static readonly string Save = $$$"""{"format":"slurp-store","version":1,"ints":{"stageLevel":2,"lastStageLevel":1,"coin":{{{Math.Max(500, ShippedRemoteConfig.Value("UGTimeCost_param"))}}},"growthLevel":10,"incomeLevel":10},"floats":{}}""";
 
     /// <summary>Runs the game from <see cref="Save"/>, taking pictures at the given moments.</summary>
     private Dictionary<string, Picture> Run(string times, params string[] more) => WindowPictures.Take(_data, Save, times, more);

@@ -22,9 +22,11 @@ public sealed class ModelLibraryTests
 
     public static TheoryData<string> Meshes => [.. ModelLibrary.Names.Where(n => !ModelLibrary.IsRig(n))];
 
-    // the engine's primitives and the models of flat parts alone: a copy with half the facets would look the same
+    // the engine's primitives and the models of flat parts alone: a copy with half the facets would look the same; and
+    // the helter-skelter, whose round tower is a few of its triangles beside the slide's planks
     private static readonly HashSet<string> FlatOnly =
-        ["box", "sphere", "cylinder", "plane", "bench", "kiosk", "house", "shop", "towerblock", "dashes", "zebra", "clocktower", "pagoda", "ferriswheel"];
+        ["box", "sphere", "cylinder", "plane", "bench", "kiosk", "house", "shop", "towerblock", "dashes", "zebra", "clocktower", "pagoda", "ferriswheel",
+            "water", "quay", "helterskelter"];
 
     [Theory]
     [MemberData(nameof(Meshes))]

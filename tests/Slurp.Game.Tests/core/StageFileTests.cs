@@ -77,6 +77,8 @@ public sealed class StageFileTests : IDisposable
     [Fact]
     public void With_only_one_stage_left_that_loads_the_fallback_always_takes_it()
     {
+        // level 10 without its own file falls back to the nine
+        File.Delete(_assets.StageFile("Stage0"));
         for (var n = 1; n <= 9; n++)
             if (n != 6)
                 File.WriteAllText(_assets.StageFile("Stage" + n), "{ broken");

@@ -1,3 +1,4 @@
+using Slurp.Engine.Core;
 using Slurp.Engine.Rendering;
 using Slurp.Game.Core;
 using Slurp.Game.Tests.Support;
@@ -28,6 +29,8 @@ public sealed class StageFlowTests
     [InlineData(3, "Stage3", "Level 3")]
     [InlineData(13, "Stage3", "Level 13")]
     [InlineData(9, "Stage9", "Level 9")]
+    [InlineData(10, "Stage0", "Level 10")]
+    [InlineData(20, "Stage0", "Level 20")]
     public void A_level_loads_the_stage_of_its_last_digit_and_shows_its_full_number(int level, string stage, string label)
     {
         using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, level));
@@ -41,13 +44,16 @@ public sealed class StageFlowTests
     [Theory]
     [InlineData(10)]
     [InlineData(20)]
-    public void Every_tenth_level_finds_no_stage_and_takes_one_of_the_nine_at_random(int level)
+    public void Without_its_file_a_tenth_level_takes_one_of_the_nine_at_random_and_says_which(int level)
     {
-        using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, level));
+        using var assets = new AssetCopy();
+        File.Delete(assets.StageFile("Stage0"));
+        using var game = GameTestHost.Start(s => s.SetInt(SavedKeys.StageLevel, level), dataPath: assets.Folder);
         game.Step();
 
         Assert.Contains("Resource not found ID:" + level, game.Warnings);
         Assert.Matches("^Stage[1-9]$", game.Stage!.Name);
+        Assert.Contains($"Level {level} plays {game.Stage.Name} in place of Stage/Stage0", game.Host.Log.Messages(LogLevel.Info));
         Assert.Equal("Level " + level, game.Hud.stageText!.textMesh!.Text);
         // only the stage drawn is built, not all nine to draw from
         Assert.Equal(["Stage/" + game.Stage.Name], Enumerable.Range(1, 9).Select(n => $"Stage/Stage{n}").Where(game.Engine.Resources.IsLoaded));

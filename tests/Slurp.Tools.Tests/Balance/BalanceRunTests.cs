@@ -29,8 +29,10 @@ public sealed class BalanceRunTests : IDisposable
     public void A_stage_that_cannot_be_cleared_in_time_stops_after_eight_losses_from_the_save_it_was_given()
     {
         // two seconds a stage once the title has loaded the table (the first attempt's timer is set before it): a casual
-        // player on the last stage does not reach the landmark on the first attempt, nor in two seconds on the others
-        var config = ShippedRemoteConfig.With(_folder, "RemainTime_param", "2");
+        // player on the last stage does not reach the landmark on the first attempt, nor in two seconds on the others;
+        // the pay-out and the prices are the test's own, so that the shop takes something whatever the shipped tuning
+        var config = ShippedRemoteConfig.With(_folder, ("RemainTime_param", "2"), ("LoseCoin_param", "250"), ("UGIncome_param", "10"),
+            ("UGTimeCost_param", "500"), ("UGGrowthCost_param", "500"), ("UGIncomeCost_param", "500"));
         var settings = new BalanceSettings { Runs = 1, RemoteConfig = config, Upgrades = new UpgradeLevels(1, 1, 4), Skill = 0f };
         var data = Path.Combine(_folder, "run");
 

@@ -103,6 +103,27 @@ public sealed class StageCheckTests : IDisposable
     }
 
     [Fact]
+    public void Each_stage_opens_its_way_at_the_size_its_plan_chooses_and_the_needs_rise_within_the_gauge()
+    {
+        var needs = new List<float>();
+        foreach (var plan in StagePlans.All)
+        {
+            var balance = StageChecker.CheckFile(Shipped(plan.Name)).Balance!;
+            Assert.True(balance.RouteOpens == plan.RouteOpensAt, $"{plan.Name} ({plan.Idea}): its way opens at {balance.RouteOpens}, its plan says {plan.RouteOpensAt}");
+            Assert.Equal(plan.LandmarkMinSize, balance.LandmarkMinSize);
+            needs.Add(plan.LandmarkMinSize);
+        }
+        // the gauge is full at 19: no landmark asks for more than it shows; stages 1 to 9 ask more each, and the
+        // festival of every tenth level most of all
+        var byName = StagePlans.All.Select(p => p.Name).Zip(needs).ToDictionary();
+        var nine = Enumerable.Range(1, 9).Select(n => byName["Stage" + n]).ToList();
+        Assert.All(needs, n => Assert.InRange(n, 0f, 19f));
+        Assert.Equal(nine.Order(), nine);
+        Assert.Equal(9, nine.Distinct().Count());
+        Assert.True(byName["Stage0"] > nine[^1] && byName["StageTutorial"] < nine[0]);
+    }
+
+    [Fact]
     public void The_generator_writes_exactly_the_shipped_stages()
     {
         foreach (var (name, json) in StageGenerator.Generate())

@@ -50,7 +50,7 @@ public static class ModelLibrary
             new("plane", Color.White, paint => Primitive("plane", paint, b => b.AddQuad(new(-0.5f, 0, -0.5f), new(-0.5f, 0, 0.5f), new(0.5f, 0, 0.5f), new(0.5f, 0, -0.5f), Vector3.UnitY))),
         };
         var all = primitives.Concat(StreetProps.All).Concat(Greenery.All).Concat(Vehicles.All).Concat(Buildings.All)
-            .Concat(StreetMarks.All).Concat(TowerLandmarks.All).Concat(ParkLandmarks.All);
+            .Concat(StreetMarks.All).Concat(Waterfront.All).Concat(TowerLandmarks.All).Concat(ParkLandmarks.All).Concat(Fairground.All);
         var recipes = new Dictionary<string, ModelRecipe>(StringComparer.Ordinal);
         foreach (var recipe in all)
             recipes.Add(recipe.Name, recipe);

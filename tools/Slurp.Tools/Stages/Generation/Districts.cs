@@ -13,7 +13,7 @@ internal static class Districts
     {
         var min = block.Min + new Vector2(Sidewalk);
         var max = block.Max - new Vector2(Sidewalk);
-        var ground = CityLayout.Kerb;
+        var ground = CityPlanner.Kerb;
         switch (district)
         {
             case District.Homes:
@@ -42,7 +42,7 @@ internal static class Districts
                 site.Scatter(group, ItemKinds.Lamp, site.Count(2), min, max, ground, anyYaw: false);
                 break;
             case District.Towers:
-                Buildings(site, group, ItemKinds.TowerBlock, min, max, 8.2f);
+                Buildings(site, group, ItemKinds.TowerBlock, min, max, 8.2f, rows: 2);
                 site.Scatter(group, ItemKinds.Car, site.Count(3), min, max, ground, anyYaw: false);
                 site.Scatter(group, ItemKinds.Van, site.Count(1), min, max, ground, anyYaw: false);
                 site.Scatter(group, ItemKinds.Lamp, site.Count(2), min, max, ground, anyYaw: false);
@@ -71,29 +71,49 @@ internal static class Districts
             District.Towers => 7,
             _ => 7,
         };
-        site.Scatter(group, ItemKinds.Person, site.Count(count), block.Min + new Vector2(Sidewalk), block.Max - new Vector2(Sidewalk), CityLayout.Kerb);
+        site.Scatter(group, ItemKinds.Person, site.Count(count), block.Min + new Vector2(Sidewalk), block.Max - new Vector2(Sidewalk), CityPlanner.Kerb);
     }
 
     // a green lawn laid over the block's paving, a hair thick
     private static void Lawn(Site site, PlanNode group, Vector2 min, Vector2 max) =>
-        group.Children.Add(CityPlanner.Slab("Lawn", min, max, CityLayout.Kerb + 0.01f, 0.02f, site.Palette.Lawn, solid: false));
+        group.Children.Add(CityPlanner.Slab("Lawn", min, max, CityPlanner.Kerb + 0.01f, 0.02f, site.Palette.Lawn, solid: false));
 
-    // buildings in rows along the block's south and north edges, fronts toward the street; as many as the width holds
-    private static void Buildings(Site site, PlanNode group, ItemKind kind, Vector2 min, Vector2 max, float pitch)
+    // buildings in a row along one edge of the block, fronts toward the street, as many as the edge holds; the rest of
+    // the block lies open behind them. (Two rows with a yard between them leave a place that a growing slime fills
+    // before it can swallow the buildings on either side, and it is wedged there: a second row stands back to back with
+    // the first, a hair behind it.) The row runs along the south edge, facing the way from the start; a block beside the
+    // start, at the ground's south edge, has it along its north edge instead, and a block much deeper than wide along
+    // its side toward the middle of the town.
+    private static void Buildings(Site site, PlanNode group, ItemKind kind, Vector2 min, Vector2 max, float pitch, int rows = 1)
     {
         var width = max.X - min.X;
         var depth = max.Y - min.Y;
-        var across = Math.Max(1, (int)(width / pitch));
-        var rows = depth >= pitch * 2 ? 2 : 1;
-        for (var row = 0; row < rows; row++)
+        if (depth > width * 1.5f)
         {
-            var z = rows == 1 ? (min.Y + max.Y) * 0.5f : row == 0 ? min.Y + pitch * 0.45f : max.Y - pitch * 0.45f;
+            var east = min.X + max.X < 0f;
+            var x = east ? max.X - pitch * 0.45f : min.X + pitch * 0.45f;
+            var down = Math.Max(1, (int)(depth / pitch));
+            for (var i = 0; i < down; i++)
+                if (!site.Chance(0.15f))
+                    site.Place(group, kind, x, min.Y + depth * (i + 0.5f) / down, CityPlanner.Kerb, east ? 270 : 90, gap: 0.4f);
+            return;
+        }
+        var across = Math.Max(1, (int)(width / pitch));
+        var north = min.Y < 0f;
+        var (bMin, bMax) = Slurp.Game.Content.Models.ModelLibrary.Bounds(kind.Model);
+        var deep = bMax.Z - bMin.Z + 0.3f;
+        // side by side a hair apart, the row centred on the block: no slot between two that a slime could get into
+        var wide = bMax.X - bMin.X + 0.3f;
+        var first = (min.X + max.X) * 0.5f - wide * (across - 1) * 0.5f;
+        for (var row = 0; row < rows && deep * (row + 1) <= depth; row++)
+        {
+            // the first row at the edge; the next one back to back with it, all there, so no yard opens between them
+            var z = north ? max.Y - pitch * 0.45f - row * deep : min.Y + pitch * 0.45f + row * deep;
             for (var i = 0; i < across; i++)
             {
-                if (site.Chance(0.15f))
+                if (row == 0 && site.Chance(0.15f))
                     continue;
-                var x = min.X + width * (i + 0.5f) / across;
-                site.Place(group, kind, x, z, CityLayout.Kerb, row == 0 ? 0 : 180, gap: 0.4f);
+                site.Place(group, kind, first + wide * i, z, CityPlanner.Kerb, north ? 180 : 0, gap: 0.1f);
             }
         }
     }

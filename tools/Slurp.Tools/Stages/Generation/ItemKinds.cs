@@ -32,9 +32,24 @@ internal static class ItemKinds
     public static readonly ItemKind Shop = new("shop", "shop", 1.8f, 7f, true, "rumble");
     public static readonly ItemKind TowerBlock = new("towerblock", "towerblock", 3f, 10f, true, "rumble");
 
+    /// <summary>The stone railing along a river, a moat or a bridge: water the slime cannot cross until it is big enough
+    /// to swallow the railing too.</summary>
+    public static readonly ItemKind Railing = new("railing", "railing", 0.6f, 9f, true, "clank");
+
+    /// <summary>The railing round the maze of towers: it falls with the towers, at their size.</summary>
+    public static readonly ItemKind MazeRailing = Railing with { Name = "mazerailing", MinSize = TowerBlock.MinSize };
+
+    /// <summary>The festival's rides: carousels and helter-skelters about the fair, and the big wheels that ring the big
+    /// top, the last thing between a grown slime and the festival's landmark.</summary>
+    public static readonly ItemKind Carousel = new("carousel", "carousel", 1.6f, 5.5f, true, "boing");
+
+    public static readonly ItemKind HelterSkelter = new("helterskelter", "helterskelter", 2f, 8f, true, "rumble");
+
+    public static readonly ItemKind Wheel = new("wheel", "ferriswheel", 2f, 14f, true, "rumble");
+
     /// <summary>Every kind but the landmark, smallest first.</summary>
     public static IReadOnlyList<ItemKind> All { get; } =
-        [Cone, Hydrant, Sign, Bin, Stopwatch, Bush, Person, Bench, Lamp, Tree, Pine, Car, Kiosk, Fountain, Van, Bus, House, Shop, TowerBlock];
+        [Cone, Hydrant, Sign, Bin, Stopwatch, Bush, Person, Bench, Lamp, Tree, Pine, Car, Kiosk, Fountain, Van, Bus, House, Shop, TowerBlock, Railing, MazeRailing, Carousel, HelterSkelter, Wheel];
 
     /// <summary>The landmark of a stage: it adds little, since swallowing it ends the stage.</summary>
     public static ItemKind Landmark(string model, float minSize) => new("landmark", model, 2f, minSize, true, "fanfare", Landmark: true);

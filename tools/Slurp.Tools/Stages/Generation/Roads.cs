@@ -2,48 +2,51 @@ using System.Numerics;
 
 namespace Slurp.Tools.Stages.Generation;
 
-/// <summary>The roads: avenues running north to the landmark, streets across them, centre lines and zebra crossings.</summary>
+/// <summary>The roads: flat paint with a centre line between the crossings and a zebra crossing at the start of each
+/// stretch of a road that runs north.</summary>
 internal static class Roads
 {
-    // the streets lie a little higher than the avenues, so where they cross the two never flicker; both reach as far
-    // into the ground as they stand above it, so their middles lie on the file's centimetre grid
-    private const float AvenueTop = 0.02f;
-    private const float StreetTop = 0.03f;
+    // roads across lie a little higher than those that run north, so where they cross the two never flicker; both reach
+    // as far into the ground as they stand above it, so their middles lie on the file's centimetre grid
+    private const float NorthTop = 0.01f;
+    private const float AcrossTop = 0.02f;
 
-    public static PlanNode Plan(Site site, CityLayout layout)
+    public static PlanNode Plan(Site site, TownLayout town)
     {
         var roads = PlanNode.Group("Roads");
-        var half = CityLayout.RoadWidth * 0.5f;
-        var south = CityLayout.FirstStreetZ - half;
-        var north = layout.StreetZs[^1] + half;
         var color = site.Palette.Road;
-        foreach (var x in layout.AvenueXs)
+        foreach (var (area, alongZ) in town.Roads)
         {
-            roads.Children.Add(CityPlanner.Slab("Avenue", new Vector2(x - half, south), new Vector2(x + half, north), AvenueTop, AvenueTop * 2, color, solid: false));
-            for (var j = 0; j + 1 < layout.StreetZs.Count; j++)
+            var top = alongZ ? NorthTop : AcrossTop;
+            roads.Children.Add(CityPlanner.Slab(alongZ ? "Avenue" : "Street", area.Min, area.Max, top, top * 2, color, solid: false));
+            // the stretches between the roads that cross this one
+            var crossings = town.Roads.Where(r => r.AlongZ != alongZ && r.Area.Overlaps(area))
+                .Select(r => alongZ ? (r.Area.Min.Y, r.Area.Max.Y) : (r.Area.Min.X, r.Area.Max.X)).OrderBy(c => c.Item1).ToList();
+            var from = alongZ ? area.Min.Y : area.Min.X;
+            var end = alongZ ? area.Max.Y : area.Max.X;
+            foreach (var (cFrom, cTo) in crossings.Append((end, end)))
             {
-                var from = layout.StreetZs[j] + half;
-                var to = layout.StreetZs[j + 1] - half;
-                roads.Children.Add(Marks("dashes", new Vector3(x, AvenueTop, (from + to) * 0.5f), 0, new Vector3(1, 1, to - from - 2)));
-                roads.Children.Add(Marks("zebra", new Vector3(x, AvenueTop, from + 1.6f), 0, new Vector3(CityLayout.RoadWidth - 2, 1, 2.2f)));
-            }
-        }
-        var west = layout.AvenueXs.Count > 1 ? layout.AvenueXs[0] - half : layout.GroundMin.X + 4f;
-        var east = layout.AvenueXs.Count > 1 ? layout.AvenueXs[^1] + half : layout.GroundMax.X - 4f;
-        foreach (var z in layout.StreetZs)
-        {
-            roads.Children.Add(CityPlanner.Slab("Street", new Vector2(west, z - half), new Vector2(east, z + half), StreetTop, StreetTop * 2, color, solid: false));
-            var stops = layout.AvenueXs.Prepend(west - half).Append(east + half).Distinct().Order().ToList();
-            for (var i = 0; i + 1 < stops.Count; i++)
-            {
-                var from = stops[i] + half;
-                var to = stops[i + 1] - half;
+                var to = MathF.Min(cFrom, end);
                 if (to - from > 4)
-                    roads.Children.Add(Marks("dashes", new Vector3((from + to) * 0.5f, StreetTop, z), 90, new Vector3(1, 1, to - from - 2)));
+                {
+                    var middle = (from + to) * 0.5f;
+                    if (alongZ)
+                    {
+                        roads.Children.Add(Marks("dashes", new Vector3(area.Center.X, top, middle), 0, new Vector3(1, 1, to - from - 2)));
+                        if (area.Width >= 6)
+                            roads.Children.Add(Marks("zebra", new Vector3(area.Center.X, top, from + 1.6f), 0, new Vector3(area.Width - 2, 1, 2.2f)));
+                    }
+                    else
+                        roads.Children.Add(Marks("dashes", new Vector3(middle, top, area.Center.Y), 90, new Vector3(1, 1, to - from - 2)));
+                }
+                from = MathF.Max(from, cTo);
             }
         }
         return roads;
     }
+
+    /// <summary>Whether a point of the ground lies on a road, a margin inside its edge.</summary>
+    public static bool OnRoad(TownLayout town, Vector2 p, float margin = 0.5f) => town.Roads.Any(r => r.Area.Contains(p, margin));
 
     private static PlanNode Marks(string model, Vector3 at, float yaw, Vector3 scale) => new() { Name = model, Model = model, Position = at, Yaw = yaw, Scale = scale };
 }

@@ -75,7 +75,7 @@ internal sealed class Site(StagePlan plan)
     private Color? ColorFor(ItemKind kind) => kind.Model switch
     {
         "house" or "shop" or "towerblock" => Pick(Palette.Walls),
-        "car" or "van" or "bus" => Pick(Palette.Cars),
+        "car" or "van" or "bus" or "carousel" or "helterskelter" => Pick(Palette.Cars),
         "person" => Pick(Palette.Shirts),
         "tree" or "pine" or "bush" => Pick(Palette.Leaves),
         "bin" or "sign" or "kiosk" => Pick(Palette.Props),

@@ -2,7 +2,8 @@ using Slurp.Engine.Rendering;
 
 namespace Slurp.Tools.Stages.Generation;
 
-/// <summary>A stage's colours: its ground, pavements and roads, and the paints its walls, cars, clothes, leaves and props pick from.</summary>
+/// <summary>A stage's colours: its ground, pavements, roads and water, and the paints its walls, cars, clothes, leaves
+/// and props pick from.</summary>
 internal sealed record StagePalette(
     Color Ground,
     Color Pavement,
@@ -13,4 +14,6 @@ internal sealed record StagePalette(
     Color[] Shirts,
     Color[] Leaves,
     Color[] Props,
-    Color Landmark);
+    Color Landmark,
+    Color Water,
+    Color Stone);

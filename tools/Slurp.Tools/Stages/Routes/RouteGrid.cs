@@ -1,5 +1,5 @@
 using System.Numerics;
-using Slurp.Game.Play;
+using Slurp.App.Autoplay;
 
 namespace Slurp.Tools.Stages.Routes;
 
@@ -9,11 +9,6 @@ internal sealed class RouteGrid
 {
     /// <summary>The side of a cell in world units: finer than any gap the stages leave between two things.</summary>
     public const float Cell = 0.4f;
-
-    /// <summary>How far, as a share of its drawn scale, the slime's middle keeps from what stops it. Measured by rolling
-    /// slimes at walls with a gap: at scale 1, 3, 5 and 10 a gap of 2, 6, 10 and 18 lets them through, one of 1.6, 5
-    /// and 9 (scales 1, 3 and 5) does not.</summary>
-    public const float RollRadius = 0.95f;
 
     /// <summary>How far the middle may come to the ground's edge before the slime falls off.</summary>
     public const float EdgeKeep = 0.8f;
@@ -57,8 +52,8 @@ internal sealed class RouteGrid
     }
 
     /// <summary>How far the slime's middle keeps from what stops it at an absorbed size: its drawn scale grows with the
-    /// size as the slime's root does.</summary>
-    public static float Radius(float size) => RollRadius * PlayerRootController.ScaleFor(size);
+    /// size as the slime's root does, and the built-in player reckons it the same way.</summary>
+    public static float Radius(float size) => AutoplayRoute.Radius(size);
 
     public static RouteGrid Of(StageShapes shapes)
     {

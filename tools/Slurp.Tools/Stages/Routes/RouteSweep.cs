@@ -1,4 +1,5 @@
 using System.Numerics;
+using Slurp.App.Autoplay;
 using Slurp.Game.Content.Stages;
 
 namespace Slurp.Tools.Stages.Routes;
@@ -12,8 +13,12 @@ internal sealed class RouteSweep
     /// <summary>Where the slime lands.</summary>
     public static readonly Vector2 LandingSpot = Vector2.Zero;
 
-    /// <summary>Beyond this size the slime's drawn scale grows no more; the sweep goes on until every opening is past.</summary>
+    /// <summary>Beyond this size the slime's drawn scale grows no more: a stage without a landmark is grown to it.</summary>
     public const float ScaleCapSize = 19f;
+
+    /// <summary>A slime big enough for the landmark goes for it, eating on the way: the sweep follows it until it is this
+    /// much bigger than the need (or 3 more, for a small need), not beyond.</summary>
+    public const float OverNeed = 1.5f;
 
     /// <summary>How far the slime reaches beyond its middle's keep to touch a thing: the trigger round a solid item.</summary>
     private const float Touch = StageItemBuilder.TouchMargin;
@@ -76,7 +81,7 @@ internal sealed class RouteSweep
         var eaten = new bool[_items.Count];
         var total = 0f;
         var size = 0f;
-        var end = MathF.Max(ScaleCapSize, MathF.Max(Need ?? 0f, _grid.Openings.Count > 0 ? _grid.Openings[^1] : 0f));
+        var end = Need is { } need ? MathF.Max(need * OverNeed, need + 3f) : ScaleCapSize;
         float[]? before = null;
         var radiusBefore = 0f;
         while (true)
@@ -281,38 +286,8 @@ internal sealed class RouteSweep
         DistanceField.Compute(landmark, _grid.Width, _grid.Height, distance);
         for (var i = 0; i < goal.Length; i++)
             goal[i] = step.Region[i] && distance[i] <= touch;
-        var from = new int[goal.Length];
-        Array.Fill(from, -1);
-        from[start] = start;
-        var queue = new Queue<int>();
-        queue.Enqueue(start);
-        while (queue.TryDequeue(out var i))
-        {
-            if (goal[i])
-            {
-                var path = new List<Vector2>();
-                for (var c = i; c != start; c = from[c])
-                    path.Add(_grid.Center(c));
-                path.Add(_grid.Center(start));
-                path.Reverse();
-                return path;
-            }
-            int x = i % _grid.Width, y = i / _grid.Width;
-            for (var dy = -1; dy <= 1; dy++)
-                for (var dx = -1; dx <= 1; dx++)
-                {
-                    int nx = x + dx, ny = y + dy;
-                    if ((dx | dy) == 0 || nx < 0 || ny < 0 || nx >= _grid.Width || ny >= _grid.Height)
-                        continue;
-                    var n = ny * _grid.Width + nx;
-                    if (step.Region[n] && from[n] < 0)
-                    {
-                        from[n] = i;
-                        queue.Enqueue(n);
-                    }
-                }
-        }
-        return [];
+        var path = GridPath.Shortest(step.Region, _grid.Width, _grid.Height, start, goal);
+        return [.. path.Select(_grid.Center)];
     }
 
     private static bool Touches(int[] cells, float[] distance, float touch)

@@ -9,8 +9,8 @@ namespace Slurp.Tools.Stages.Routes;
 internal sealed class StageShapes
 {
     /// <summary>Solid scenery no higher than this is ground to roll on (the earth, pavements, plazas, a bridge's deck);
-    /// anything higher stops the slime. A kerb is 0.05.</summary>
-    public const float StepHeight = 0.15f;
+    /// anything higher stops the slime. A kerb is 0.05. The built-in player reckons the same.</summary>
+    public const float StepHeight = Slurp.App.Autoplay.AutoplayRoute.StepHeight;
 
     public List<(StageNode Node, Footprint Shape)> Items { get; } = [];
 

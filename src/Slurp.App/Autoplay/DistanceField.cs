@@ -1,4 +1,4 @@
-namespace Slurp.Tools.Stages.Routes;
+namespace Slurp.App.Autoplay;
 
 /// <summary>The exact distance, in cells, from every cell of a grid to the nearest source cell: two passes of the
 /// lower envelope of parabolas, one along the rows and one along the columns.</summary>
