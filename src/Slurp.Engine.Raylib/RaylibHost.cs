@@ -136,8 +136,9 @@ public sealed class RaylibHost : IDisposable, IAppWindow
             _appliedFrameRate = wanted;
         }
         var dt = frameTime ?? _window.FixedFrameTime ?? Math.Clamp(RL.GetFrameTime(), 1e-4, _window.MaxFrameTime);
-        // the very first frame has no measured time yet
-        if (Engine.Clock.FrameCount == 0 && frameTime is null && _window.FixedFrameTime is null)
+        // the very first frame has no measured time yet, and the second would measure the first: the start's work (the
+        // window, the stage built, the shaders compiled), not time for the game to catch up on in eight physics steps
+        if (Engine.Clock.FrameCount <= 1 && frameTime is null && _window.FixedFrameTime is null)
             dt = wanted > 0 ? 1.0 / wanted : Clock.StandardFrameTime;
         Engine.Tick(dt);
         // F11 or Alt+Enter, from the engine's input so that a script can press them too

@@ -6,7 +6,9 @@ public static class WindowPictures
 {
     /// <param name="save">The text of a store.json to start from, or null for a fresh data folder.</param>
     /// <param name="screen">The virtual display's monitor, WxH.</param>
-    public static Dictionary<string, Picture> Take(string data, string? save, string times, IEnumerable<string> more, int timeoutSeconds = 60,
+    /// <param name="timeoutSeconds">Long enough for a full-HD window drawn in software on a busy machine (a 1920×1080 run
+    /// once took over 60 s there); the limit is for a run that hangs.</param>
+    public static Dictionary<string, Picture> Take(string data, string? save, string times, IEnumerable<string> more, int timeoutSeconds = 120,
         string screen = AppProcess.StandardScreen)
     {
         Directory.CreateDirectory(data);

@@ -12,10 +12,13 @@ public sealed class MeasuredAlone
 
     /// <summary>Plays a measured window (it gives the bytes it counted on its thread) until one counts none, at most
     /// <paramref name="windows"/> times, each on play of its own; the bytes of each window played.</summary>
-    /// <remarks>On a busy machine the runtime now and then counts a few hundred bytes on the engine's thread in one
-    /// frame of a full run (about one run in twenty-five at a load of 60, inside a physics step), with the engine's
-    /// state the same as in every clean run, nothing compiled on the thread and no collection in the window. Garbage
-    /// the engine makes is made again in every window and fails them all; such a one-off of the runtime's does not.</remarks>
+    /// <remarks>On a busy machine the runtime now and then counts bytes on the engine's thread in one frame of a full
+    /// run (one run in ten to twenty-five at a load of 20 to 60; in a physics step or in the updates; 104 to 8,160
+    /// bytes, never more than the 8 KiB a thread is handed to allocate from at a time), with the engine's state the
+    /// same as in every clean run and no collection in the window. Garbage the engine makes is made again in every
+    /// window and fails them all (a new object each frame counts in all three); such a one-off of the runtime's does
+    /// not. A one-off of the engine's own (a list grown once) passes too if it falls in the first window: the warm-up
+    /// is in effect one window longer.</remarks>
     public static List<long> UntilClean(Func<long> window, int windows = 3)
     {
         var counted = new List<long>();

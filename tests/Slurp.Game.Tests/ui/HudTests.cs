@@ -196,6 +196,13 @@ public sealed class HudTests
             game.Tap(new Vector2(270, 560));
             Assert.True(game.Host.RunUntil(() => game.Game.isGameStart, 200), "play started");
         }
+        if (moment is "cleared" or "lost")
+        {
+            // the timer shows once the opening shot has reached the slime; most of a turn of the icon's second-long
+            // swing there first, so a change that did not start it again shows
+            Assert.True(game.Host.RunUntil(() => game.Game.isRelease, 600), "the opening shot ended");
+            game.RunSeconds(0.7);
+        }
         if (moment == "cleared")
             game.Game.SetGameClear(true);
         else if (moment == "lost")
