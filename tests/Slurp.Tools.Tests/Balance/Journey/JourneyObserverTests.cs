@@ -1,3 +1,4 @@
+using System.Numerics;
 using Slurp.Tools.Balance;
 using Slurp.Tools.Balance.Journey;
 
@@ -71,6 +72,30 @@ public sealed class JourneyObserverTests
         Assert.Equal([new StageCount("Stage2", 2)], second.Stages);
         // upgrades when the first try begins, after the shop: 3/2/2 in one game and 1/1/1 in the other
         Assert.Equal(new UpgradeMedians(2, 1.5, 1.5), second.UpgradesAtFirstTry);
+    }
+
+    // lost after 30 s at size 5 with the need 4: the need comes 24 s in, 6 s left, the slime at z 192 heading north;
+    // at size 4 its top speed is 18 a second, so a landmark 18 beyond is a second away (so is one 18 behind it) and one 180 beyond ten
+    [Theory]
+    [InlineData(210f, false)]
+    [InlineData(372f, true)]
+    [InlineData(174f, false)]
+    public void A_loss_with_the_need_reached_is_late_when_the_landmark_was_further_than_the_time_left_at_top_speed(float landmarkZ, bool late)
+    {
+        var visits = new ScriptedJourney()
+            .Arrive(1, 0, Fresh, stage: "Stage1", need: 4, landmark: new Vector3(0, 5, landmarkZ))
+            .Attempt(30, 5, AttemptEnd.Lost).Attempt(20, 3, AttemptEnd.Lost).End();
+
+        var reached = visits[0].Attempts[0].NeedReachedAt!;
+        Assert.Equal(24, reached.PlaySeconds, 0.15);
+        Assert.Equal(6, reached.TimeLeft, 0.15);
+        Assert.Equal(MathF.Abs(landmarkZ - 192), reached.Distance, 1.0);
+        Assert.Equal(18, reached.TopSpeed, 0.1);
+        // the second attempt never reached the need: no moment, and its loss is no stall
+        Assert.Null(visits[0].Attempts[1].NeedReachedAt);
+        Assert.Equal((1, late ? 1 : 0, late ? 0 : 1), (visits[0].StallLosses, visits[0].LateLosses, visits[0].HeldLosses));
+        var row = JourneyRow.Of("1", visits);
+        Assert.Equal((late ? 1 : 0, late ? 0 : 1), (row.LateLosses, row.HeldLosses));
     }
 
     [Theory]

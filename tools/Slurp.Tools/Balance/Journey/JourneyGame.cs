@@ -1,3 +1,4 @@
+using System.Numerics;
 using Slurp.App.Autoplay;
 using Slurp.Engine.Core;
 using Slurp.Game.Core;
@@ -37,18 +38,22 @@ internal static class JourneyGame
         stage.Look(game);
         return new JourneyFrame(now, game.stageLevel, game.coin, new UpgradeLevels(game.timeLevel, game.growthLevel, game.incomeLevel),
             game.isGameStart, game.isGameStart && game.isRelease && !game.isGameClear && !game.isGameOver,
-            game.isGameClear, game.isGameOver && !game.isGameClear, game.timer, game.mergeSize, game.slimePos, stage.Name, stage.Need);
+            game.isGameClear, game.isGameOver && !game.isGameClear, game.timer, game.mergeSize, game.slimePos, stage.Name, stage.Need, stage.Landmark);
     }
 
-    /// <summary>The stage built under the game's state object: its name and its landmark's need, looked up once a stage.</summary>
+    /// <summary>The stage built under the game's state object: its name, its landmark's need and place, looked up once a
+    /// stage.</summary>
     private sealed class StageSight
     {
         private readonly List<ItemController> _items = [];
         private SceneObject? _seen;
+        private ItemController? _landmark;
 
         public string? Name { get; private set; }
 
         public double? Need { get; private set; }
+
+        public Vector3? Landmark => _landmark is { SceneObject.IsLive: true } item ? item.Transform.Position : null;
 
         public void Look(GameManager game)
         {
@@ -56,11 +61,12 @@ internal static class JourneyGame
             if (stage == _seen)
                 return;
             _seen = stage;
-            (Name, Need) = (stage?.Name, null);
+            (Name, Need, _landmark) = (stage?.Name, null, null);
             if (stage is null)
                 return;
             stage.GetComponentsInChildren(_items);
-            Need = _items.FirstOrDefault(i => i.landmark is not null)?.minSize;
+            _landmark = _items.FirstOrDefault(i => i.landmark is not null);
+            Need = _landmark?.minSize;
             _items.Clear();
         }
     }

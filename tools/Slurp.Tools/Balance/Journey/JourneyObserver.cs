@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Slurp.Tools.Balance.Journey;
 
 /// <summary>Turns a game's frames into the levels it met: a level begins when the game's level changes, an attempt when
@@ -29,6 +31,8 @@ internal sealed class JourneyObserver
             return;
         _attempt.Stalls.Observe(frame.Time, frame.Playing, frame.Position);
         var reached = _visit.Need is { } need && frame.Size >= need;
+        if (reached && _attempt.NeedReachedAt is null && frame.Landmark is { } landmark)
+            _attempt.NeedReachedAt = NeedReached.At(frame.Time - _attempt.Start, frame.TimeLeft, Ground(frame.Position - landmark).Length(), frame.Size);
         if (frame.Cleared)
             End(AttemptEnd.Cleared, frame, _visit.Level > 0 ? frame.TimeLeft : null, reached);
         else if (frame.Lost)
@@ -46,9 +50,11 @@ internal sealed class JourneyObserver
 
     private void End(AttemptEnd end, in JourneyFrame frame, double? timeLeft, bool reached)
     {
-        _visit!.Attempts.Add(new Attempt(end, frame.Time - _attempt!.Start, timeLeft, frame.Size, reached, _attempt.Stalls.Spells));
+        _visit!.Attempts.Add(new Attempt(end, frame.Time - _attempt!.Start, timeLeft, frame.Size, reached, _attempt.Stalls.Spells, _attempt.NeedReachedAt));
         _attempt = null;
     }
+
+    private static Vector2 Ground(Vector3 v) => new(v.X, v.Z);
 
     private void Close()
     {
@@ -66,7 +72,7 @@ internal sealed class JourneyObserver
         public readonly List<Attempt> Attempts = [];
 
         public LevelVisit ToVisit(Open? running, double now) => new(level, Stage, Need, coins, upgrades, UpgradesAtFirstTry,
-            running is null ? [.. Attempts] : [.. Attempts, new Attempt(AttemptEnd.Unfinished, now - running.Start, null, running.Last.Size, running.Last.Reached, running.Stalls.Spells)]);
+            running is null ? [.. Attempts] : [.. Attempts, new Attempt(AttemptEnd.Unfinished, now - running.Start, null, running.Last.Size, running.Last.Reached, running.Stalls.Spells, running.NeedReachedAt)]);
     }
 
     private sealed class Open(double start)
@@ -74,5 +80,6 @@ internal sealed class JourneyObserver
         public double Start => start;
         public readonly StallWatch Stalls = new();
         public (double Size, bool Reached) Last;
+        public NeedReached? NeedReachedAt;
     }
 }

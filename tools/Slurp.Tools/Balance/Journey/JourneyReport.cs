@@ -52,7 +52,9 @@ internal sealed record JourneyReport(JourneySettings Settings, IReadOnlyList<Pla
         text.Append("time left is the timer at the clear (the tutorial has none); size / need is the size at the clear over the landmark's need; ");
         text.Append("coins are counted when the level is reached, upgrades (time/growth/income) when its first try begins; all are medians over the games. ");
         text.Append(CultureInfo.InvariantCulture,
-            $"Stall losses are losses with the slime big enough for the landmark; still spells are stretches of play in which every {StallWatch.WindowSeconds:0} s moved the slime less than {StallWatch.LeastDistance:0} units from where it was.\n");
+            $"Stall losses are losses with the slime big enough for the landmark; still spells are stretches of play in which every {StallWatch.WindowSeconds:0} s moved the slime less than {StallWatch.LeastDistance:0} units from where it was. ");
+        text.Append("A stall loss is late when the need came with less time left than the landmark's straight distance then takes at the slime's top speed, ");
+        text.Append("and held when there was time enough.\n");
         Overview(text);
         foreach (var player in Players)
         {
@@ -84,15 +86,19 @@ internal sealed record JourneyReport(JourneySettings Settings, IReadOnlyList<Pla
                     : " |");
             text.Append('\n');
         }
+        text.Append("| Stall losses, late · held |");
+        foreach (var player in Players)
+            text.Append(CultureInfo.InvariantCulture, $" {player.Levels.Sum(l => l.StallLosses)}: {player.Levels.Sum(l => l.LateLosses)} · {player.Levels.Sum(l => l.HeldLosses)} |");
+        text.Append('\n');
     }
 
     private static void Table(StringBuilder text, string first, IReadOnlyList<JourneyRow> rows, bool stage)
     {
-        text.Append(CultureInfo.InvariantCulture, $"| {first} |{(stage ? " Stage |" : "")} Games | Cleared at first try | Losses | Clear time | Time left | Size / need | Coins on arrival | Upgrades at first try | Stall losses | Still spells |\n");
-        text.Append(CultureInfo.InvariantCulture, $"|---|{(stage ? "---|" : "")}---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|\n");
+        text.Append(CultureInfo.InvariantCulture, $"| {first} |{(stage ? " Stage |" : "")} Games | Cleared at first try | Losses | Clear time | Time left | Size / need | Coins on arrival | Upgrades at first try | Stall losses | Still spells | Stall losses late · held |\n");
+        text.Append(CultureInfo.InvariantCulture, $"|---|{(stage ? "---|" : "")}---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|\n");
         foreach (var row in rows)
             text.Append(CultureInfo.InvariantCulture,
-                $"| {row.Levels} |{(stage ? $" {Stages(row.Stages)} |" : "")} {row.Visits} | {FirstTry(row)} | {row.Losses} | {Seconds(row.MedianClearSeconds)} | {Seconds(row.MedianTimeLeft)} | {Number(row.MedianSizeOverNeed, "0.0")} | {Number(row.MedianCoinsOnArrival, "0")} | {row.UpgradesAtFirstTry?.ToString() ?? "—"} | {row.StallLosses} | {row.StallSpells} |\n");
+                $"| {row.Levels} |{(stage ? $" {Stages(row.Stages)} |" : "")} {row.Visits} | {FirstTry(row)} | {row.Losses} | {Seconds(row.MedianClearSeconds)} | {Seconds(row.MedianTimeLeft)} | {Number(row.MedianSizeOverNeed, "0.0")} | {Number(row.MedianCoinsOnArrival, "0")} | {row.UpgradesAtFirstTry?.ToString() ?? "—"} | {row.StallLosses} | {row.StallSpells} | {row.LateLosses} · {row.HeldLosses} |\n");
     }
 
     private static string FirstTry(JourneyRow row) => row.FirstTryClears is { } share

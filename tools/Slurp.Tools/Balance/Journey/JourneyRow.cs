@@ -14,10 +14,12 @@ namespace Slurp.Tools.Balance.Journey;
 /// <param name="StallLosses">Losses in which the slime had reached the landmark's need.</param>
 /// <param name="StallSpells">Spells of play in which every 10 s moved the slime less than 3 units.</param>
 /// <param name="StalledVisits">Visits with a stall loss or a stall spell.</param>
+/// <param name="LateLosses">Stall losses in which the need came with too little time left for the landmark's distance.</param>
+/// <param name="HeldLosses">Stall losses in which the need came with time enough: the way held the slime.</param>
 internal sealed record JourneyRow(
     string Levels, int Visits, int FirstTries, double? FirstTryClears, int Losses, double? MedianClearSeconds, double? MedianTimeLeft,
     double? MedianSizeOverNeed, double? MedianCoinsOnArrival, UpgradeMedians? UpgradesOnArrival, UpgradeMedians? UpgradesAtFirstTry,
-    IReadOnlyList<StageCount> Stages, int StallLosses, int StallSpells, int StalledVisits)
+    IReadOnlyList<StageCount> Stages, int StallLosses, int StallSpells, int StalledVisits, int LateLosses, int HeldLosses)
 {
     public static JourneyRow Of(string levels, IReadOnlyList<LevelVisit> visits)
     {
@@ -39,6 +41,8 @@ internal sealed record JourneyRow(
                 .OrderByDescending(s => s.Visits).ThenBy(s => s.Stage, StringComparer.Ordinal)],
             visits.Sum(v => v.StallLosses),
             visits.Sum(v => v.StallSpells),
-            visits.Count(v => v.Stalled));
+            visits.Count(v => v.Stalled),
+            visits.Sum(v => v.LateLosses),
+            visits.Sum(v => v.HeldLosses));
     }
 }

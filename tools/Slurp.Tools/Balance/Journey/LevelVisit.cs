@@ -29,6 +29,10 @@ internal sealed record LevelVisit(
 
     public int StallLosses => Attempts.Count(a => a.StallLoss);
 
+    public int LateLosses => Attempts.Count(a => a.LateLoss);
+
+    public int HeldLosses => Attempts.Count(a => a.HeldLoss);
+
     public int StallSpells => Attempts.Sum(a => a.Stalls.Count);
 
     /// <summary>Whether the level held the player in any way: a stall loss or a spell of play that got nowhere.</summary>
