@@ -91,6 +91,8 @@ public sealed class JourneyObserverTests
         Assert.Equal(6, reached.TimeLeft, 0.15);
         Assert.Equal(MathF.Abs(landmarkZ - 192), reached.Distance, 1.0);
         Assert.Equal(18, reached.TopSpeed, 0.1);
+        // the scripted loss shows the slime back at the start: as far from the landmark as the landmark from it
+        Assert.Equal(landmarkZ, reached.DistanceAtEnd!.Value, 0.01);
         // the second attempt never reached the need: no moment, and its loss is no stall
         Assert.Null(visits[0].Attempts[1].NeedReachedAt);
         Assert.Equal((1, late ? 1 : 0, late ? 0 : 1), (visits[0].StallLosses, visits[0].LateLosses, visits[0].HeldLosses));

@@ -50,7 +50,10 @@ internal sealed class JourneyObserver
 
     private void End(AttemptEnd end, in JourneyFrame frame, double? timeLeft, bool reached)
     {
-        _visit!.Attempts.Add(new Attempt(end, frame.Time - _attempt!.Start, timeLeft, frame.Size, reached, _attempt.Stalls.Spells, _attempt.NeedReachedAt));
+        var need = _attempt!.NeedReachedAt is { } at && frame.Landmark is { } landmark
+            ? at with { DistanceAtEnd = end == AttemptEnd.Cleared ? 0 : Ground(frame.Position - landmark).Length() }
+            : _attempt.NeedReachedAt;
+        _visit!.Attempts.Add(new Attempt(end, frame.Time - _attempt.Start, timeLeft, frame.Size, reached, _attempt.Stalls.Spells, need));
         _attempt = null;
     }
 

@@ -8,7 +8,8 @@ namespace Slurp.Tools.Balance.Journey;
 /// <param name="TimeLeft">The stage timer then.</param>
 /// <param name="Distance">The straight distance on the ground from the slime to the landmark then.</param>
 /// <param name="TopSpeed">The slime's speed cap at the need, in world units a second.</param>
-internal sealed record NeedReached(double PlaySeconds, double TimeLeft, double Distance, double TopSpeed)
+/// <param name="DistanceAtEnd">The same distance when the attempt ended (0 at a clear): how near the slime got.</param>
+internal sealed record NeedReached(double PlaySeconds, double TimeLeft, double Distance, double TopSpeed, double? DistanceAtEnd = null)
 {
     public static NeedReached At(double playSeconds, double timeLeft, double distance, double size) =>
         new(playSeconds, timeLeft, distance, SlimeController.SpeedCap((float)size));
