@@ -21,7 +21,7 @@ internal static class StagePlans
             Colors("#e9d8a6", "#b5ada3", "#5c677d", "#94d2bd", ["#e0fbfc", "#c2dfe3", "#ffffff", "#9bf6ff"], ["#0a9396", "#005f73", "#ee9b00", "#ca6702", "#ffffff"], ["#0a9396", "#94d2bd", "#ee9b00", "#ae2012", "#ffffff"], ["#2a9d8f", "#52b788"], ["#005f73", "#ee9b00"], "#e63946", "#48cae4", "#d6ccc2"), Crowd: 2.2f),
         new("Stage3", Seed + 3, "the van gate", 1f, "stadium", 1.3f, 4.5f, 3, GateTown.Lay, ItemKinds.Van.MinSize,
             Colors("#a3d977", "#bba9b5", "#6d6875", "#b5e48c", ["#ffc8dd", "#ffafcc", "#cdb4db", "#bde0fe", "#fff1e6"], ["#ff70a6", "#ff9770", "#70d6ff", "#e9ff70", "#ffd670"], ["#ff70a6", "#70d6ff", "#ffd670", "#ff9770", "#cdb4db"], ["#6bcb77", "#95d5b2"], ["#ff70a6", "#70d6ff"], "#4361ee", "#70d6ff", "#c9b8c4")),
-        new("Stage4", Seed + 4, "the river and its bridges", 1f, "ferriswheel", 1.6f, 6.5f, 1, RiverTown.Lay, 0f,
+        new("Stage4", Seed + 4, "the river and its bridges", 1f, "ferriswheel", 1.6f, 6.5f, 2, RiverTown.Lay, 0f,
             Colors("#c9b458", "#b8a890", "#5e548e", "#dde5b6", ["#ffddd2", "#f4a261", "#e9c46a", "#fefae0"], ["#e76f51", "#f4a261", "#2a9d8f", "#264653", "#e9c46a"], ["#e76f51", "#f4a261", "#e9c46a", "#2a9d8f", "#bc6c25"], ["#dda15e", "#bc6c25", "#606c38"], ["#bc6c25", "#2a9d8f"], "#f72585", "#4895ef", "#bfae94")),
         new("Stage5", Seed + 5, "the ring road round the moat", 1f, "castle", 1.8f, 8f, 1, MoatTown.Lay, 0f,
             Colors("#7fd1ae", "#a8b8ae", "#52606d", "#b7efc5", ["#d8f3dc", "#b7e4c7", "#fefae0", "#e3f2fd"], ["#2d6a4f", "#40916c", "#f4a261", "#e63946", "#457b9d"], ["#2d6a4f", "#e63946", "#f1faee", "#457b9d", "#ffb703"], ["#40916c", "#74c69d"], ["#457b9d", "#40916c"], "#cdb4db", "#5aa9e6", "#b7b7a4")),

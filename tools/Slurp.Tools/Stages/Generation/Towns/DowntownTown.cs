@@ -17,15 +17,15 @@ internal static class DowntownTown
     {
         var town = new TownLayout
         {
-            Ground = Area.Of(-86, -14, 86, 176),
+            Ground = Area.Of(-86, -14, 86, 144),
             StartPlaza = TownParts.StartPlaza,
-            LandmarkPlaza = Area.Of(-84, 146, 84, 174),
-            Landmark = new Vector2(0, 161),
+            LandmarkPlaza = Area.Of(-84, 114, 84, 142),
+            Landmark = new Vector2(0, 129),
         };
-        town.Roads.Add((Area.Of(-Half, 9, Half, 146), true));
+        town.Roads.Add((Area.Of(-Half, 9, Half, 114), true));
         foreach (var x in new[] { -Half - 30f, Half + 30f })
-            town.Roads.Add((Area.Of(x - Narrow / 2, 10, x + Narrow / 2, 146), true));
-        float[] streets = [14, 46, 78, 110, 142];
+            town.Roads.Add((Area.Of(x - Narrow / 2, 10, x + Narrow / 2, 114), true));
+        float[] streets = [14, 46, 78, 110];
         foreach (var z in streets)
             town.Roads.Add((Area.Of(-84, z - Narrow / 2, 84, z + Narrow / 2), false));
         District[] inner = [District.Shops, District.Towers, District.Square, District.Towers, District.Towers, District.Park];
@@ -39,7 +39,7 @@ internal static class DowntownTown
                 town.Blocks.Add((Side(side, Half + 34, Half + 60, z0, z1), side < 0 ? outer[j] : outer[(j + 2) % outer.Length]));
             }
         }
-        foreach (var z in new[] { 62f, 126f, 30f, 94f })
+        foreach (var z in new[] { 62f, 94f, 30f })
             town.TimeTrail.Add(new Vector2(0, z));
         TownParts.BesideTheStart(town, -84, 84, District.Shops, District.Square);
         return town;

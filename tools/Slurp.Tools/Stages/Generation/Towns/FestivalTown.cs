@@ -11,9 +11,9 @@ internal static class FestivalTown
 {
     // half the parade's width: the crowds at its edges are in view from the start
     private const float Half = 9f;
-    private const float ParadeEnd = 134f;
+    private const float ParadeEnd = 112f;
     private const float Ring = 40f;
-    private const float North = 208f;
+    private const float North = 186f;
 
     public static TownLayout Lay(StagePlan plan)
     {
@@ -43,18 +43,18 @@ internal static class FestivalTown
                 town.Placed.Add((ItemKinds.Kiosk, new Vector2(side * (Half + 2.5f), z), side < 0 ? 270f : 90f));
             // the rides, on a grid in every other place of it
             for (var i = 0; i < 3; i++)
-                for (var j = 0; j < 5; j++)
+                for (var j = 0; j < 4; j++)
                     if ((i + j) % 2 == 0)
                         town.Placed.Add((j % 2 == 0 ? ItemKinds.Carousel : ItemKinds.HelterSkelter, new Vector2(side * (Half + 16f + i * 22f), 34f + j * 22f), 0f));
-            foreach (var (x, z) in new[] { (56f, 154f), (76f, 178f), (56f, 202f) })
-                town.Placed.Add((z > 170f && z < 190f ? ItemKinds.HelterSkelter : ItemKinds.Carousel, new Vector2(side * x, z), 0f));
+            foreach (var (x, z) in new[] { (56f, 132f), (76f, 156f), (56f, 180f) })
+                town.Placed.Add((z > 150f && z < 170f ? ItemKinds.HelterSkelter : ItemKinds.Carousel, new Vector2(side * x, z), 0f));
         }
         // the ring of big wheels round the big top's plaza, the first facing the parade
         town.Gates.Add((ItemKinds.Wheel, new Vector2(-Ring, ParadeEnd + 2f), new Vector2(Ring, ParadeEnd + 2f)));
         foreach (var x in new[] { -Ring, Ring })
             town.Gates.Add((ItemKinds.Wheel, new Vector2(x, ParadeEnd + 4.5f), new Vector2(x, North + 2.5f)));
         town.Gates.Add((ItemKinds.Wheel, new Vector2(-Ring + 2.5f, North + 0.5f), new Vector2(Ring - 2.5f, North + 0.5f)));
-        foreach (var z in new[] { 32f, 52f, 72f, 92f, 110f, 126f })
+        foreach (var z in new[] { 30f, 46f, 62f, 78f, 93f, 106f })
             town.TimeTrail.Add(new Vector2(0, z));
         TownParts.BesideTheStart(town, -88, 88, District.Park, District.Park);
         return town;

@@ -59,7 +59,8 @@ internal static class MazeTown
             Margin = 0f,
             StartPlaza = TownParts.StartPlaza,
             LandmarkPlaza = plaza,
-            Landmark = new Vector2(Cell(goal.X, goal.Y).Center.X, plaza.Center.Y + 3),
+            // half-way between the way out and the middle: a slime that eats its way through the towers has less far to go
+            Landmark = new Vector2(Cell(goal.X, goal.Y).Center.X * 0.5f, plaza.Center.Y + 3),
         };
         var corners = new HashSet<(int, int)>();
         for (var i = 0; i < Columns; i++)
