@@ -6,7 +6,7 @@ namespace Slurp.Tools.Stages.Generation.Towns;
 /// lines of people and two rows of stalls to the big top, the biggest landmark of all, alone on its plaza inside a ring
 /// of big wheels. The fair either side is open ground of rides, stalls and crowds. The ring falls only to a slime that
 /// can swallow a big wheel, and the big top wants a full gauge: the fair is eaten first. Its time items lie as a trail
-/// up the parade, the longest run of its ten levels.</summary>
+/// up the parade and on into the ring, the longest run of its ten levels.</summary>
 internal static class FestivalTown
 {
     // half the parade's width: the crowds at its edges are in view from the start
@@ -54,7 +54,8 @@ internal static class FestivalTown
         foreach (var x in new[] { -Ring, Ring })
             town.Gates.Add((ItemKinds.Wheel, new Vector2(x, ParadeEnd + 4.5f), new Vector2(x, North + 2.5f)));
         town.Gates.Add((ItemKinds.Wheel, new Vector2(-Ring + 2.5f, North + 0.5f), new Vector2(Ring - 2.5f, North + 0.5f)));
-        foreach (var z in new[] { 30f, 46f, 62f, 78f, 93f, 106f })
+        // the last of the trail waits inside the ring, for the slime that has broken through it
+        foreach (var z in new[] { 30f, 48f, 66f, 84f, 102f, ParadeEnd + 12f })
             town.TimeTrail.Add(new Vector2(0, z));
         TownParts.BesideTheStart(town, -88, 88, District.Park, District.Park);
         return town;

@@ -59,8 +59,7 @@ internal static class MazeTown
             Margin = 0f,
             StartPlaza = TownParts.StartPlaza,
             LandmarkPlaza = plaza,
-            // half-way between the way out and the middle: a slime that eats its way through the towers has less far to go
-            Landmark = new Vector2(Cell(goal.X, goal.Y).Center.X * 0.5f, plaza.Center.Y + 3),
+            Landmark = new Vector2(Cell(goal.X, goal.Y).Center.X, plaza.Center.Y + 3),
         };
         var corners = new HashSet<(int, int)>();
         for (var i = 0; i < Columns; i++)
@@ -95,7 +94,9 @@ internal static class MazeTown
         // paving from the start plaza to the way in: a strip of bare ground between the two, a kerb either side, is a
         // dip a small slime cannot climb out of
         town.Paving.Add(Area.Of(-Pitch * 0.5f + HalfWall, TownParts.StartPlaza.Max.Y, Pitch * 0.5f - HalfWall, South - HalfWall));
-        town.TimeTrail.AddRange([new Vector2(0, 29), new Vector2(0, South + Pitch * 1.5f), new Vector2(0, South + Pitch * 2.5f), new Vector2(-Pitch, South + Pitch * 1.5f)]);
+        // four along the maze's middle, and one just out of the way out, for the slime on its run to the rocket
+        town.TimeTrail.AddRange([new Vector2(0, 29), new Vector2(0, South + Pitch * 1.5f), new Vector2(0, South + Pitch * 2.5f), new Vector2(-Pitch, South + Pitch * 1.5f),
+            new Vector2(Cell(goal.X, goal.Y).Center.X, north + HalfWall + 5f)]);
         return town;
     }
 

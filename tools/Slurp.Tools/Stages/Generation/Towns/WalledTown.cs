@@ -4,7 +4,8 @@ namespace Slurp.Tools.Stages.Generation.Towns;
 
 /// <summary>Stage 8, the walled town: the pagoda's garden lies inside a ring of tower blocks, and that inside a town wall
 /// of shops with a tower at each corner and a gate of buses in each side. Each ring falls at its own size: the gates at a bus's, the wall at a
-/// shop's, the towers at a tower block's; only then is the pagoda in reach.</summary>
+/// shop's, the towers at a tower block's; only then is the pagoda in reach. The third time item lies inside the wall
+/// before the tower ring, on the way in.</summary>
 internal static class WalledTown
 {
     private static readonly Vector2 Middle = new(0, 90);
