@@ -43,6 +43,7 @@ internal sealed class AutoplayRoute
     private readonly float[] _distance;
     private readonly float[] _costs;
     private readonly GridPath _search = new();
+    private readonly GroundPieces _pieces = new();
     private readonly List<int> _cells = [];
     private readonly Func<int, Vector2> _center;
     private bool _planned;
@@ -166,7 +167,9 @@ internal sealed class AutoplayRoute
             target[i] = _open[i] && toGoal[i] <= reach;
         var here = IndexOf(from);
         var start = here < 0 ? -1 : GridPath.NearestOpen(_open, _width, _height, _center, here, from, (int)MathF.Ceiling(keep) + 3);
-        if (start < 0 || !_search.Find(_open, _width, _height, start, target, costs, _cells))
+        // most ways looked for and not found are to things on ground the slime cannot get to from here: the search
+        // would cover all the ground it can reach before it gave up, so the pieces of ground tell it first
+        if (start < 0 || !_pieces.Joins(_open, _width, _height, start, target) || !_search.Find(_open, _width, _height, start, target, costs, _cells))
             return null;
         var points = new List<Vector2>(_cells.Count + 1);
         foreach (var cell in _cells)
