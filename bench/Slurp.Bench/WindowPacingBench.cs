@@ -16,6 +16,7 @@ public static class WindowPacingBench
     private const int Level = 9;
     private const double Seconds = 60;
     private const double Goal = 2.0;
+    private const double WarmSeconds = 20;
 
     public static IEnumerable<Figure> Run(bool quick)
     {
@@ -29,20 +30,34 @@ public static class WindowPacingBench
 
     private static List<Figure> Measure(double seconds)
     {
+        // The shipped program is compiled ahead of time: its frames of play compile nothing. This one is not, so twenty
+        // seconds of the same game in a window of their own, not measured, compile the code the measured run's first
+        // frames run (the stage's first physics steps, the HUD, the player's plans up to the landmark) before it opens.
+        using (Play(WarmSeconds, speaks: false))
+        {
+        }
+        Console.Error.WriteLine($"  window pacing: the machine's load before: {Load()}");
+        using var recorder = Play(seconds, speaks: true);
+        Console.Error.WriteLine($"  window pacing: the machine's load after: {Load()}; {recorder.RasterThreads} rasteriser threads");
+        return Report(recorder);
+    }
+
+    // a run of the game in a window of its own from a fresh save on the stage, every frame recorded
+    private static FrameRecorder Play(double seconds, bool speaks)
+    {
         var folder = Path.Combine(Path.GetTempPath(), "slurp-bench-pacing-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "store.json"),
             $$$"""{"format":"slurp-store","version":1,"ints":{"stageLevel":{{{Level}}}},"floats":{}}""");
-        Console.Error.WriteLine($"  window pacing: the machine's load before: {Load()}");
+        var clock = Stopwatch.StartNew();
+        var recorder = new FrameRecorder(clock, capacity: (int)(seconds * 100) + 600);
         try
         {
-            var clock = Stopwatch.StartNew();
-            using var recorder = new FrameRecorder(clock, capacity: (int)(seconds * 100) + 600);
             var player = new ProbedPlayer(new AutoplayPlayer(AutoplaySkill.Best, seed: 1), recorder);
             using var host = new RaylibHost(new WindowOptions(), new EngineOptions
             {
                 PlayerDataFolder = folder,
-                LogSinks = [new Said(clock)],
+                LogSinks = speaks ? [new Said(clock)] : [],
                 Probe = recorder,
             }, _ => player);
             var engine = host.Engine;
@@ -59,8 +74,12 @@ public static class WindowPacingBench
                 listed |= relist;
                 recorder.EndFrame(game.isGameStart && !game.isGameClear && !game.isGameOver, host.Renderer.Quality.Step, relist);
             }
-            Console.Error.WriteLine($"  window pacing: the machine's load after: {Load()}; {recorder.RasterThreads} rasteriser threads");
-            return Report(recorder);
+            return recorder;
+        }
+        catch
+        {
+            recorder.Dispose();
+            throw;
         }
         finally
         {
