@@ -16,6 +16,7 @@ public static class WindowPacingBench
     private const int Level = 9;
     private const double Seconds = 60;
     private const double Goal = 2.0;
+    private const double WarmSeconds = 90;
 
     public static IEnumerable<Figure> Run(bool quick)
     {
@@ -29,27 +30,44 @@ public static class WindowPacingBench
 
     private static List<Figure> Measure(double seconds)
     {
+        // The shipped program is compiled ahead of time: it compiles nothing while it plays. This one is not, so the
+        // same game in a window of its own, not measured, plays its first stage to the end and into the next before
+        // the measured window opens, compiling the code the measured minute runs (the stage's first physics steps, the
+        // HUD, the player's plans, the result card, the next stage built behind the waiting overlay).
+        using (Play(WarmSeconds, speaks: false, untilPlays: 2))
+        {
+        }
+        Console.Error.WriteLine($"  window pacing: the machine's load before: {Load()}");
+        using var recorder = Play(seconds, speaks: true, untilPlays: int.MaxValue);
+        Console.Error.WriteLine($"  window pacing: the machine's load after: {Load()}; {recorder.RasterThreads} rasteriser threads");
+        return Report(recorder);
+    }
+
+    // a run of the game in a window of its own from a fresh save on the stage, every frame recorded, for a time or
+    // until play has begun a number of times, whichever comes first
+    private static FrameRecorder Play(double seconds, bool speaks, int untilPlays)
+    {
         var folder = Path.Combine(Path.GetTempPath(), "slurp-bench-pacing-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "store.json"),
             $$$"""{"format":"slurp-store","version":1,"ints":{"stageLevel":{{{Level}}}},"floats":{}}""");
-        Console.Error.WriteLine($"  window pacing: the machine's load before: {Load()}");
+        var clock = Stopwatch.StartNew();
+        var recorder = new FrameRecorder(clock, capacity: (int)(seconds * 100) + 600);
         try
         {
-            var clock = Stopwatch.StartNew();
-            using var recorder = new FrameRecorder(clock, capacity: (int)(seconds * 100) + 600);
             var player = new ProbedPlayer(new AutoplayPlayer(AutoplaySkill.Best, seed: 1), recorder);
             using var host = new RaylibHost(new WindowOptions(), new EngineOptions
             {
                 PlayerDataFolder = folder,
-                LogSinks = [new Said(clock)],
+                LogSinks = speaks ? [new Said(clock)] : [],
                 Probe = recorder,
             }, _ => player);
             var engine = host.Engine;
             Composition.Compose(engine, new AppSettings { DataFolder = folder });
             engine.Scenes.LoadNow(Slurp.Game.Content.GameContent.InGameScene);
             var listed = false;
-            while (!engine.Clock.HasReached(seconds))
+            var (plays, playing) = (0, false);
+            while (!engine.Clock.HasReached(seconds) && plays < untilPlays)
             {
                 host.Step();
                 var game = SingletonComponent<GameManager>.GetInstance;
@@ -57,10 +75,17 @@ public static class WindowPacingBench
                 // before the measured frames, where looking would allocate
                 var relist = !listed && clock.Elapsed.TotalSeconds >= 0.9;
                 listed |= relist;
-                recorder.EndFrame(game.isGameStart && !game.isGameClear && !game.isGameOver, host.Renderer.Quality.Step, relist);
+                var play = game.isGameStart && !game.isGameClear && !game.isGameOver;
+                plays += play && !playing ? 1 : 0;
+                playing = play;
+                recorder.EndFrame(play, host.Renderer.Quality.Step, relist);
             }
-            Console.Error.WriteLine($"  window pacing: the machine's load after: {Load()}; {recorder.RasterThreads} rasteriser threads");
-            return Report(recorder);
+            return recorder;
+        }
+        catch
+        {
+            recorder.Dispose();
+            throw;
         }
         finally
         {

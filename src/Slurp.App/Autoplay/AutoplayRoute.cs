@@ -33,8 +33,20 @@ internal sealed class AutoplayRoute
     private readonly bool[] _walls;
     private readonly float[] _edge;
     private readonly List<(ItemController Item, int[] Cells)> _items = [];
-    private bool[] _open = [];
-    private bool[] _soft = [];
+    // the last plan's ground: where its slime rolls, and where it would bump into something it could swallow
+    private readonly bool[] _open;
+    private readonly bool[] _soft;
+    // a plan's working grids and search, kept from one plan to the next: planning makes no garbage but its way
+    private readonly bool[] _blocked;
+    private readonly bool[] _goalCells;
+    private readonly bool[] _food;
+    private readonly float[] _distance;
+    private readonly float[] _costs;
+    private readonly GridPath _search = new();
+    private readonly GroundPieces _pieces = new();
+    private readonly List<int> _cells = [];
+    private readonly Func<int, Vector2> _center;
+    private bool _planned;
 
     private AutoplayRoute(Vector2 min, Vector2 max)
     {
@@ -44,6 +56,14 @@ internal sealed class AutoplayRoute
         _floor = new bool[_width * _height];
         _walls = new bool[_floor.Length];
         _edge = new float[_floor.Length];
+        _open = new bool[_floor.Length];
+        _soft = new bool[_floor.Length];
+        _blocked = new bool[_floor.Length];
+        _goalCells = new bool[_floor.Length];
+        _food = new bool[_floor.Length];
+        _distance = new float[_floor.Length];
+        _costs = new float[_floor.Length];
+        _center = Center;
     }
 
     /// <summary>How far the slime's middle keeps from what stops it at an absorbed size.</summary>
@@ -100,9 +120,13 @@ internal sealed class AutoplayRoute
     /// for; the points on the way (the item's middle last), or null when there is none.</summary>
     public List<Vector2>? Plan(Vector2 from, ItemController goal, float size)
     {
-        var blocked = (bool[])_walls.Clone();
-        var goalCells = new bool[blocked.Length];
-        var food = new bool[blocked.Length];
+        _planned = true;
+        var blocked = _blocked;
+        var goalCells = _goalCells;
+        var food = _food;
+        _walls.CopyTo(blocked, 0);
+        Array.Clear(goalCells);
+        Array.Clear(food);
         foreach (var (item, cells) in _items)
         {
             if (item == goal)
@@ -121,36 +145,35 @@ internal sealed class AutoplayRoute
                     food[c] = true;
             }
         }
-        var distance = new float[blocked.Length];
+        var distance = _distance;
         DistanceField.Compute(blocked, _width, _height, distance);
         var keep = Radius(size) / Cell;
-        _open = new bool[blocked.Length];
         for (var i = 0; i < _open.Length; i++)
             _open[i] = _floor[i] && _edge[i] * Cell >= EdgeKeep && distance[i] >= keep;
         // near something solid it could swallow, the slime would bump into it: dearer going than open ground
-        var toFood = new float[blocked.Length];
+        var toFood = distance;
         DistanceField.Compute(food, _width, _height, toFood);
-        _soft = new bool[blocked.Length];
-        var costs = new float[blocked.Length];
+        var costs = _costs;
         for (var i = 0; i < costs.Length; i++)
         {
             _soft[i] = toFood[i] < keep;
             costs[i] = _soft[i] ? ThroughFood : 1f;
         }
-        var toGoal = new float[blocked.Length];
+        var toGoal = distance;
         DistanceField.Compute(goalCells, _width, _height, toGoal);
         var reach = keep + StageItemBuilder.TouchMargin / Cell + 1f;
-        var target = new bool[blocked.Length];
+        var target = goalCells;
         for (var i = 0; i < target.Length; i++)
             target[i] = _open[i] && toGoal[i] <= reach;
         var here = IndexOf(from);
-        var start = here < 0 ? -1 : GridPath.NearestOpen(_open, _width, _height, Center, here, from, (int)MathF.Ceiling(keep) + 3);
-        if (start < 0)
+        var start = here < 0 ? -1 : GridPath.NearestOpen(_open, _width, _height, _center, here, from, (int)MathF.Ceiling(keep) + 3);
+        // most ways looked for and not found are to things on ground the slime cannot get to from here: the search
+        // would cover all the ground it can reach before it gave up, so the pieces of ground tell it first
+        if (start < 0 || !_pieces.Joins(_open, _width, _height, start, target) || !_search.Find(_open, _width, _height, start, target, costs, _cells))
             return null;
-        var path = GridPath.Shortest(_open, _width, _height, start, target, costs);
-        if (path.Count == 0)
-            return null;
-        var points = path.Select(Center).ToList();
+        var points = new List<Vector2>(_cells.Count + 1);
+        foreach (var cell in _cells)
+            points.Add(Center(cell));
         points.Add(new Vector2(goal.Transform.Position.X, goal.Transform.Position.Z));
         return points;
     }
@@ -159,7 +182,7 @@ internal sealed class AutoplayRoute
     /// enters nothing solid to swallow on the way that the way it planned went round.</summary>
     public bool Clear(Vector2 a, Vector2 b)
     {
-        if (_open.Length == 0)
+        if (!_planned)
             return false;
         var steps = (int)MathF.Ceiling(Vector2.Distance(a, b) / (Cell * 0.5f));
         // through something to swallow only where the way itself goes through it, or sets off from inside it

@@ -10,9 +10,11 @@ internal static class BuiltStage
     public static SceneObject? Of(GameManager game)
     {
         SceneObject? stage = null;
-        foreach (var child in game.Transform.Children)
-            if (!child.SceneObject.IsMarkedForDestroy)
-                stage = child.SceneObject;
+        // by index: asked every frame, and the list's enumerator would be boxed
+        var children = game.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (!children[i].SceneObject.IsMarkedForDestroy)
+                stage = children[i].SceneObject;
         return stage;
     }
 }

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Slurp.App.Autoplay;
 
 /// <summary>The exact distance, in cells, from every cell of a grid to the nearest source cell: two passes of the
@@ -6,15 +8,36 @@ internal static class DistanceField
 {
     /// <summary>Fills <paramref name="distance"/> with the distance from each cell to the nearest cell where
     /// <paramref name="source"/> holds; a grid without a source is infinitely far everywhere.</summary>
+    /// <remarks>Its working lines are borrowed from the shared pool: the built-in player plans a way several times a
+    /// second, and a grid's worth of new floats each time would keep the collector busy in the middle of play.</remarks>
     public static void Compute(ReadOnlySpan<bool> source, int width, int height, Span<float> distance)
     {
-        var squared = new float[width * height];
-        for (var i = 0; i < squared.Length; i++)
+        var cells = width * height;
+        var longest = Math.Max(width, height);
+        var squared = ArrayPool<float>.Shared.Rent(cells);
+        var line = ArrayPool<float>.Shared.Rent(longest);
+        var result = ArrayPool<float>.Shared.Rent(longest);
+        var hull = ArrayPool<int>.Shared.Rent(longest);
+        var bounds = ArrayPool<float>.Shared.Rent(longest + 1);
+        try
+        {
+            Compute(source, width, height, distance, squared, line, result, hull, bounds);
+        }
+        finally
+        {
+            ArrayPool<float>.Shared.Return(squared);
+            ArrayPool<float>.Shared.Return(line);
+            ArrayPool<float>.Shared.Return(result);
+            ArrayPool<int>.Shared.Return(hull);
+            ArrayPool<float>.Shared.Return(bounds);
+        }
+    }
+
+    private static void Compute(ReadOnlySpan<bool> source, int width, int height, Span<float> distance,
+        float[] squared, float[] line, float[] result, int[] hull, float[] bounds)
+    {
+        for (var i = 0; i < width * height; i++)
             squared[i] = source[i] ? 0f : float.PositiveInfinity;
-        var line = new float[Math.Max(width, height)];
-        var result = new float[line.Length];
-        var hull = new int[line.Length];
-        var bounds = new float[line.Length + 1];
         for (var y = 0; y < height; y++)
         {
             squared.AsSpan(y * width, width).CopyTo(line);

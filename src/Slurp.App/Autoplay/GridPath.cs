@@ -3,20 +3,38 @@ using System.Numerics;
 namespace Slurp.App.Autoplay;
 
 /// <summary>The shortest way across a grid of open cells, diagonal steps counted as the longer steps they are.</summary>
-internal static class GridPath
+/// <remarks>An instance keeps its working arrays and queue from one search to the next, so a player that searches
+/// several times a second makes no garbage doing it; the way it finds is the same as a fresh search's.</remarks>
+internal sealed class GridPath
 {
+    private int[] _from = [];
+    private float[] _cost = [];
+    private readonly PriorityQueue<int, float> _queue = new();
+
     /// <summary>The cells from <paramref name="start"/> to the nearest cell where <paramref name="goal"/> holds, through
     /// cells where <paramref name="open"/> holds, each step costing its length times the cost of the cell it enters
     /// (1 without <paramref name="costs"/>); empty when there is none.</summary>
     public static List<int> Shortest(ReadOnlySpan<bool> open, int width, int height, int start, ReadOnlySpan<bool> goal, ReadOnlySpan<float> costs = default)
     {
-        var from = new int[open.Length];
-        Array.Fill(from, -1);
-        var cost = new float[open.Length];
-        Array.Fill(cost, float.PositiveInfinity);
+        var path = new List<int>();
+        new GridPath().Find(open, width, height, start, goal, costs, path);
+        return path;
+    }
+
+    /// <summary><see cref="Shortest"/> into <paramref name="path"/> (emptied first); false when there is no way.</summary>
+    public bool Find(ReadOnlySpan<bool> open, int width, int height, int start, ReadOnlySpan<bool> goal, ReadOnlySpan<float> costs, List<int> path)
+    {
+        path.Clear();
+        if (_from.Length < open.Length)
+            (_from, _cost) = (new int[open.Length], new float[open.Length]);
+        var from = _from.AsSpan(0, open.Length);
+        var cost = _cost.AsSpan(0, open.Length);
+        from.Fill(-1);
+        cost.Fill(float.PositiveInfinity);
         cost[start] = 0f;
         from[start] = start;
-        var queue = new PriorityQueue<int, float>();
+        var queue = _queue;
+        queue.Clear();
         queue.Enqueue(start, 0f);
         while (queue.TryDequeue(out var i, out var c))
         {
@@ -24,12 +42,12 @@ internal static class GridPath
                 continue;
             if (goal[i])
             {
-                var path = new List<int>();
                 for (var k = i; k != start; k = from[k])
                     path.Add(k);
                 path.Add(start);
                 path.Reverse();
-                return path;
+                queue.Clear();
+                return true;
             }
             int x = i % width, y = i / width;
             for (var dy = -1; dy <= 1; dy++)
@@ -48,7 +66,7 @@ internal static class GridPath
                     }
                 }
         }
-        return [];
+        return false;
     }
 
     /// <summary>The open cell nearest a point, within a reach in cells, or -1.</summary>

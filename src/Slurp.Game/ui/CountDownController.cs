@@ -1,15 +1,26 @@
-using System.Collections;
-
 namespace Slurp.Game.UI;
 
-/// <summary>The countdown number pop-up: shows for a second, then removes itself.</summary>
+/// <summary>The countdown number pop-up: shows for a second, then is gone.</summary>
+/// <remarks>Timed by the game clock rather than by a routine, so the last seconds of a stage make no new object; a
+/// copy the HUD keeps for reuse switches itself off instead of going, and starts again each time it is shown.</remarks>
 public sealed class CountDownController : Component
 {
-    protected override void OnStart() => StartRoutine(DestroyWait());
+    private const double Life = 1.0;
 
-    private IEnumerator DestroyWait()
+    /// <summary>Kept by the HUD for the next number: switched off at the end instead of destroyed.</summary>
+    public bool pooled;
+
+    [NotCopied] private double _shownAt;
+
+    protected override void OnEnable() => _shownAt = Time.Now;
+
+    protected override void OnUpdate()
     {
-        yield return Wait.Seconds(1);
-        SceneObject.Destroy(SceneObject);
+        if (Time.Now - _shownAt < Life)
+            return;
+        if (pooled)
+            SceneObject.SetActive(false);
+        else
+            SceneObject.Destroy(SceneObject);
     }
 }

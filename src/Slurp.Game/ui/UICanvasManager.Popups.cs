@@ -21,6 +21,8 @@ public sealed partial class UICanvasManager
             (_pointCopies ??= new PooledCopies(KeptPopUps)).Warm(pointDisplay.SceneObject, Transform);
         if (waterParticle is not null)
             (_biteSplashes ??= new PooledCopies(KeptBiteSplashes)).Warm(waterParticle.SceneObject, Transform);
+        if (countDown is not null)
+            (_countDowns ??= new PooledCopies(KeptCountDowns)).Warm(countDown, Transform);
     }
 
     /// <summary>The "+" size gain over the slime; nothing for a gain of 0 or less.</summary>
@@ -136,14 +138,28 @@ public sealed partial class UICanvasManager
         coin.SetActive(true);
     }
 
+    // a number shows for a second, one a second: the next can come while the last is on its way out
+    private const int KeptCountDowns = 3;
+
+    [NotCopied] private PooledCopies? _countDowns;
+
     /// <summary>A countdown number over the HUD.</summary>
     public void CountDownDisplay(int value)
     {
         if (countDownText is not null)
-            countDownText.Text = value.ToString(CultureInfo.InvariantCulture);
-        if (countDown is not null)
-            SceneObject.Instantiate(countDown, Transform).SetActive(true);
+            countDownText.Text = value is >= 0 and < 10 ? Digits[value] : value.ToString(CultureInfo.InvariantCulture);
+        if (countDown is null)
+            return;
+        var copy = (_countDowns ??= new PooledCopies(KeptCountDowns)).Take(countDown, Transform);
+        if (countDownText is not null && copy.GetComponent<TextLabel>() is { } label)
+            label.Text = countDownText.Text;
+        if (copy.GetComponent<CountDownController>() is { } controller)
+            controller.pooled = true;
+        copy.Transform.SetAsLastSibling();
+        copy.SetActive(true);
     }
+
+    private static readonly string[] Digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
     /// <summary>The tutorial hint.</summary>
     public void SetTutorial()

@@ -1,3 +1,4 @@
+using Slurp.Engine.UI;
 using Slurp.Game.Core;
 using Slurp.Game.Tests.Support;
 
@@ -5,17 +6,22 @@ namespace Slurp.Game.Tests.core;
 
 public sealed class TimerTests
 {
-    /// <summary>Runs frames and notes each countdown number the HUD shows, with the timer at that frame.</summary>
-    private static List<(string Number, float Timer)> RecordCountdown(GameTestHost game, int frames, HashSet<long>? seen = null)
+    /// <summary>Runs frames and notes each countdown number the HUD shows (a copy of the number coming on, with its own
+    /// text), with the timer at that frame; <paramref name="shownBefore"/> carries the copies on at the last look.</summary>
+    private static List<(string Number, float Timer)> RecordCountdown(GameTestHost game, int frames, HashSet<long>? shownBefore = null)
     {
         var shown = new List<(string, float)>();
-        seen ??= new HashSet<long>();
+        shownBefore ??= new HashSet<long>();
+        var on = new HashSet<long>();
         for (var i = 0; i < frames; i++)
         {
             game.Step();
+            on.Clear();
             foreach (var child in game.Hud.Transform.Children)
-                if (child.SceneObject.Name == "CountDown" && child.SceneObject.ActiveSelf && seen.Add(child.SceneObject.Id))
-                    shown.Add((game.Hud.countDownText!.Text, game.Game.timer));
+                if (child.SceneObject.Name == "CountDown" && child.SceneObject.ActiveSelf && on.Add(child.SceneObject.Id) && !shownBefore.Contains(child.SceneObject.Id))
+                    shown.Add((child.SceneObject.GetComponent<TextLabel>()!.Text, game.Game.timer));
+            shownBefore.Clear();
+            shownBefore.UnionWith(on);
         }
         return shown;
     }
